@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Behaviour attached to a game object. Lifecycle: Awake (once, when first live), OnEnable, Start
+/// (once, before the first Update), Update, LateUpdate, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public RectTransform RectTransform => GameObject.RectTransform ?? throw new InvalidOperationException($"'{GameObject.Name}' is not a UI object.");
+    public string Name => GameObject.Name;
+    public World World => GameObject.World;
+
+    internal long CreationId { get; private set; }
+    internal int Order { get; private set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool Live { get; set; }
+    internal bool StartQueued { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while this component runs: enabled, on an active object, not destroyed.</summary>
+    public bool IsActiveAndEnabled => Live && !IsDestroyed;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (_gameObject == null || !_gameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                World.OnComponentBecameLive(this);
+            }
+            else
+            {
+                World.OnComponentStoppedLive(this);
+            }
+        }
+    }
+
+    internal void Bind(GameObject go)
+    {
+        _gameObject = go;
+        CreationId = go.World.NextObjectId();
+        Order = ExecutionOrders.Of(GetType());
+    }
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>()
+        where T : Component, new() => GameObject.AddComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => World.Host.Routines.Start(routine, this);
+
+    public void StopRoutine(RoutineHandle? handle)
+    {
+        if (handle != null)
+        {
+            World.Host.Routines.Stop(handle);
+        }
+    }
+
+    public void StopAllRoutines() => World.Host.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
+    public RoutineHandle Invoke(Action action, float seconds) => StartRoutine(Routines.DelayedCall(action, seconds));
+
+    public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
+
+    public static void Destroy(GameObject? obj, float delaySeconds) => GameObject.Destroy(obj, delaySeconds);
+
+    public static void DestroyComponent(Component? c) => c?.World.RequestDestroy(c);
+
+    /// <summary>Copies a template into the scene.</summary>
+    public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
+
+    public static GameObject Instantiate(Template template, Vector2 position, Transform? parent = null) =>
+        template.Instantiate(position, parent);
+}

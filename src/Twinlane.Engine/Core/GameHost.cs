@@ -1,0 +1,133 @@
+namespace Twinlane.Engine;
+
+/// <summary>Start-up settings of a host.</summary>
+public sealed record HostOptions
+{
+    public string Version { get; init; } = "0.0.0";
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "twinlane");
+    public IRandomSource? Random { get; init; }
+    public ulong Seed { get; init; } = 1;
+    public IPreferenceStore? Preferences { get; init; }
+
+    /// <summary>Tests want a failing component to fail the test; the game logs and carries on.</summary>
+    public bool RethrowErrors { get; init; }
+}
+
+/// <summary>
+/// One running game: the world, clock, routines, tweens, physics, input, drawing, audio, scenes and
+/// services, driven one frame at a time on one thread.
+///
+/// A frame, in this order:
+///  1. input: pointer press / drag / release routed to the topmost target (UI first, then world
+///     colliders by drawing order); key-downs recorded for the frame;
+///  2. Start of every component enabled since the last frame, then Update of every live component
+///     (execution order, then creation order);
+///  3. routines waiting for the next frame, for time, for a condition or for another routine resume;
+///  4. LateUpdate, then tweens advance (scaled ones by the game step, unscaled by the real step);
+///  5. routines waiting for the end of the frame resume;
+///  6. pending destroys happen, then a requested scene load;
+///  7. drawing: the world by sorting layer and order, then UI canvases in hierarchy order.
+/// </summary>
+public sealed class GameHost
+{
+    private static GameHost? _current;
+
+    public GameHost(IPlatform platform, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Platform = platform;
+        RethrowErrors = options.RethrowErrors;
+        Log = new GameLog();
+        _current = this;
+        Clock = new GameClock();
+        Random = options.Random ?? new SeededRandom(options.Seed);
+        World = new World(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld();
+        Input = new InputSystem(this);
+        Drawing = new DrawSystem(this);
+        Audio = new AudioSystem(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceLibrary(this);
+        Analytics = new Analytics(Log);
+        Haptics = new Haptics(Log);
+        App = new AppInfo(options.Version, options.DataFolder);
+        Preferences = options.Preferences ?? new MemoryPreferenceStore();
+    }
+
+    /// <summary>The host game code talks to. The newest host is current; tests make one per test.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool HasCurrent => _current != null;
+
+    public void MakeCurrent() => _current = this;
+
+    public IPlatform Platform { get; }
+    public GameClock Clock { get; }
+    public IRandomSource Random { get; set; }
+    public World World { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputSystem Input { get; }
+    public DrawSystem Drawing { get; }
+    public AudioSystem Audio { get; }
+    public SceneManager Scenes { get; }
+    public ResourceLibrary Resources { get; }
+    public GameLog Log { get; }
+    public Analytics Analytics { get; }
+    public Haptics Haptics { get; }
+    public AppInfo App { get; }
+    public IPreferenceStore Preferences { get; set; }
+    public bool RethrowErrors { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Errors caught from game code (logged, and kept for tests to inspect).</summary>
+    public List<string> Errors { get; } = new();
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="realStep"/> seconds of real time.</summary>
+    public void RunFrame(float realStep)
+    {
+        _current = this;
+        Clock.Advance(realStep);
+        Input.BeginFrame();
+        World.RunStarts();
+        World.RunUpdates(late: false);
+        Routines.ResumeFrameWaits();
+        World.RunUpdates(late: true);
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Routines.ResumeEndOfFrame();
+        World.ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        Audio.Update();
+        Drawing.Draw();
+    }
+
+    internal void Guard(Action call, Component c, string what)
+    {
+        if (RethrowErrors)
+        {
+            call();
+            return;
+        }
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, c, what);
+        }
+    }
+
+    internal void ReportError(Exception e, Component? c, string what)
+    {
+        var where = c == null ? what : $"{c.GetType().Name}.{what} on '{(c.IsDestroyed ? "(destroyed)" : c.Name)}'";
+        var line = $"{where}: {e}";
+        Errors.Add(line);
+        Log.Error(line);
+    }
+}

@@ -1,0 +1,230 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// A named node of the scene: an ordered list of children (through its transform), an active flag
+/// and components. Created objects join the current host's world at once.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchyCache = true;
+
+    public GameObject(string name, Transform? parent = null)
+        : this(name, parent, ui: false)
+    {
+    }
+
+    private GameObject(string name, Transform? parent, bool ui)
+    {
+        Name = name;
+        World = GameHost.Current.World;
+        Id = World.NextObjectId();
+        Transform = ui ? new RectTransform(this) : new Transform(this);
+        if (parent != null)
+        {
+            Transform.SetParent(parent);
+        }
+        _activeInHierarchyCache = ComputeActiveInHierarchy();
+        World.RegisterObject(this);
+    }
+
+    /// <summary>Makes an object whose transform is a <see cref="RectTransform"/>, for UI.</summary>
+    public static GameObject CreateUi(string name, Transform? parent = null) => new(name, parent, ui: true);
+
+    public string Name { get; set; }
+    public long Id { get; }
+    public World World { get; }
+    public Transform Transform { get; }
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    /// <summary>Physics layer (0..31) of this object's colliders.</summary>
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchyCache && !IsDestroyed;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Built off-scene to read a template's settings: no lifecycle, never updated or drawn.</summary>
+    public bool IsDetached { get; internal set; }
+    internal bool DestroyRequested { get; set; }
+    public bool SurvivesSceneLoad { get; internal set; }
+    public IReadOnlyList<Component> Components => _components;
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    /// <summary>Adds a component and lets the caller set its settings before it wakes.</summary>
+    public T AddComponent<T>(Action<T> setup)
+        where T : Component, new()
+    {
+        var c = new T();
+        World.BeginBuild();
+        try
+        {
+            Attach(c);
+            setup(c);
+        }
+        finally
+        {
+            World.EndBuild();
+        }
+        return c;
+    }
+
+    private void Attach(Component c)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        }
+        c.Bind(this);
+        _components.Add(c);
+        World.RegisterComponent(c);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Depth-first search of this object and its descendants, self first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+        _activeSelf = value;
+        RefreshActive();
+    }
+
+    internal void OnParentChanged(bool wasActiveInHierarchy)
+    {
+        _ = wasActiveInHierarchy;
+        RefreshActive();
+    }
+
+    private bool ComputeActiveInHierarchy() =>
+        _activeSelf && (Transform.Parent == null || Transform.Parent.GameObject._activeInHierarchyCache);
+
+    private void RefreshActive()
+    {
+        var now = ComputeActiveInHierarchy();
+        if (now == _activeInHierarchyCache)
+        {
+            return;
+        }
+        _activeInHierarchyCache = now;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (now)
+            {
+                World.OnComponentBecameLive(c);
+            }
+            else
+            {
+                World.OnComponentStoppedLive(c);
+            }
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.RefreshActive();
+        }
+    }
+
+    /// <summary>Keeps this root object (and its children) alive when another scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        Transform.SetParent(null);
+        SurvivesSceneLoad = true;
+    }
+
+    public static void Destroy(GameObject? obj) => obj?.World.RequestDestroy(obj, 0f);
+
+    public static void Destroy(GameObject? obj, float delaySeconds) => obj?.World.RequestDestroy(obj, delaySeconds);
+
+    public override string ToString() => Name;
+}

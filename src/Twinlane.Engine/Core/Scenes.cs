@@ -1,0 +1,9 @@
+namespace Twinlane.Engine;
+
+/// <summary>The current host's scenes, for game code.</summary>
+public static class Scenes
+{
+    public static void Load(string name) => GameHost.Current.Scenes.Load(name);
+
+    public static string Active => GameHost.Current.Scenes.ActiveScene;
+}

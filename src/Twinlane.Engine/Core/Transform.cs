@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Position (x, y), rotation about z in degrees and scale of an object, relative to its parent.
+/// A negative x scale mirrors. Children are kept in order; the order is also the UI drawing order.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector2 _localPosition;
+    private float _localRotation;
+    private Vector2 _localScale = Vector2.One;
+
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+    }
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Position relative to the parent; a rect transform maps it onto its anchored position.</summary>
+    public Vector2 LocalPosition
+    {
+        get => EffectiveLocalPosition;
+        set => MoveLocalBy(value - EffectiveLocalPosition);
+    }
+
+    protected virtual void MoveLocalBy(Vector2 delta) => _localPosition += delta;
+
+    /// <summary>Rotation about z, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Local matrix: scale, then rotate, then translate.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad) *
+        Matrix3x2.CreateTranslation(EffectiveLocalPosition);
+
+    /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
+    protected virtual Vector2 EffectiveLocalPosition => _localPosition;
+
+    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector2 Position
+    {
+        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        set
+        {
+            if (Parent == null)
+            {
+                SetLocalFromWorldPoint(value, Matrix3x2.Identity);
+                return;
+            }
+            SetLocalFromWorldPoint(value, Parent.WorldMatrix);
+        }
+    }
+
+    private void SetLocalFromWorldPoint(Vector2 world, Matrix3x2 parentWorld)
+    {
+        Matrix3x2.Invert(parentWorld, out var inv);
+        var local = Vector2.Transform(world, inv);
+        MoveLocalBy(local - EffectiveLocalPosition);
+    }
+
+    /// <summary>World rotation about z, in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent == null ? _localRotation : _localRotation + Parent.Rotation;
+        set => _localRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector2 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return Vector2.Transform(world, inv);
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Moves this transform under <paramref name="parent"/>; keeps the world position when asked.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        if (parent != null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException("A transform cannot become its own descendant.");
+        }
+        var world = Position;
+        var worldRot = Rotation;
+        var wasActive = GameObject.ActiveInHierarchy;
+        Parent?._children.Remove(this);
+        var wasRoot = Parent == null;
+        Parent = parent;
+        parent?._children.Add(this);
+        if (wasRoot != (parent == null))
+        {
+            GameObject.World.OnRootChanged(GameObject, parent == null);
+        }
+        GameObject.OnParentChanged(wasActive);
+        if (worldPositionStays)
+        {
+            Position = world;
+            Rotation = worldRot;
+        }
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.GameObject.Name == name)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+}

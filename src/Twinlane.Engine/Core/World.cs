@@ -1,0 +1,404 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Every live object and component of one host: lifecycle calls, the update order
+/// (execution order, then creation order) and deferred destruction.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _ordered = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _buildQueue = new();
+    private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private Component[] _iter = new Component[256];
+    private long _nextId;
+    private int _buildDepth;
+
+    internal World(GameHost host)
+    {
+        Host = host;
+    }
+
+    public GameHost Host { get; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal long NextObjectId() => ++_nextId;
+
+    internal void RegisterObject(GameObject go)
+    {
+        if (IsDetachedBuild)
+        {
+            go.IsDetached = true;
+            return;
+        }
+        if (go.Transform.Parent == null)
+        {
+            _roots.Add(go);
+        }
+    }
+
+    internal void OnRootChanged(GameObject go, bool isRoot)
+    {
+        if (go.IsDetached)
+        {
+            return;
+        }
+        if (isRoot)
+        {
+            if (!_roots.Contains(go))
+            {
+                _roots.Add(go);
+            }
+        }
+        else
+        {
+            _roots.Remove(go);
+        }
+    }
+
+    /// <summary>Defers Awake and OnEnable until the outermost build ends, so builders can set settings first.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        _buildDepth = 0;
+        for (var i = 0; i < _buildQueue.Count; i++)
+        {
+            var c = _buildQueue[i];
+            if (!c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy && !c.Live)
+            {
+                MakeLive(c);
+            }
+        }
+        _buildQueue.Clear();
+    }
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    internal void RegisterComponent(Component c)
+    {
+        if (c.GameObject.IsDetached)
+        {
+            return;
+        }
+        InsertOrdered(c);
+        if (c.Enabled && c.GameObject.ActiveInHierarchy)
+        {
+            OnComponentBecameLive(c);
+        }
+    }
+
+    private void InsertOrdered(Component c)
+    {
+        int lo = 0, hi = _ordered.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var m = _ordered[mid];
+            if (m.Order < c.Order || (m.Order == c.Order && m.CreationId < c.CreationId))
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        _ordered.Insert(lo, c);
+    }
+
+    internal void OnComponentBecameLive(Component c)
+    {
+        if (c.IsDestroyed || c.Live || !c.Enabled || c.GameObject.IsDetached)
+        {
+            return;
+        }
+        if (_buildDepth > 0)
+        {
+            _buildQueue.Add(c);
+            return;
+        }
+        MakeLive(c);
+    }
+
+    private void MakeLive(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Host.Guard(c.Awake, c, "Awake");
+            if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+        c.Live = true;
+        Host.Guard(c.OnEnable, c, "OnEnable");
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    internal void OnComponentStoppedLive(Component c)
+    {
+        if (!c.Live)
+        {
+            return;
+        }
+        c.Live = false;
+        Host.Routines.StopAll(c);
+        Host.Guard(c.OnDisable, c, "OnDisable");
+    }
+
+    /// <summary>Frame step 2: Start of everything enabled since the last frame, in update order.</summary>
+    internal void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var n = CopyOrdered(_startQueue);
+            _startQueue.Clear();
+            for (var i = 0; i < n; i++)
+            {
+                var c = _iter[i];
+                _iter[i] = null!;
+                c.StartQueued = false;
+                if (c.Live && !c.IsDestroyed && !c.Started)
+                {
+                    c.Started = true;
+                    Host.Guard(c.Start, c, "Start");
+                }
+                else if (!c.Started && !c.IsDestroyed)
+                {
+                    // Disabled before its first frame; it starts when it next becomes live.
+                }
+            }
+        }
+    }
+
+    private int CopyOrdered(List<Component> source)
+    {
+        source.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId));
+        EnsureIter(source.Count);
+        source.CopyTo(_iter);
+        return source.Count;
+    }
+
+    private void EnsureIter(int n)
+    {
+        if (_iter.Length < n)
+        {
+            _iter = new Component[Math.Max(n, _iter.Length * 2)];
+        }
+    }
+
+    internal void RunUpdates(bool late)
+    {
+        var n = _ordered.Count;
+        EnsureIter(n);
+        _ordered.CopyTo(_iter);
+        for (var i = 0; i < n; i++)
+        {
+            var c = _iter[i];
+            _iter[i] = null!;
+            if (!c.Live || c.IsDestroyed || !c.Started)
+            {
+                continue;
+            }
+            if (late)
+            {
+                Host.Guard(c.LateUpdate, c, "LateUpdate");
+            }
+            else
+            {
+                Host.Guard(c.Update, c, "Update");
+            }
+        }
+    }
+
+    internal void RequestDestroy(GameObject go, float delay)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            _delayed.Add((go, null, Host.Clock.Time + delay));
+            return;
+        }
+        if (!go.DestroyRequested)
+        {
+            go.DestroyRequested = true;
+            _destroyQueue.Add(go);
+        }
+    }
+
+    internal void RequestDestroy(Component c)
+    {
+        if (!c.IsDestroyed && !_componentDestroyQueue.Contains(c))
+        {
+            _componentDestroyQueue.Add(c);
+        }
+    }
+
+    /// <summary>Frame step 6: destroys requested now and delayed ones that are due.</summary>
+    internal void ProcessDestroys()
+    {
+        var now = Host.Clock.Time;
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].At <= now)
+            {
+                var obj = _delayed[i].Obj;
+                _delayed.RemoveAt(i);
+                if (obj != null)
+                {
+                    RequestDestroy(obj, 0f);
+                }
+            }
+        }
+        for (var i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            DestroyComponentNow(_componentDestroyQueue[i]);
+        }
+        _componentDestroyQueue.Clear();
+        // Destroying may queue more (OnDestroy destroying others); drain until quiet.
+        while (_destroyQueue.Count > 0)
+        {
+            var go = _destroyQueue[0];
+            _destroyQueue.RemoveAt(0);
+            DestroyNow(go);
+        }
+    }
+
+    /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        DisableTree(go);
+        DestroyTree(go);
+        go.Transform.DetachFromParentForDestroy();
+        _roots.Remove(go);
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        for (var i = go.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DisableTree(go.Transform.GetChild(i).GameObject);
+        }
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            OnComponentStoppedLive(comps[i]);
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        for (var i = go.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyTree(go.Transform.GetChild(i).GameObject);
+        }
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Awoken && !c.IsDestroyed)
+            {
+                Host.Guard(c.OnDestroy, c, "OnDestroy");
+            }
+            c.IsDestroyed = true;
+            _ordered.Remove(c);
+        }
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        OnComponentStoppedLive(c);
+        if (c.Awoken)
+        {
+            Host.Guard(c.OnDestroy, c, "OnDestroy");
+        }
+        c.IsDestroyed = true;
+        _ordered.Remove(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Destroys every root that does not survive scene loads.</summary>
+    internal void UnloadScene()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && !_roots[i].SurvivesSceneLoad)
+            {
+                DestroyNow(_roots[i]);
+            }
+        }
+        _delayed.Clear();
+    }
+
+    /// <summary>Runs <paramref name="build"/> so that objects it creates stay off-scene (template settings).</summary>
+    internal T BuildDetached<T>(Func<T> build)
+    {
+        _detachedDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _detachedDepth--;
+        }
+    }
+
+    private int _detachedDepth;
+
+    internal bool IsDetachedBuild => _detachedDepth > 0;
+
+    public int ComponentCount => _ordered.Count;
+
+    /// <summary>All live components of type T, in update order, appended to <paramref name="results"/>.</summary>
+    public void FindAll<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in _ordered)
+        {
+            if (c is T t && c.IsActiveAndEnabled)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public T? FindFirst<T>()
+        where T : class
+    {
+        foreach (var c in _ordered)
+        {
+            if (c is T t && c.IsActiveAndEnabled)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Twinlane.Engine;
+
+/// <summary>Plays nothing; records every clip started, so tests can ask what was heard.</summary>
+public sealed class HeadlessAudio : IAudioDevice
+{
+    private readonly Dictionary<int, (int Clip, bool Loop, float Volume, float Pitch)> _voices = new();
+    private int _nextClip;
+    private int _nextVoice;
+
+    public bool IsAvailable => true;
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Every Play call in order: clip handle, volume, pitch, loop.</summary>
+    public List<(int Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
+
+    public int LoadClip(short[] samples, int sampleRate) => ++_nextClip;
+
+    public int Play(int clip, float volume, float pitch, bool loop)
+    {
+        Played.Add((clip, volume, pitch, loop));
+        var v = ++_nextVoice;
+        _voices[v] = (clip, loop, volume, pitch);
+        return v;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+
+    /// <summary>Looping voices play until stopped; one-shots count as finished at once.</summary>
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.Loop;
+
+    public void SetVoiceVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            _voices[voice] = v with { Volume = volume };
+        }
+    }
+
+    public void Update()
+    {
+    }
+}

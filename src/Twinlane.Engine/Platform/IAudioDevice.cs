@@ -1,0 +1,28 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// What the engine asks of a sound backend. A backend without a device reports <see cref="IsAvailable"/>
+/// false and ignores every call.
+/// </summary>
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+
+    /// <summary>Loads mono 16-bit PCM; returns a handle (&gt; 0), or 0 when there is no device.</summary>
+    int LoadClip(short[] samples, int sampleRate);
+
+    /// <summary>Starts a voice of a clip; returns its handle (&gt; 0), or 0 when nothing plays.</summary>
+    int Play(int clip, float volume, float pitch, bool loop);
+
+    void Stop(int voice);
+
+    bool IsPlaying(int voice);
+
+    void SetVoiceVolume(int voice, float volume);
+
+    /// <summary>Global output volume, 0..1.</summary>
+    float MasterVolume { get; set; }
+
+    /// <summary>Called once a frame (loops restart here).</summary>
+    void Update();
+}

@@ -1,0 +1,212 @@
+using System.Collections;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Runs routines: each runs at once up to its first wait, then resumes in frame step 3 (next frame,
+/// time, condition, another routine) or step 5 (end of frame). A routine never resumes in the frame
+/// it waited in, except for the end-of-frame wait.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameHost _host;
+    private readonly List<RoutineHandle> _running = new();
+    private RoutineHandle[] _iter = new RoutineHandle[64];
+
+    internal RoutineScheduler(GameHost host)
+    {
+        _host = host;
+    }
+
+    public int Count => _running.Count;
+
+    public RoutineHandle Start(IEnumerator body, Component? owner)
+    {
+        var handle = new RoutineHandle(body, owner);
+        if (owner != null && !owner.IsActiveAndEnabled && !owner.World.IsBuilding)
+        {
+            // An inactive owner cannot run routines.
+            handle.IsDone = true;
+            return handle;
+        }
+        _running.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (handle.IsDone)
+        {
+            return;
+        }
+        handle.IsDone = true;
+        _running.Remove(handle);
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var r = _running[i];
+            if (r.Owner == owner)
+            {
+                r.IsDone = true;
+                _running.RemoveAt(i);
+            }
+        }
+    }
+
+    internal void StopEverything()
+    {
+        foreach (var r in _running)
+        {
+            r.IsDone = true;
+        }
+        _running.Clear();
+    }
+
+    /// <summary>Frame step 3.</summary>
+    internal void ResumeFrameWaits() => Resume(endOfFrame: false);
+
+    /// <summary>Frame step 5.</summary>
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        var n = _running.Count;
+        if (_iter.Length < n)
+        {
+            _iter = new RoutineHandle[Math.Max(n, _iter.Length * 2)];
+        }
+        _running.CopyTo(_iter);
+        var frame = _host.Clock.FrameCount;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _iter[i];
+            _iter[i] = null!;
+            if (r.IsDone)
+            {
+                continue;
+            }
+            if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.IsActiveAndEnabled))
+            {
+                Stop(r);
+                continue;
+            }
+            if (ShouldResume(r, endOfFrame, frame))
+            {
+                Step(r);
+            }
+        }
+    }
+
+    private bool ShouldResume(RoutineHandle r, bool endOfFrame, long frame)
+    {
+        if (endOfFrame)
+        {
+            return r.Wait == RoutineHandle.WaitKind.EndOfFrame;
+        }
+        if (r.Wait == RoutineHandle.WaitKind.EndOfFrame || r.WaitFrame >= frame)
+        {
+            return false;
+        }
+        return r.Wait switch
+        {
+            RoutineHandle.WaitKind.NextFrame => true,
+            RoutineHandle.WaitKind.GameTime => _host.Clock.Time >= r.WaitUntilTime,
+            RoutineHandle.WaitKind.RealTime => _host.Clock.UnscaledTime >= r.WaitUntilTime,
+            RoutineHandle.WaitKind.Condition => !SafeKeepWaiting(r),
+            RoutineHandle.WaitKind.Routine => r.WaitFor == null || r.WaitFor.IsDone,
+            _ => true,
+        };
+    }
+
+    private bool SafeKeepWaiting(RoutineHandle r)
+    {
+        try
+        {
+            return r.WaitOn?.KeepWaiting ?? false;
+        }
+        catch (Exception e) when (!_host.RethrowErrors)
+        {
+            _host.ReportError(e, r.Owner, "routine wait");
+            Stop(r);
+            return true;
+        }
+    }
+
+    private void Step(RoutineHandle r)
+    {
+        while (!r.IsDone)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e) when (!_host.RethrowErrors)
+            {
+                _host.ReportError(e, r.Owner, "routine");
+                Stop(r);
+                return;
+            }
+            if (r.IsDone)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    Stop(r);
+                    return;
+                }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                r.Stack.Push(nested);
+                continue;
+            }
+            SetWait(r, top.Current);
+            return;
+        }
+    }
+
+    private void SetWait(RoutineHandle r, object? instruction)
+    {
+        var clock = _host.Clock;
+        r.WaitFrame = clock.FrameCount;
+        r.WaitOn = null;
+        r.WaitFor = null;
+        switch (instruction)
+        {
+            case WaitForSeconds s:
+                r.Wait = RoutineHandle.WaitKind.GameTime;
+                r.WaitUntilTime = clock.Time + s.Seconds;
+                break;
+            case WaitForSecondsRealtime s:
+                r.Wait = RoutineHandle.WaitKind.RealTime;
+                r.WaitUntilTime = clock.UnscaledTime + s.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                r.Wait = RoutineHandle.WaitKind.EndOfFrame;
+                break;
+            case IRoutineWait w:
+                r.Wait = RoutineHandle.WaitKind.Condition;
+                r.WaitOn = w;
+                // a wait that is already over must still cost a frame, like every other wait
+                break;
+            case RoutineHandle h:
+                r.Wait = RoutineHandle.WaitKind.Routine;
+                r.WaitFor = h;
+                break;
+            default:
+                r.Wait = RoutineHandle.WaitKind.NextFrame;
+                break;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace Twinlane.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls = null!;
+        public string Tag = "";
+
+        protected internal override void Awake() => Calls.Add(Tag + ".Awake");
+        protected internal override void OnEnable() => Calls.Add(Tag + ".OnEnable");
+        protected internal override void Start() => Calls.Add(Tag + ".Start");
+        protected internal override void Update() => Calls.Add(Tag + ".Update");
+        protected internal override void LateUpdate() => Calls.Add(Tag + ".LateUpdate");
+        protected internal override void OnDisable() => Calls.Add(Tag + ".OnDisable");
+        protected internal override void OnDestroy() => Calls.Add(Tag + ".OnDestroy");
+    }
+
+    [ExecutionOrder(-10)]
+    private sealed class Early : Component
+    {
+        public List<string> Calls = null!;
+        protected internal override void Start() => Calls.Add("early.Start");
+        protected internal override void Update() => Calls.Add("early.Update");
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_documented_order_and_destroy_is_deferred()
+    {
+        var game = new HeadlessGame();
+        var calls = new List<string>();
+        var go = new GameObject("a");
+        go.AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "a"; });
+        Assert.Equal(["a.Awake", "a.OnEnable"], calls);
+
+        game.Frame();
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], calls);
+
+        calls.Clear();
+        GameObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        game.Frame();
+        Assert.Equal(["a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], calls);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void Execution_order_beats_creation_order_for_start_and_update()
+    {
+        var game = new HeadlessGame();
+        var calls = new List<string>();
+        new GameObject("late").AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "late"; });
+        new GameObject("early").AddComponent<Early>(e => e.Calls = calls);
+        calls.Clear();
+        game.Frame();
+        Assert.Equal(["early.Start", "late.Start", "early.Update", "late.Update", "late.LateUpdate"], calls);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_awake_waits_for_first_activation()
+    {
+        var game = new HeadlessGame();
+        var calls = new List<string>();
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c", parent.Transform);
+        child.AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "c"; });
+        Assert.Empty(calls);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(["c.Awake", "c.OnEnable"], calls);
+        parent.SetActive(false);
+        Assert.Equal("c.OnDisable", calls[^1]);
+        game.Frame();
+        Assert.DoesNotContain("c.Update", calls);
+    }
+}
