@@ -6,10 +6,12 @@ namespace Twinlane.Engine;
 public sealed class InputSystem
 {
     private readonly GameHost _host;
+    private readonly PointerRouter _router;
 
     internal InputSystem(GameHost host)
     {
         _host = host;
+        _router = new PointerRouter(host);
     }
 
     private IInputDevice Device => _host.Platform.Input;
@@ -24,5 +26,6 @@ public sealed class InputSystem
     internal void BeginFrame()
     {
         Device.Poll();
+        _router.Process(Device);
     }
 }

@@ -4,18 +4,25 @@ namespace Twinlane.Engine;
 public sealed class DrawSystem
 {
     private readonly GameHost _host;
+    private readonly WorldRenderer _world;
+    private readonly CanvasRenderer _ui;
 
     internal DrawSystem(GameHost host)
     {
         _host = host;
+        _world = new WorldRenderer(host);
+        _ui = new CanvasRenderer(host);
     }
 
-    public Color ClearColor { get; set; } = new(0.1f, 0.12f, 0.16f);
+    /// <summary>Colour of the letterbox bars and of the view when no camera is live.</summary>
+    public Color ClearColor { get; set; } = new(0.05f, 0.06f, 0.08f);
 
     internal void Draw()
     {
         var r = _host.Platform.Renderer;
         r.BeginFrame(ClearColor);
+        _world.Draw(r);
+        _ui.Draw(r);
         r.EndFrame();
     }
 }

@@ -1,0 +1,28 @@
+namespace Twinlane.Engine;
+
+/// <summary>Sorting layers by name, drawn in the order they were defined ("Default" first).</summary>
+public static class SortingLayers
+{
+    private static readonly List<string> Names = ["Default"];
+
+    public static IReadOnlyList<string> All => Names;
+
+    /// <summary>Adds layers after the existing ones; a name already known keeps its place.</summary>
+    public static void Define(params string[] names)
+    {
+        foreach (var n in names)
+        {
+            if (!Names.Contains(n))
+            {
+                Names.Add(n);
+            }
+        }
+    }
+
+    /// <summary>Index of a layer; an unknown name sorts as "Default".</summary>
+    public static int IndexOf(string name)
+    {
+        var i = Names.IndexOf(name);
+        return i < 0 ? 0 : i;
+    }
+}
