@@ -6,7 +6,7 @@ public enum LoopType
     /// <summary>Every loop plays from the start value again.</summary>
     Restart,
 
-    /// <summary>Loops alternate forwards and backwards.</summary>
+    /// <summary>Loops alternate forwards and backwards, back along the same curve.</summary>
     Yoyo,
 
     /// <summary>Each loop carries on from where the last ended, by the same change.</summary>

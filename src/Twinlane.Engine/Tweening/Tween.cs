@@ -21,6 +21,7 @@ public abstract class Tween
     private bool _started;
     private bool _startCaptured;
     private bool _killed;
+    private bool _completing;
 
     private protected Tween(object? target, float duration)
     {
@@ -169,7 +170,9 @@ public abstract class Tween
     {
         if (complete)
         {
+            // Completing already leaves the tween inert; inside its own final update it lets that finish.
             Complete();
+            return;
         }
         _killed = true;
     }
@@ -180,7 +183,7 @@ public abstract class Tween
     /// </summary>
     public void Complete()
     {
-        if (!IsActive)
+        if (!IsActive || _completing)
         {
             return;
         }
@@ -244,6 +247,7 @@ public abstract class Tween
         }
         _time = 0;
         _started = false;
+        _completing = false;
         IsComplete = false;
     }
 
@@ -262,6 +266,7 @@ public abstract class Tween
     private void Finish(int lastLoop)
     {
         Render(lastLoop, 1f);
+        _completing = true;
         _onUpdate?.Invoke();
         if (!IsActive)
         {
