@@ -1,0 +1,129 @@
+using Twinlane.Engine;
+using Twinlane.Engine.Raylib;
+using Twinlane.Game;
+
+namespace Twinlane.Desktop;
+
+/// <summary>One run of the game in a window: data folder, log, backend, host, content and the main loop.</summary>
+internal sealed class DesktopRun
+{
+    private readonly DesktopOptions _options;
+    private readonly string _version;
+
+    public DesktopRun(DesktopOptions options, string version)
+    {
+        _options = options;
+        _version = version;
+    }
+
+    public int Execute()
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(_options.DataDir ?? DataFolder.Default());
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"Twinlane: {e.Message}");
+            return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
+        }
+
+        using var log = new ConsoleFileLog(dataFolder);
+        var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+
+        GameHost? host = null;
+        void PlatformLog(string message)
+        {
+            if (host != null)
+            {
+                host.Log.Info(message);
+            }
+            else
+            {
+                log.Write(LogLevel.Info, message);
+            }
+        }
+
+        RaylibPlatform platform;
+        try
+        {
+            platform = new RaylibPlatform(new WindowSettings(), PlatformLog);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            log.Write(LogLevel.Error, $"Cannot open the window: {e.Message}");
+            Console.Error.WriteLine($"Twinlane: cannot open the window: {e.Message}");
+            return Program.ExitFailed;
+        }
+
+        using (platform)
+        {
+            host = new GameHost(platform, new HostOptions
+            {
+                Version = _version,
+                DataFolder = dataFolder,
+                Seed = seed,
+                // Stand-in: the SQLite profile store replaces this when it lands.
+                Preferences = new MemoryPreferenceStore(),
+            });
+            host.Log.AddSink(log);
+            GameContent.Install(host);
+
+            var scene = _options.Scene ?? GameContent.FirstScene;
+            if (!host.Scenes.Has(scene))
+            {
+                Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
+                return Program.ExitBadUsage;
+            }
+            host.Scenes.LoadNow(scene);
+            return RunLoop(host, platform);
+        }
+    }
+
+    private int RunLoop(GameHost host, RaylibPlatform platform)
+    {
+        var renderer = platform.RaylibRenderer;
+        var shot = _options.ScreenshotPath;
+        var frames = 0;
+        try
+        {
+            while (!platform.CloseRequested && !host.QuitRequested)
+            {
+                platform.SyncFrameRate(host.Clock.TargetFrameRate);
+                if (shot != null && _options.Frames == frames + 1)
+                {
+                    renderer.RequestScreenshot(shot);
+                }
+                host.RunFrame(platform.FrameTime);
+                frames++;
+                if (frames >= _options.Frames)
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            host.Log.Error($"The game stopped on an error after {frames} frames: {e}");
+            Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
+            return Program.ExitFailed;
+        }
+        host.Log.Info($"Closing after {frames} frames.");
+
+        if (shot == null)
+        {
+            return Program.ExitOk;
+        }
+        // Closed or quit before the last frame: the frame last shown is still in the back buffer.
+        var saved = renderer.LastScreenshotSaved ?? renderer.SaveScreenshot(shot);
+        if (!saved)
+        {
+            Console.Error.WriteLine($"Twinlane: the screenshot {shot} could not be saved.");
+            return Program.ExitFailed;
+        }
+        host.Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
+        return Program.ExitOk;
+    }
+}
