@@ -53,8 +53,8 @@ internal sealed class DesktopRun
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
-            log.Write(LogLevel.Error, $"Cannot open the window: {e.Message}");
-            Console.Error.WriteLine($"Twinlane: cannot open the window: {e.Message}");
+            log.Write(LogLevel.Error, e.Message);
+            Console.Error.WriteLine($"Twinlane: {e.Message}");
             return Program.ExitFailed;
         }
 

@@ -20,6 +20,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         settings ??= new WindowSettings();
         log ??= _ => { };
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+        {
+            throw new InvalidOperationException($"The window cannot open: {why}.");
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (settings.Resizable)
@@ -38,7 +42,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display and OpenGL 3.3?).");
+            throw new InvalidOperationException("The window cannot open: no display with OpenGL 3.3.");
         }
         // Escape is the game's to use, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);

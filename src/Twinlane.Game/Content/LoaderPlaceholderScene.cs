@@ -9,6 +9,8 @@ internal static class LoaderPlaceholderScene
 
     public static void Build()
     {
+        // The bars around the view take the sky's colour too, so a resized window shows no seam.
+        GameHost.Current.Drawing.ClearColor = Background;
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = Background);
     }

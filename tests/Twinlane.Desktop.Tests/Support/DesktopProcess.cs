@@ -10,7 +10,10 @@ public static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(_ => { }, args);
+
+    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
+    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
         Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
@@ -21,6 +24,7 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        environment(start.Environment);
         start.ArgumentList.Add(dll);
         foreach (var a in args)
         {
