@@ -69,16 +69,24 @@ internal sealed class DesktopRun
                 Preferences = new MemoryPreferenceStore(),
             });
             host.Log.AddSink(log);
-            GameContent.Install(host);
-
-            var scene = _options.Scene ?? GameContent.FirstScene;
-            if (!host.Scenes.Has(scene))
+            try
             {
-                Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
-                return Program.ExitBadUsage;
+                GameContent.Install(host);
+                var scene = _options.Scene ?? GameContent.FirstScene;
+                if (!host.Scenes.Has(scene))
+                {
+                    Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
+                    return Program.ExitBadUsage;
+                }
+                host.Scenes.LoadNow(scene);
+                return RunLoop(host, platform);
             }
-            host.Scenes.LoadNow(scene);
-            return RunLoop(host, platform);
+            catch (Exception e)
+            {
+                host.Log.Error($"The game stopped on an error after {host.Clock.FrameCount} frames: {e}");
+                Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
+                return Program.ExitFailed;
+            }
         }
     }
 
@@ -86,29 +94,17 @@ internal sealed class DesktopRun
     {
         var renderer = platform.RaylibRenderer;
         var shot = _options.ScreenshotPath;
+        var limit = _options.Frames ?? int.MaxValue;
         var frames = 0;
-        try
+        while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
-            while (!platform.CloseRequested && !host.QuitRequested)
+            platform.SyncFrameRate(host.Clock.TargetFrameRate);
+            if (shot != null && frames + 1 == limit)
             {
-                platform.SyncFrameRate(host.Clock.TargetFrameRate);
-                if (shot != null && _options.Frames == frames + 1)
-                {
-                    renderer.RequestScreenshot(shot);
-                }
-                host.RunFrame(platform.FrameTime);
-                frames++;
-                if (frames >= _options.Frames)
-                {
-                    break;
-                }
+                renderer.RequestScreenshot(shot);
             }
-        }
-        catch (Exception e)
-        {
-            host.Log.Error($"The game stopped on an error after {frames} frames: {e}");
-            Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
-            return Program.ExitFailed;
+            host.RunFrame(platform.FrameTime);
+            frames++;
         }
         host.Log.Info($"Closing after {frames} frames.");
 
