@@ -53,7 +53,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Texture2D texture;
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Rl.LoadTextureFromImage(image);
         }
         Rl.GenTextureMipmaps(ref texture);
