@@ -34,6 +34,9 @@ internal sealed class RenderFixture : IPlatform
         }
     }
 
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step - 1e-4f));
+
     /// <summary>A solid picture of the given size; 100 pixels make a world unit.</summary>
     public static Picture Picture(string name, int w = 100, int h = 100, Vector2? pivot = null) =>
         new(name, w, h, new byte[w * h * 4]) { Pivot = pivot ?? new Vector2(0.5f, 0.5f) };
