@@ -211,7 +211,7 @@ public class WorldRendererTests
     }
 
     [Fact]
-    public void The_world_pass_allocates_nothing_once_warm()
+    public void The_world_pass_bursts_and_animators_allocate_nothing_once_warm()
     {
         var f = new RenderFixture();
         f.Recorder.RecordText = false;
@@ -223,12 +223,19 @@ public class WorldRendererTests
         new GameObject("line").AddComponent<LineRenderer>().SetPositions(Vector2.Zero, Vector2.One);
         new GameObject("text").AddComponent<WorldText>().Text = "123";
         var burst = new GameObject("burst").AddComponent<ParticleBurst>(b => b.LifetimeMax = b.LifetimeMin = 100f);
+        var walker = new GameObject("walker");
+        new GameObject("Body", walker.Transform).AddComponent<SpriteRenderer>();
+        var animator = walker.AddComponent<Animator>(a => a.AddState(new AnimationClip("Walk", 0.3f, loop: true)
+            .Offset("Body", AnimationEase.InOutSine, (0f, Vector2.Zero), (0.5f, Vector2.UnitY), (1f, Vector2.Zero))
+            .Frames("Body", RenderFixture.Picture("w1"), RenderFixture.Picture("w2"))
+            .Event(0.5f, "Step")));
         f.Frames(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             burst.Advance(RenderFixture.Step);
+            animator.Step(RenderFixture.Step);
             f.Host.Drawing.Draw();
         }
         burst.Play();
