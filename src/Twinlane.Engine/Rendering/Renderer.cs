@@ -80,6 +80,9 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>Layer, then order, in one number (higher draws on top); ties fall to creation order, see <see cref="CompareDrawOrder"/>.</summary>
+    public long SortKey => ((long)SortingLayerIndex << 32) + ((long)SortingOrder - int.MinValue);
+
     /// <summary>Negative when <paramref name="a"/> is drawn before (below) <paramref name="b"/>.</summary>
     public static int CompareDrawOrder(Renderer a, Renderer b)
     {

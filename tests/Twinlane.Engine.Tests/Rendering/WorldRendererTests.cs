@@ -19,6 +19,7 @@ public class WorldRendererTests
 
         f.Frame();
         Assert.Equal(["low", "unknown", "high", "highLater", "back", "front"], f.DrawnSprites(all));
+        Assert.True(front.SortKey > back.SortKey && back.SortKey > high.SortKey && high.SortKey > low.SortKey);
 
         front.SortingLayerName = "Default";
         back.SortingOrder = -1000;
