@@ -4,28 +4,38 @@ namespace Twinlane.Engine;
 internal static class ToneRenderer
 {
     private const float TwoPi = MathF.PI * 2f;
+    private const float Ln2 = 0.693147181f;
 
     /// <summary>Adds <paramref name="tone"/> to <paramref name="mix"/> from sample <paramref name="start"/>; with
     /// <paramref name="wrap"/> the samples past the end continue at the start (seamless loops).</summary>
     public static void Render(Tone tone, float[] mix, int mixLength, int start, int sampleRate, bool wrap)
     {
         var count = (int)(tone.Duration * sampleRate);
-        if (count <= 0 || !float.IsFinite(tone.Frequency) || tone.Volume <= 0f)
+        if (count <= 0 || !float.IsFinite(tone.Frequency) || tone.Volume <= 0f || mixLength <= 0)
         {
             return;
         }
+        var wave = tone.Wave;
+        var volume = tone.Volume;
+        var envelope = tone.Envelope;
         var nyquistGuard = sampleRate * 0.45f;
         var startFreq = Math.Clamp(tone.Frequency, 0f, nyquistGuard);
         var endFreq = tone.EndFrequency > 0f ? Math.Clamp(tone.EndFrequency, 1f, nyquistGuard) : startFreq;
         var sweep = endFreq != startFreq;
         var expGlide = tone.Glide == Glide.Exponential && startFreq > 0f;
-        var ratio = expGlide ? endFreq / startFreq : 1f;
+        // an exponential glide is a constant ratio per sample; a linear one a constant step
+        var glideRatio = expGlide && sweep ? MathF.Pow(endFreq / startFreq, 1f / count) : 1f;
+        var glideStep = !expGlide && sweep ? (endFreq - startFreq) / count : 0f;
         var vibrato = tone.VibratoRate > 0f && tone.VibratoDepth != 0f;
+        var vibratoDelay = tone.VibratoDelay;
+        var vibratoOmega = TwoPi * tone.VibratoRate;
+        var vibratoScale = tone.VibratoDepth / 12f * Ln2;
         var duty = Math.Clamp(tone.Duty, 0.05f, 0.95f);
         var filter = tone.LowPass > 0f;
+        var cutoffStart = tone.LowPass;
         var cutoffEnd = tone.LowPassEnd > 0f ? tone.LowPassEnd : tone.LowPass;
-        var filterSweep = filter && cutoffEnd != tone.LowPass;
-        var alpha = filter ? FilterAlpha(tone.LowPass, sampleRate) : 1f;
+        var filterSweep = filter && cutoffEnd != cutoffStart;
+        var alpha = filter ? FilterAlpha(cutoffStart, sampleRate) : 1f;
         var noise = new NoiseSource(tone.Seed);
         var held = noise.Next();
         var phase = 0f;
@@ -34,23 +44,24 @@ internal static class ToneRenderer
         var invCount = 1f / count;
         // the envelope's end falls on the last sample, which is then exactly silent
         var envelopeLength = (count - 1) * invRate;
+        var baseFreq = startFreq;
+        var index = start % mixLength;
+        if (start >= mixLength && !wrap)
+        {
+            return;
+        }
 
         for (var i = 0; i < count; i++)
         {
             var t = i * invRate;
-            var u = i * invCount;
-            var freq = startFreq;
-            if (sweep)
+            var freq = baseFreq;
+            if (vibrato && t >= vibratoDelay)
             {
-                freq = expGlide ? startFreq * MathF.Pow(ratio, u) : startFreq + (endFreq - startFreq) * u;
-            }
-            if (vibrato && t >= tone.VibratoDelay)
-            {
-                freq *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(TwoPi * tone.VibratoRate * (t - tone.VibratoDelay)));
+                freq *= MathF.Exp(vibratoScale * MathF.Sin(vibratoOmega * (t - vibratoDelay)));
             }
             var dt = MathF.Min(freq * invRate, 0.45f);
             float x;
-            switch (tone.Wave)
+            switch (wave)
             {
                 case Waveform.Square:
                     x = (phase < duty ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(Fraction(phase + 1f - duty), dt);
@@ -76,7 +87,7 @@ internal static class ToneRenderer
             if (phase >= 1f)
             {
                 phase -= MathF.Floor(phase);
-                if (tone.Wave == Waveform.Noise)
+                if (wave == Waveform.Noise)
                 {
                     held = noise.Next();
                 }
@@ -85,21 +96,24 @@ internal static class ToneRenderer
             {
                 if (filterSweep)
                 {
-                    alpha = FilterAlpha(tone.LowPass + (cutoffEnd - tone.LowPass) * u, sampleRate);
+                    alpha = FilterAlpha(cutoffStart + (cutoffEnd - cutoffStart) * (i * invCount), sampleRate);
                 }
                 filtered += alpha * (x - filtered);
                 x = filtered;
             }
-            var index = start + i;
-            if (index >= mixLength)
+            mix[index] += x * volume * envelope.GainAt(t, envelopeLength);
+            if (sweep)
+            {
+                baseFreq = expGlide ? baseFreq * glideRatio : baseFreq + glideStep;
+            }
+            if (++index >= mixLength)
             {
                 if (!wrap)
                 {
                     break;
                 }
-                index %= mixLength;
+                index = 0;
             }
-            mix[index] += x * tone.Volume * tone.Envelope.GainAt(t, envelopeLength);
         }
     }
 
