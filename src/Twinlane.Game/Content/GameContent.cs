@@ -1,0 +1,15 @@
+using Twinlane.Engine;
+
+namespace Twinlane.Game;
+
+/// <summary>The game's entry: everything a host needs to play — scenes now, templates and resources as they come.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a fresh start opens.</summary>
+    public const string FirstScene = "Loader";
+
+    public static void Install(GameHost host)
+    {
+        host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+    }
+}
