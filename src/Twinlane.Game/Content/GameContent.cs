@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>The game's entry: everything a host needs to play — scenes now, templates and resources as they come.</summary>
