@@ -8,6 +8,8 @@ public static class GameContent
 
     public static void Install(GameHost host)
     {
+        // Vibration switched off must stay off from the very first haptic.
+        CurrentGame.ApplyStoredSettings();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
     }
 }
