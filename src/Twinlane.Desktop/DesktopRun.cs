@@ -29,7 +29,7 @@ internal sealed class DesktopRun
             return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
         }
 
-        using var log = new ConsoleFileLog(dataFolder);
+        using var log = SerilogLogSink.Create(dataFolder);
         var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
 
@@ -65,10 +65,15 @@ internal sealed class DesktopRun
                 Version = _version,
                 DataFolder = dataFolder,
                 Seed = seed,
-                // Stand-in: the SQLite profile store replaces this when it lands.
-                Preferences = new MemoryPreferenceStore(),
             });
             host.Log.AddSink(log);
+            var store = SqlitePreferenceStore.Open(dataFolder, host.Log);
+            using var storeLifetime = store as IDisposable;
+            host.Preferences = store;
+            if (store is SqlitePreferenceStore db)
+            {
+                host.Analytics.Sink = db.RecordEvent;
+            }
             try
             {
                 GameContent.Install(host);

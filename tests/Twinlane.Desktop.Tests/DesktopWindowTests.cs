@@ -26,6 +26,24 @@ public class DesktopWindowTests
     }
 
     [WindowFact]
+    public void A_profile_that_is_not_a_database_is_moved_aside_and_a_fresh_one_starts()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "profile.db"), "this is not a database");
+
+        var run = DesktopProcess.Run("--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var aside = Directory.GetFiles(data, "profile.db.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal("this is not a database", File.ReadAllText(aside[0]));
+        Assert.Contains("moved it aside", File.ReadAllText(Path.Combine(data, "twinlane.log")));
+        Assert.NotEqual("this is not a database", File.ReadAllText(Path.Combine(data, "profile.db")));
+    }
+
+    [WindowFact]
     public void Exits_2_for_a_scene_that_does_not_exist()
     {
         using var temp = new TempFolder();

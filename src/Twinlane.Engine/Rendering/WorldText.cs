@@ -5,6 +5,7 @@ namespace Twinlane.Engine;
 /// <summary>
 /// A line of text placed in the world (floating damage numbers): centred on its object by default, as tall
 /// as <see cref="Size"/> world units times the object's y scale, with an optional dark rim for readability.
+/// Text stays upright: the object's rotation does not turn it.
 /// </summary>
 public sealed class WorldText : Renderer
 {

@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>One hero type at one merge level: its portrait and the template placed on a plot.</summary>

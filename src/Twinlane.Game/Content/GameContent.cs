@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>The game's entry: everything a host needs to play — scenes now, templates and resources as they come.</summary>
@@ -10,6 +8,8 @@ public static class GameContent
 
     public static void Install(GameHost host)
     {
+        // Vibration switched off must stay off from the very first haptic.
+        CurrentGame.ApplyStoredSettings();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
     }
 }

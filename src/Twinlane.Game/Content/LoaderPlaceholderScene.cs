@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>Stands in for the loader until the menu and battle scenes exist: a camera over a calm sky.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Twinlane.Engine;
 
 namespace Twinlane.Game;
 

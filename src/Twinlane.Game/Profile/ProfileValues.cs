@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Twinlane.Engine;
 
 namespace Twinlane.Game;
 

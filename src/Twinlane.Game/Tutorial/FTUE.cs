@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>The scripted first battle. Its progress lives in the profile.</summary>

@@ -1,0 +1,11 @@
+namespace Twinlane.Game;
+
+/// <summary>An enemy's real and virtual hit points, its bar and its death.</summary>
+public class Health : Component
+{
+    public float hitpoints;
+    public float virtualHitpoints;
+    public float totalHP;
+    public HpBar? hpBar;
+    public bool isDead;
+}
