@@ -20,6 +20,11 @@ public class Enemy : Component
     public Vector2 randPoint;
     public bool isLookingLeft = true;
 
+    public System.Collections.IEnumerator Debuff(Hero.DebuffType debuffType, float power, float duration, float delay)
+    {
+        yield break;
+    }
+
     public void EnemyKilled()
     {
     }

@@ -8,4 +8,9 @@ public class Health : Component
     public float totalHP;
     public HpBar? hpBar;
     public bool isDead;
+
+    public System.Collections.IEnumerator TakeDamage(float dmg, float delay, bool isPlayer)
+    {
+        yield break;
+    }
 }
