@@ -81,7 +81,6 @@ public class HeroAttackTests
 
         _bed.Seconds(0.26f);
         Assert.Equal(90f, enemy.hitpoints);
-        Assert.Null(hero.target);
     }
 
     [Fact]

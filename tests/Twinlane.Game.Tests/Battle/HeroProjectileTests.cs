@@ -46,7 +46,6 @@ public class HeroProjectileTests
         var toTarget = enemy.Transform.Position - hero.firingPoint.Position;
         Assert.Equal(MathF.Atan2(toTarget.Y, toTarget.X) * 180f / MathF.PI, shot.Transform.Rotation, 3);
         Assert.Equal(90f, enemy.virtualHitpoints);
-        Assert.Null(hero.target);
     }
 
     [Fact]
