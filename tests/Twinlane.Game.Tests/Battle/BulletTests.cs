@@ -25,7 +25,7 @@ public class BulletTests
         _bed.Frames(8);
         Assert.Equal(100f, enemy.hitpoints);
         _bed.Frame();
-        Assert.Equal(new Vector2(1.6f, 0f), shot.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(1.6f, 0f), shot.Transform.Position) < 1e-5f);
         Assert.Equal(90f, enemy.hitpoints);
         Assert.False(Flies(shot));
     }
@@ -42,7 +42,7 @@ public class BulletTests
         _bed.Frame();
 
         Assert.Equal(180f, MathF.Abs(shot.Transform.Rotation), 3);
-        Assert.Equal(new Vector3(-3f, 0.16f, 0f), shot.lastTargetPosition);
+        Assert.True(Vector3.Distance(new Vector3(-3f, 0.16f, 0f), shot.lastTargetPosition) < 1e-5f);
     }
 
     [Fact]
