@@ -46,8 +46,7 @@ public class Ripple : Component
     {
         if (image != null)
         {
-            var img = image;
-            return Tween.To(img, () => img.Color.A, a => img.Color = img.Color.WithAlpha(a), alpha, seconds);
+            return image.TweenFade(alpha, seconds);
         }
         return imageSpr?.TweenFade(alpha, seconds);
     }
