@@ -5,7 +5,10 @@ internal static class Instruments
 {
     public const int SampleRate = 44100;
 
-    public static SoundBuilder NewSound(string name) => new(name, SampleRate);
+    /// <summary>The loops are long and soft-topped, so half the rate halves their start-up cost and loses nothing heard.</summary>
+    public const int MusicSampleRate = 22050;
+
+    public static SoundBuilder NewSound(string name, int sampleRate = SampleRate) => new(name, sampleRate);
 
     /// <summary>A struck bell: a fundamental with the inharmonic partials that make it ring rather than beep.</summary>
     public static SoundBuilder Bell(this SoundBuilder b, float frequency, float at, float volume = 1f, float ring = 0.35f)

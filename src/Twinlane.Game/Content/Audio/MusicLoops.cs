@@ -13,7 +13,7 @@ internal static class MusicLoops
     public static AudioClip Menu()
     {
         const float Bpm = 120f;
-        var b = Instruments.NewSound("BGMMenu").Loop(Bars * BeatsPerBar * 60f / Bpm);
+        var b = Instruments.NewSound("BGMMenu", Instruments.MusicSampleRate).Loop(Bars * BeatsPerBar * 60f / Bpm);
         var melody = NoteSequence.Parse(
             "E5:0.5 G5:0.5 C6 B5:0.5 G5:0.5 E5 | D5:0.5 G5:0.5 B5 A5:0.5 G5:0.5 D5 | " +
             "C5:0.5 E5:0.5 A5 G5:0.5 E5:0.5 C5 | F5:0.5 A5:0.5 C6 A5 G5 | " +
@@ -28,14 +28,14 @@ internal static class MusicLoops
         b.Sequence(Offbeats(["C4+E4+G4", "B3+D4+G4", "C4+E4+A4", "C4+F4+A4", "C4+E4+G4", "B3+D4+G4", "C4+F4+A4", "B3+D4+G4"]),
             Instruments.Pluck(Waveform.Square, 0.1f, 0.07f, cutoff: 1800f), Bpm, gate: 0.8f);
         Drums(b, Bpm, kickEvery: 2f, snareOn: [1f, 3f], hatsPerBeat: 2, hatVolume: 0.05f);
-        return b.LowPass(7000f).Build(0.5f);
+        return b.LowPass(6000f).Build(0.5f);
     }
 
     /// <summary>A driving A-minor loop for battles; nothing starts it yet, but it is ready.</summary>
     public static AudioClip Battle()
     {
         const float Bpm = 140f;
-        var b = Instruments.NewSound("BGMBattle").Loop(Bars * BeatsPerBar * 60f / Bpm);
+        var b = Instruments.NewSound("BGMBattle", Instruments.MusicSampleRate).Loop(Bars * BeatsPerBar * 60f / Bpm);
         const string FirstHalf =
             "A4:0.5 C5:0.5 E5:0.5 A5:0.5 G5:0.5 E5:0.5 C5 | A4:0.5 C5:0.5 F5:0.5 A5:0.5 G5:0.5 F5:0.5 C5 | " +
             "G4:0.5 C5:0.5 E5:0.5 G5:0.5 E5:0.5 C5:0.5 G4 | ";
@@ -49,7 +49,7 @@ internal static class MusicLoops
         b.Sequence(Offbeats(["A3+C4+E4", "A3+C4+F4", "G3+C4+E4", "G3+B3+D4", "A3+C4+E4", "A3+C4+F4", "G3+C4+E4", "G3+B3+D4"]),
             Instruments.Pluck(Waveform.Square, 0.09f, 0.06f, cutoff: 1600f), Bpm, gate: 0.8f);
         Drums(b, Bpm, kickEvery: 1f, snareOn: [1f, 3f], hatsPerBeat: 2, hatVolume: 0.06f);
-        return b.LowPass(7000f).Build(0.5f);
+        return b.LowPass(6000f).Build(0.5f);
     }
 
     /// <summary>A chord on the second half of every beat, one chord a bar.</summary>
@@ -98,7 +98,7 @@ internal static class MusicLoops
             // the hats fall between the beats, so they lift the groove without crowding the kick
             for (var h = 1; h < BeatsPerBar * hatsPerBeat; h += 2)
             {
-                b.Crack(0.012f, 11000f, barStart + (float)h / hatsPerBeat * beat, volume: hatVolume, seed: (uint)(60 + h));
+                b.Crack(0.012f, 9000f, barStart + (float)h / hatsPerBeat * beat, volume: hatVolume, seed: (uint)(60 + h));
             }
         }
     }

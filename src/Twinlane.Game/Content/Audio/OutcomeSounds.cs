@@ -13,7 +13,7 @@ internal static class OutcomeSounds
         b.Sequence(NoteSequence.Parse("C3:3 C3:3"), new Tone(Waveform.Triangle, 0f, 0f) { Volume = 0.5f, Envelope = Envelope.Adsr(0.02f, 0.2f, 0.6f, 0.2f) }, Bpm);
         b.Thump(110f, 50f, 0f, 0.5f, decay: 0.08f);
         b.Thump(110f, 50f, 3 * 60f / Bpm, 0.5f, decay: 0.08f);
-        b.Bell(Note.FrequencyOf(91), 3 * 60f / Bpm, 0.25f, ring: 0.4f);
+        b.Bell(Note.FrequencyOf(91), 3 * 60f / Bpm, 0.25f, ring: 0.3f);
         return b.Echo(0.14f, 0.2f, 2).Build(0.8f);
     }
 
