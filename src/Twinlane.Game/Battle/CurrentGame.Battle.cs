@@ -36,12 +36,7 @@ public static partial class CurrentGame
         {
             return;
         }
-        var manager = GameManager.Instance;
-        var affordable = Money >= manager.UpgradeCost;
-        var enabled = FTUE.FtueDone
-            ? manager.currentWave >= 2 && affordable && manager.upgradeLevel <= TopUpgradeLevelToBuy
-            : manager.currentWave >= 7 && affordable;
-        if (enabled)
+        if (IsUpgradeOffered(GameManager.Instance))
         {
             hud.EnableUpgradeButton();
         }
@@ -49,6 +44,14 @@ public static partial class CurrentGame
         {
             hud.DisableUpgradeButton();
         }
+    }
+
+    internal static bool IsUpgradeOffered(GameManager manager)
+    {
+        var affordable = Money >= manager.UpgradeCost;
+        return FTUE.FtueDone
+            ? manager.currentWave >= 2 && affordable && manager.upgradeLevel <= TopUpgradeLevelToBuy
+            : manager.currentWave >= 7 && affordable;
     }
 
     /// <summary>Re-evaluates the player's five summon buttons against the coins.</summary>
