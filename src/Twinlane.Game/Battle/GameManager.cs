@@ -53,13 +53,13 @@ public class GameManager : Component
 
     private List<HeroCardType>? _pendingAiDeck;
 
-    /// <summary>True when a live controller is set (a destroyed one counts as unset).</summary>
-    public static bool HasInstance => Instance != null && !Instance.IsDestroyed;
+    /// <summary>True when a live controller is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
+    public static bool HasInstance => Instance != null && Instance.IsAlive;
 
     public static GameConfig GameConfig => Instance._gameConfig;
 
     /// <summary>The live HUD, or null in a battle without one (tests, or after its scene went).</summary>
-    internal static UIManager? Hud => UIManager.Instance is { IsDestroyed: false } hud ? hud : null;
+    internal static UIManager? Hud => UIManager.Instance is { IsAlive: true } hud ? hud : null;
 
     public int UpgradeCost => upgradeLevel * 10 + 20;
 
