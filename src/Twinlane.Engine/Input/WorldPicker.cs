@@ -12,8 +12,7 @@ internal static class WorldPicker
     {
         var colliders = physics.Colliders;
         Collider2D? best = null;
-        var bestHasSprite = false;
-        long bestKey = 0, bestSpriteId = 0;
+        SpriteRenderer? bestSprite = null;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -22,19 +21,14 @@ internal static class WorldPicker
                 continue;
             }
             var sprite = c.GameObject.GetComponentInParent<SpriteRenderer>();
-            var hasSprite = sprite != null;
-            var key = sprite?.SortKey ?? 0;
-            var spriteId = sprite?.CreationId ?? 0;
-            // Colliders come in creation order, so ">=" lets the later one win a tie.
+            // Colliders come in creation order, so a later one wins every tie.
             var wins = best == null
-                || (hasSprite && !bestHasSprite)
-                || (hasSprite == bestHasSprite && (!hasSprite || key > bestKey || (key == bestKey && spriteId >= bestSpriteId)));
+                || (sprite != null && (bestSprite == null || Renderer.CompareDrawOrder(sprite, bestSprite) >= 0))
+                || (sprite == null && bestSprite == null);
             if (wins)
             {
                 best = c;
-                bestHasSprite = hasSprite;
-                bestKey = key;
-                bestSpriteId = spriteId;
+                bestSprite = sprite;
             }
         }
         return best;

@@ -34,7 +34,7 @@ public sealed class DimMask : Graphic
     /// <summary>Without a hole the overlay blocks every press.</summary>
     public bool ShowHole { get; set; } = true;
 
-    /// <summary>The hole in window pixels (for a circle, its bounding square); empty when there is none.</summary>
+    /// <summary>The hole in window pixels (for a circle, the square round it); empty when there is none.</summary>
     public RectF HoleOnScreen()
     {
         var source = Target is { GameObject.IsDestroyed: false } ? Target : RectTransform;
@@ -54,7 +54,8 @@ public sealed class DimMask : Graphic
         r = new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
         if (Shape == HoleShape.Circle)
         {
-            var side = MathF.Max(r.Width, r.Height);
+            // The circle goes round the whole target, corners included.
+            var side = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height);
             r = new RectF(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
         }
         return r;

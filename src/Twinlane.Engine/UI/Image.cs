@@ -42,6 +42,10 @@ public sealed class Image : Graphic
         {
             return;
         }
+        if (Picture is { } p && (p.Width <= 0 || p.Height <= 0))
+        {
+            return;
+        }
         var (min, max) = RectTransform.LocalRect;
         if (PreserveAspect && Picture != null && !IsSliced)
         {

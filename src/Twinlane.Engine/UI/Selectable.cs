@@ -45,6 +45,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void LateUpdate()
     {
+        TargetGraphic ??= GameObject.GetComponent<Graphic>();
         var interactable = IsInteractable();
         var showPressed = _pressed && interactable && World.Host.Input.IsPointerOver(GameObject);
         var target = showPressed ? PressedScale : 1f;

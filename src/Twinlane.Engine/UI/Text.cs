@@ -183,7 +183,7 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out for its current rectangle if anything changed since the last time.</summary>
     public void UpdateLayout() => EnsureLayout(Measurer);
 
-    private void EnsureLayout(IRenderer r)
+    internal void EnsureLayout(IRenderer r)
     {
         var rect = RectTransform.Size;
         if (!_dirty && _laidWith == r && rect == _laidRect)
@@ -238,83 +238,6 @@ public sealed class Text : Graphic
         return true;
     }
 
-    internal override void Paint(UiPainter painter, in Matrix3x2 toCanvas, float groupAlpha)
-    {
-        var color = DrawColor(groupAlpha);
-        if (color.A <= 0f || _plain.Length == 0 || VisibleCharacters == 0)
-        {
-            return;
-        }
-        EnsureLayout(painter.Renderer);
-        var m = painter.ToScreen(toCanvas);
-        var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f)
-        {
-            var a = ShadowColor with { A = ShadowColor.A * color.A };
-            var off = new Vector2(ShadowOffset.X, -ShadowOffset.Y) * pixelsPerUnit;
-            DrawPass(painter, m, pixelsPerUnit, off, a, useRuns: false);
-        }
-        if (OutlineWidth > 0f && OutlineColor.A > 0f)
-        {
-            var a = OutlineColor with { A = OutlineColor.A * color.A };
-            var w = OutlineWidth * pixelsPerUnit;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4f;
-                DrawPass(painter, m, pixelsPerUnit, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * w, a, useRuns: false);
-            }
-        }
-        DrawPass(painter, m, pixelsPerUnit, Vector2.Zero, color, useRuns: true);
-    }
-
-    private void DrawPass(UiPainter painter, in Matrix3x2 m, float pixelsPerUnit, Vector2 screenOffset, Color color, bool useRuns)
-    {
-        var r = painter.Renderer;
-        var (min, max) = RectTransform.LocalRect;
-        var lineHeight = TextLayout.LineHeight(r, _laidSize, _lineSpacing);
-        var total = _lines.Count * lineHeight;
-        var v = Alignment.Vertical();
-        var top = max.Y - (max.Y - min.Y - total) * v;
-        var h = Alignment.Horizontal();
-        var pixelSize = _laidSize * pixelsPerUnit;
-        var run = 0;
-        for (var li = 0; li < _lines.Count; li++)
-        {
-            var line = _lines[li];
-            var shown = line.Length;
-            if (VisibleCharacters >= 0)
-            {
-                shown = Math.Min(shown, VisibleCharacters - line.VisibleBefore);
-                if (shown <= 0)
-                {
-                    return;
-                }
-            }
-            var x = min.X + (max.X - min.X - line.Width) * h;
-            var y = top - li * lineHeight;
-            var end = line.Start + shown;
-            var pos = line.Start;
-            while (pos < end)
-            {
-                while (run < _runs.Count - 1 && _runs[run].End <= pos)
-                {
-                    run++;
-                }
-                var segEnd = _runs.Count > 0 ? Math.Min(end, _runs[run].End) : end;
-                if (segEnd <= pos)
-                {
-                    segEnd = end;
-                }
-                var c = color;
-                if (useRuns && _runs.Count > 0 && _runs[run].Color is { } tag)
-                {
-                    c = new Color(tag.R * StateTint.R, tag.G * StateTint.G, tag.B * StateTint.B, tag.A * color.A);
-                }
-                var dx = TextLayout.Width(r, _plain, _laidSize, line.Start, pos);
-                var screen = Vector2.Transform(new Vector2(x + dx, y), m) + screenOffset;
-                painter.Text(_plain.AsSpan(pos, segEnd - pos), screen, pixelSize, c);
-                pos = segEnd;
-            }
-        }
-    }
+    internal override void Paint(UiPainter painter, in Matrix3x2 toCanvas, float groupAlpha) =>
+        TextPainter.Paint(this, painter, toCanvas, groupAlpha);
 }

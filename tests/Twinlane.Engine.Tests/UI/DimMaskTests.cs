@@ -44,7 +44,7 @@ public class DimMaskTests
     }
 
     [Fact]
-    public void A_round_hole_blocks_the_corners_of_its_square_and_the_world_too()
+    public void A_round_hole_clears_the_whole_target_and_blocks_the_rest_of_its_square_and_the_world()
     {
         new GameObject("camera").AddComponent<Camera>();
         var world = new GameObject("plot");
@@ -56,11 +56,14 @@ public class DimMaskTests
             m.Shape = DimMask.HoleShape.Circle;
         });
         var centre = _game.ScreenPointOf(button.GameObject);
-        var corner = centre + new Vector2(95, 95); // inside the square, outside the circle
+        // The 200 px button's corner is inside the circle round it; further out, still inside the square, is not.
+        var buttonCorner = centre + new Vector2(95, 95);
+        var squareCorner = centre + new Vector2(135, 135);
 
         Assert.True(mask.IsInHole(centre));
-        Assert.False(mask.IsInHole(corner));
-        Assert.Same(mask, _game.Host.Input.HitAt(corner).Graphic);
+        Assert.Same(button.GetComponent<Image>(), _game.Host.Input.HitAt(buttonCorner).Graphic);
+        Assert.False(mask.IsInHole(squareCorner));
+        Assert.Same(mask, _game.Host.Input.HitAt(squareCorner).Graphic);
         Assert.Same(mask, _game.Host.Input.HitAt(new Vector2(10, 10)).Graphic);
         Assert.Same(button.GetComponent<Image>(), _game.Host.Input.HitAt(centre).Graphic);
     }
