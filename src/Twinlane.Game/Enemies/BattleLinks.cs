@@ -32,5 +32,5 @@ internal static class BattleLinks
     }
 
     private static T? Live<T>(T? component)
-        where T : Component => component != null && !component.IsDestroyed ? component : null;
+        where T : Component => component != null && component.IsAlive ? component : null;
 }

@@ -33,6 +33,7 @@ internal sealed class EnemyTestBattle : IDisposable
             diamondPrefab = new Template("Gem", p => new GameObject("Gem", p)),
             particlePrefabHit = new Template("Hit", p => new GameObject("Hit", p)),
             particlePrefabDeath = new Template("Death", p => new GameObject("Death", p)),
+            floatingTextPrefab = FloatingTextTemplate.Create(),
         };
 
         var root = new GameObject("Battle");
@@ -60,6 +61,22 @@ internal sealed class EnemyTestBattle : IDisposable
         });
         Manager.enemySpawner = Spawner;
         Hud = BuildHud();
+        FloatingTextSpawner.instance = new GameObject("FloatingTexts").AddComponent<FloatingTextSpawner>();
+    }
+
+    /// <summary>The damage numbers on screen, in creation order.</summary>
+    public List<string> FloatingNumbers()
+    {
+        var shown = new List<string>();
+        foreach (var r in Game.Host.World.Roots)
+        {
+            var text = r.IsDestroyed ? null : r.GetComponent<FloatingText>();
+            if (text != null)
+            {
+                shown.Add(text.text.Text);
+            }
+        }
+        return shown;
     }
 
     public HeadlessGame Game { get; }

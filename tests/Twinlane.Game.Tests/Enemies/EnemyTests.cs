@@ -128,6 +128,7 @@ public class EnemyTests : IDisposable
         Assert.True(health.isDead);
         Assert.True(enemy.IsDestroyed);
         Assert.Empty(_battle.Spawner.enemiesAlivePlayer);
+        Assert.Equal(19, _battle.Manager.Lives);
         var money = CurrentGame.Money;
         _battle.Hit(health, 100);
         Assert.Equal(money, CurrentGame.Money);

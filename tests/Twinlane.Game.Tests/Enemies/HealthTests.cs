@@ -41,6 +41,7 @@ public class HealthTests : IDisposable
         Assert.Equal(dies, enemy.IsDestroyed);
         Assert.Equal(dies ? 0 : 1, _battle.Spawner.enemiesAlivePlayer.Count);
         Assert.Equal(dies ? 1 : 0, _battle.CountRoots("Death"));
+        Assert.Equal([Health.DamageText(dmg)], _battle.FloatingNumbers());
     }
 
     [Theory]
@@ -91,6 +92,7 @@ public class HealthTests : IDisposable
         Assert.Equal(10f, _battle.Manager.globalDamage);
         Assert.Equal(-5f, health.hitpoints);
         Assert.Equal(2, CurrentGame.Money);
+        Assert.Equal(["15"], _battle.FloatingNumbers());
     }
 
     [Fact]
