@@ -246,11 +246,8 @@ public class Hero : Component, IAnimationEventReceiver
         }
         SpawnAttackEffect();
         Sounds.Play(soundType, 2, false);
-        if (bulletPrefab != null)
-        {
-            Launch(bulletPrefab, currentTarget);
-        }
-        if (HasTarget)
+        // without a projectile nothing will land, so nothing may be reserved either
+        if (bulletPrefab != null && Launch(bulletPrefab, currentTarget) && HasTarget)
         {
             var health = target!.GameObject.GetComponentInParent<Health>();
             if (health != null)
@@ -261,12 +258,12 @@ public class Hero : Component, IAnimationEventReceiver
         target = null;
     }
 
-    private void Launch(Template prefab, Transform currentTarget)
+    private bool Launch(Template prefab, Transform currentTarget)
     {
         var bullet = Instantiate(prefab, FiringPosition).GetComponent<Bullet>();
         if (bullet == null)
         {
-            return;
+            return false;
         }
         bullet.target = currentTarget;
         bullet.bulletDamage = BoostedDamage;
@@ -277,6 +274,7 @@ public class Hero : Component, IAnimationEventReceiver
         bullet.debuffDuration = buffDebuffDuration;
         bullet.isPlayer = isPlayer;
         bullet.Transform.Rotation = Bullet.AngleTowards(bullet.Transform.Position, currentTarget.Position, bullet.Transform.Rotation);
+        return true;
     }
 
     private static float VirtualHitpointsOf(Transform aim) =>

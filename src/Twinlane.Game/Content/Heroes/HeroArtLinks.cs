@@ -19,7 +19,8 @@ internal static class HeroArtLinks
     public static Picture Projectile(ProjectileKind kind) =>
         StandIn($"Projectile/{kind}", 40, 12, new Color(0.9f, 0.85f, 0.7f), 0, new Vector2(0.5f, 0.5f));
 
-    public static Picture? Effect(AttackEffectKind kind) => kind == AttackEffectKind.None ? null : null;
+    /// <summary>The particle picture of a burst; without one the burst draws soft dots in its colours.</summary>
+    public static Picture? Effect(AttackEffectKind kind) => null;
 
     private static Color Tint(HeroCardType type)
     {
