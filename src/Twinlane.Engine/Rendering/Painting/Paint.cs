@@ -43,11 +43,17 @@ public sealed class Paint
     public static Paint Linear(float x0, float y0, float x1, float y1, Color from, Color to) =>
         Linear(new Vector2(x0, y0), new Vector2(x1, y1), new ColorStop(0, from), new ColorStop(1, to));
 
+    public static Paint Linear(float x0, float y0, float x1, float y1, params ColorStop[] stops) =>
+        Linear(new Vector2(x0, y0), new Vector2(x1, y1), stops);
+
     public static Paint Linear(Vector2 from, Vector2 to, params ColorStop[] stops) =>
         new(PaintKind.Linear, FirstColor(stops), from, to, 0, SortedStops(stops));
 
     public static Paint Radial(float cx, float cy, float radius, Color inner, Color outer) =>
         Radial(new Vector2(cx, cy), radius, new ColorStop(0, inner), new ColorStop(1, outer));
+
+    public static Paint Radial(float cx, float cy, float radius, params ColorStop[] stops) =>
+        Radial(new Vector2(cx, cy), radius, stops);
 
     public static Paint Radial(Vector2 center, float radius, params ColorStop[] stops) =>
         new(PaintKind.Radial, FirstColor(stops), center, center, MathF.Max(radius, 1e-4f), SortedStops(stops));

@@ -15,6 +15,26 @@ public sealed class PaintPath
 
     public bool IsEmpty => Commands.Count == 0;
 
+    /// <summary>The box around every point and control point (user space); empty at the origin for no path.</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            if (Points.Count == 0)
+            {
+                return default;
+            }
+            var min = Points[0];
+            var max = Points[0];
+            foreach (var p in Points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
     public PaintPath MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
     public PaintPath MoveTo(Vector2 p)

@@ -1,0 +1,78 @@
+using Twinlane.Engine;
+
+namespace Twinlane.Game;
+
+/// <summary>
+/// What a hero's merge level looks like: a trim colour that climbs from iron to gold and a badge with one to
+/// three chevrons, then one to three stars, then a crown.
+/// </summary>
+internal static class RankStyle
+{
+    private static readonly Color[] Trims =
+    [
+        Tone.Hex("#a7b1ba"), // 1 iron
+        Tone.Hex("#5fd35a"), // 2 green
+        Tone.Hex("#45a6ff"), // 3 blue
+        Tone.Hex("#b46bff"), // 4 purple
+        Tone.Hex("#ff9a2b"), // 5 orange
+        Tone.Hex("#ff4f5e"), // 6 red
+        Tone.Hex("#ffd23a"), // 7 gold
+    ];
+
+    public static Color Trim(int level) => Trims[Math.Clamp(level, 1, Trims.Length) - 1];
+
+    /// <summary>A shield badge centred on (cx, cy), <paramref name="size"/> design units tall.</summary>
+    public static void Badge(Painter p, float cx, float cy, float size, int level)
+    {
+        level = Math.Clamp(level, 1, 7);
+        var trim = Trim(level);
+        var s = size / 20f;
+        p.Save();
+        p.Translate(cx, cy);
+        p.Scale(s);
+        var shield = new PaintPath()
+            .MoveTo(-8, -10).LineTo(8, -10).LineTo(8, 0)
+            .QuadTo(8, 7, 0, 10).QuadTo(-8, 7, -8, 0).Close();
+        p.Fill(shield, ArtKit.Vertical(Tone.Lighter(trim, 0.35f), Tone.Darker(trim, 0.3f), shield.Bounds));
+        p.Stroke(shield, 2.2f, Tone.Ink);
+        p.Stroke(new PaintPath().MoveTo(-5.5f, -7.5f).LineTo(5.5f, -7.5f), 1.2f, Color.White.WithAlpha(0.55f));
+        var mark = Color.White;
+        if (level <= 3)
+        {
+            for (var i = 0; i < level; i++)
+            {
+                var y = -3.5f + i * 4f - (level - 1) * 2f + 2f;
+                var chevron = new PaintPath().MoveTo(-5, y - 2).LineTo(0, y + 2).LineTo(5, y - 2);
+                p.Stroke(chevron, 4.2f, Tone.Ink, LineCap.Round, LineJoin.Round);
+                p.Stroke(chevron, 2.2f, mark, LineCap.Round, LineJoin.Round);
+            }
+        }
+        else if (level <= 6)
+        {
+            var stars = level - 3;
+            for (var i = 0; i < stars; i++)
+            {
+                var (x, y) = stars switch
+                {
+                    1 => (0f, -0.5f),
+                    2 => (i == 0 ? -3.3f : 3.3f, -0.5f),
+                    _ => i == 0 ? (0f, -4.2f) : (i == 1 ? -3.6f : 3.6f, 1.8f),
+                };
+                var r = stars == 1 ? 5.5f : 3.6f;
+                var star = new PaintPath().AddStar(x, y, 5, r, r * 0.48f);
+                p.Stroke(star, 2f, Tone.Ink, LineCap.Round, LineJoin.Round);
+                p.Fill(star, mark);
+            }
+        }
+        else
+        {
+            var crown = new PaintPath()
+                .MoveTo(-6, 3).LineTo(-6.5f, -5).LineTo(-3, -1.5f).LineTo(0, -6.5f)
+                .LineTo(3, -1.5f).LineTo(6.5f, -5).LineTo(6, 3).Close();
+            p.Stroke(crown, 2.2f, Tone.Ink, LineCap.Round, LineJoin.Round);
+            p.Fill(crown, mark);
+            p.FillCircle(0, 0.5f, 1.3f, Tone.Hex("#ff4f5e"));
+        }
+        p.Restore();
+    }
+}
