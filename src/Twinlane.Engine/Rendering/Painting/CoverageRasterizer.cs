@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -12,7 +13,7 @@ internal sealed class CoverageRasterizer
     private readonly int _width;
     private readonly int _height;
     private readonly int _stride;
-    private readonly float[] _cells;
+    private float[] _cells;
     private int _minX;
     private int _maxX;
     private int _minY;
@@ -23,11 +24,18 @@ internal sealed class CoverageRasterizer
         _width = width;
         _height = height;
         _stride = width + 2;
-        _cells = new float[_stride * height];
+        _cells = BufferPool<float>.Rent(_stride * height);
         Reset();
     }
 
     public bool IsEmpty => _maxY <= _minY;
+
+    /// <summary>Hands the cells back to the pool; the rasteriser is not used again.</summary>
+    public void Release()
+    {
+        BufferPool<float>.Return(_cells);
+        _cells = [];
+    }
 
     public int MinY => _minY;
 
@@ -134,6 +142,7 @@ internal sealed class CoverageRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Line(float x0, float y0, float x1, float y1)
     {
         if (y0 == y1)
@@ -235,6 +244,7 @@ internal sealed class CoverageRasterizer
     /// Walks the covered rows, hands each row's coverage (0..1 per pixel of [x0, x1)) to the sink, and
     /// leaves the cells clear for the next shape.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sweep<TSink>(ref TSink sink, Span<float> rowCoverage)
         where TSink : struct, ICoverageSink
     {

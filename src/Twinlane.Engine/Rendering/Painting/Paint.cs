@@ -1,16 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
 /// <summary>
 /// What a fill or stroke puts down: one colour, or a linear or radial gradient. Gradient points are in the
 /// painter's user space at the moment of the fill, so a transform moves (and a non-uniform scale squashes)
-/// the gradient with the shape.
+/// the gradient with the shape. A paint keeps the array of stops it is given, so change it no further.
 /// </summary>
 public sealed class Paint
 {
-    private const int LutSize = 256;
-    private Vector4[]? _lut;
+    private float[]? _offsets;
+    private Vector4[]? _colors;
 
     private Paint(PaintKind kind, Color color, Vector2 start, Vector2 end, float radius, ColorStop[] stops)
     {
@@ -81,22 +82,40 @@ public sealed class Paint
         return stops[^1].Color;
     }
 
-    /// <summary>Premultiplied colours at 256 evenly spaced offsets, built on first use.</summary>
-    internal Vector4[] Lut
+    /// <summary>The stops' offsets and premultiplied colours, which painting interpolates between (so a fade
+    /// to clear keeps its hue instead of greying).</summary>
+    internal (float[] Offsets, Vector4[] Colors) Premultiplied()
     {
-        get
+        if (_offsets == null || _colors == null)
         {
-            if (_lut == null)
+            var stops = (ColorStop[])Stops;
+            _offsets = new float[stops.Length];
+            _colors = new Vector4[stops.Length];
+            for (var i = 0; i < stops.Length; i++)
             {
-                var lut = new Vector4[LutSize];
-                for (var i = 0; i < LutSize; i++)
-                {
-                    lut[i] = Premultiplied(ColorAt(i / (float)(LutSize - 1)));
-                }
-                _lut = lut;
+                _offsets[i] = stops[i].Offset;
+                _colors[i] = Premultiplied(stops[i].Color);
             }
-            return _lut;
         }
+        return (_offsets, _colors);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector4 Sample(float t, float[] offsets, Vector4[] colors)
+    {
+        if (t <= offsets[0])
+        {
+            return colors[0];
+        }
+        for (var i = 1; i < offsets.Length; i++)
+        {
+            if (t <= offsets[i])
+            {
+                var span = offsets[i] - offsets[i - 1];
+                return span <= 0 ? colors[i] : Vector4.Lerp(colors[i - 1], colors[i], (t - offsets[i - 1]) / span);
+            }
+        }
+        return colors[^1];
     }
 
     internal static Vector4 Premultiplied(Color c)
@@ -107,14 +126,25 @@ public sealed class Paint
 
     private static Color FirstColor(ColorStop[] stops) => stops.Length > 0 ? stops[0].Color : Color.Clear;
 
+    // Keeps the caller's array when it is already in order (the common case, and no copy); sorts a copy
+    // otherwise. A stable sort keeps two stops at one offset in the given order, which makes a hard edge.
     private static ColorStop[] SortedStops(ColorStop[] stops)
     {
         if (stops.Length == 0)
         {
             return [new ColorStop(0, Color.Clear)];
         }
-        var copy = (ColorStop[])stops.Clone();
-        // a stable sort keeps two stops at one offset in the given order, which makes a hard edge
+        var sorted = true;
+        for (var i = 1; i < stops.Length && sorted; i++)
+        {
+            sorted = stops[i - 1].Offset <= stops[i].Offset;
+        }
+        if (sorted)
+        {
+            return stops;
+        }
+        var copy = new ColorStop[stops.Length];
+        stops.CopyTo(copy, 0);
         for (var i = 1; i < copy.Length; i++)
         {
             var s = copy[i];

@@ -1,160 +1,270 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
-/// <summary>Whole-layer effects on a premultiplied RGBA float buffer: outline, shadows, blur.</summary>
+/// <summary>
+/// Whole-layer effects on a premultiplied RGBA float buffer: outline, shadows, blur. Each works only on the
+/// box around what the layer holds, grown by how far the effect reaches, so margins cost nothing.
+/// </summary>
 internal static class PaintEffects
 {
     private const float Far = 1e20f;
+
+    private readonly record struct Region(int X0, int Y0, int X1, int Y1)
+    {
+        public int Width => X1 - X0;
+        public int Height => Y1 - Y0;
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public Region Grow(int by, int w, int h) =>
+            new(Math.Max(0, X0 - by), Math.Max(0, Y0 - by), Math.Min(w, X1 + by), Math.Min(h, Y1 + by));
+
+        public Region Shift(int dx, int dy) => new(X0 + dx, Y0 + dy, X1 + dx, Y1 + dy);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Region ContentBounds(float[] buf, int w, int h)
+    {
+        int x0 = w, y0 = h, x1 = 0, y1 = 0;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w * 4 + 3;
+            for (var x = 0; x < w; x++)
+            {
+                if (buf[row + x * 4] > 0)
+                {
+                    if (x < x0)
+                    {
+                        x0 = x;
+                    }
+                    if (x >= x1)
+                    {
+                        x1 = x + 1;
+                    }
+                    if (y < y0)
+                    {
+                        y0 = y;
+                    }
+                    y1 = y + 1;
+                }
+            }
+        }
+        return new Region(x0, y0, x1, y1);
+    }
 
     /// <summary>
     /// Grows the alpha footprint by <paramref name="radius"/> pixels in a colour put behind the image. The
     /// distance comes from an exact Euclidean distance transform to the nearest half-covered pixel, corrected
     /// by that pixel's own coverage, which keeps the outline's edge smooth.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Outline(float[] buf, int w, int h, float radius, Color color)
     {
-        if (radius <= 0)
+        var content = ContentBounds(buf, w, h);
+        if (radius <= 0 || content.IsEmpty)
         {
             return;
         }
-        var n = w * h;
-        var alpha = new float[n];
-        for (var i = 0; i < n; i++)
+        var r = content.Grow((int)MathF.Ceiling(radius) + 2, w, h);
+        var sw = r.Width;
+        var sh = r.Height;
+        var n = sw * sh;
+        var alpha = BufferPool<float>.Rent(n);
+        for (var y = 0; y < sh; y++)
         {
-            alpha[i] = buf[i * 4 + 3];
+            var src = ((y + r.Y0) * w + r.X0) * 4 + 3;
+            for (var x = 0; x < sw; x++)
+            {
+                alpha[y * sw + x] = buf[src + x * 4];
+            }
         }
-        var dist = new float[n];
-        var siteX = new int[n];
-        var siteY = new int[n];
-        DistanceTransform(alpha, w, h, dist, siteX, siteY);
+        var dist = BufferPool<float>.Rent(n);
+        var site = BufferPool<int>.Rent(n);
+        DistanceTransform(alpha, sw, sh, dist, site);
         var c = Paint.Premultiplied(color);
-        for (var i = 0; i < n; i++)
+        var reach = (radius + 1) * (radius + 1) + 1;
+        for (var y = 0; y < sh; y++)
         {
-            if (dist[i] >= Far)
+            for (var x = 0; x < sw; x++)
             {
-                continue;
+                var i = y * sw + x;
+                if (dist[i] > reach)
+                {
+                    continue;
+                }
+                var edge = MathF.Sqrt(dist[i]) - (alpha[site[i]] - 0.5f);
+                var o = Mathx.Clamp01(radius - edge + 0.5f);
+                if (o > 0)
+                {
+                    Behind(buf, ((y + r.Y0) * w + x + r.X0) * 4, c * o);
+                }
             }
-            var site = siteY[i] * w + siteX[i];
-            var edge = MathF.Sqrt(dist[i]) - (alpha[site] - 0.5f);
-            var o = Mathx.Clamp01(radius - edge + 0.5f);
-            if (o <= 0)
-            {
-                continue;
-            }
-            Behind(buf, i, c * o);
         }
+        BufferPool<float>.Return(alpha);
+        BufferPool<float>.Return(dist);
+        BufferPool<int>.Return(site);
     }
 
     /// <summary>A blurred, shifted copy of the alpha in a colour, put behind the image.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DropShadow(float[] buf, int w, int h, float dx, float dy, float blur, Color color)
     {
-        var shadow = ShiftedAlpha(buf, w, h, dx, dy);
-        Blur(shadow, w, h, blur);
-        var c = Paint.Premultiplied(color);
-        for (var i = 0; i < shadow.Length; i++)
+        var content = ContentBounds(buf, w, h);
+        if (content.IsEmpty)
         {
-            if (shadow[i] > 1e-4f)
+            return;
+        }
+        var sx = (int)MathF.Round(dx);
+        var sy = (int)MathF.Round(dy);
+        var br = (int)MathF.Round(blur);
+        var r = content.Shift(sx, sy).Grow(3 * br + 1, w, h);
+        if (r.IsEmpty)
+        {
+            return;
+        }
+        var mask = ShiftedAlpha(buf, w, h, sx, sy, r);
+        Blur(mask, r.Width, r.Height, br);
+        var c = Paint.Premultiplied(color);
+        for (var y = 0; y < r.Height; y++)
+        {
+            for (var x = 0; x < r.Width; x++)
             {
-                Behind(buf, i, c * shadow[i]);
+                var m = mask[y * r.Width + x];
+                if (m > 1e-4f)
+                {
+                    Behind(buf, ((y + r.Y0) * w + x + r.X0) * 4, c * m);
+                }
             }
         }
+        BufferPool<float>.Return(mask);
     }
 
     /// <summary>
     /// Colour along the inside of the edge facing away from (dx, dy): with a light colour and a downward
     /// shift it is a rim light on top; with a dark colour and an upward shift, shade at the bottom.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void InnerShadow(float[] buf, int w, int h, float dx, float dy, float blur, Color color)
     {
-        var mask = ShiftedAlpha(buf, w, h, dx, dy);
-        Blur(mask, w, h, blur);
-        var c = Paint.Premultiplied(color);
-        for (var i = 0; i < mask.Length; i++)
+        var content = ContentBounds(buf, w, h);
+        if (content.IsEmpty)
         {
-            var a = buf[i * 4 + 3];
-            if (a <= 0)
-            {
-                continue;
-            }
-            var amount = 1 - mask[i];
-            if (amount <= 1e-4f)
-            {
-                continue;
-            }
-            Atop(buf, i, c * amount);
+            return;
         }
+        var sx = (int)MathF.Round(dx);
+        var sy = (int)MathF.Round(dy);
+        var br = (int)MathF.Round(blur);
+        // the mask is needed over the content, plus what the blur pulls in from around it
+        var r = content.Grow(3 * br + 1, w, h);
+        var mask = ShiftedAlpha(buf, w, h, sx, sy, r);
+        Blur(mask, r.Width, r.Height, br);
+        var c = Paint.Premultiplied(color);
+        for (var y = content.Y0; y < content.Y1; y++)
+        {
+            for (var x = content.X0; x < content.X1; x++)
+            {
+                var i = (y * w + x) * 4;
+                if (buf[i + 3] <= 0)
+                {
+                    continue;
+                }
+                var amount = 1 - mask[(y - r.Y0) * r.Width + x - r.X0];
+                if (amount > 1e-4f)
+                {
+                    Atop(buf, i, c * amount);
+                }
+            }
+        }
+        BufferPool<float>.Return(mask);
     }
 
     /// <summary>Blurs every channel of the buffer (soft glows and smoke).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BlurAll(float[] buf, int w, int h, float radius)
     {
-        var channel = new float[w * h];
+        var content = ContentBounds(buf, w, h);
+        var br = (int)MathF.Round(radius);
+        if (content.IsEmpty || br <= 0)
+        {
+            return;
+        }
+        var r = content.Grow(3 * br + 1, w, h);
+        var channel = BufferPool<float>.Rent(r.Width * r.Height);
         for (var ch = 0; ch < 4; ch++)
         {
-            for (var i = 0; i < channel.Length; i++)
+            for (var y = 0; y < r.Height; y++)
             {
-                channel[i] = buf[i * 4 + ch];
+                for (var x = 0; x < r.Width; x++)
+                {
+                    channel[y * r.Width + x] = buf[((y + r.Y0) * w + x + r.X0) * 4 + ch];
+                }
             }
-            Blur(channel, w, h, radius);
-            for (var i = 0; i < channel.Length; i++)
+            Blur(channel, r.Width, r.Height, br);
+            for (var y = 0; y < r.Height; y++)
             {
-                buf[i * 4 + ch] = channel[i];
+                for (var x = 0; x < r.Width; x++)
+                {
+                    buf[((y + r.Y0) * w + x + r.X0) * 4 + ch] = channel[y * r.Width + x];
+                }
             }
         }
+        BufferPool<float>.Return(channel);
     }
 
-    private static float[] ShiftedAlpha(float[] buf, int w, int h, float dx, float dy)
+    // The layer's alpha moved by (sx, sy), read into the region's own small buffer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] ShiftedAlpha(float[] buf, int w, int h, int sx, int sy, Region r)
     {
-        var sx = (int)MathF.Round(dx);
-        var sy = (int)MathF.Round(dy);
-        var a = new float[w * h];
-        for (var y = 0; y < h; y++)
+        var a = BufferPool<float>.Rent(r.Width * r.Height);
+        for (var y = 0; y < r.Height; y++)
         {
-            var srcY = y - sy;
+            var srcY = y + r.Y0 - sy;
             if (srcY < 0 || srcY >= h)
             {
                 continue;
             }
-            for (var x = 0; x < w; x++)
+            for (var x = 0; x < r.Width; x++)
             {
-                var srcX = x - sx;
+                var srcX = x + r.X0 - sx;
                 if (srcX >= 0 && srcX < w)
                 {
-                    a[y * w + x] = buf[(srcY * w + srcX) * 4 + 3];
+                    a[y * r.Width + x] = buf[(srcY * w + srcX) * 4 + 3];
                 }
             }
         }
         return a;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Behind(float[] buf, int i, Vector4 src)
     {
-        var k = 1 - buf[i * 4 + 3];
-        buf[i * 4] += src.X * k;
-        buf[i * 4 + 1] += src.Y * k;
-        buf[i * 4 + 2] += src.Z * k;
-        buf[i * 4 + 3] += src.W * k;
+        var k = 1 - buf[i + 3];
+        buf[i] += src.X * k;
+        buf[i + 1] += src.Y * k;
+        buf[i + 2] += src.Z * k;
+        buf[i + 3] += src.W * k;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Atop(float[] buf, int i, Vector4 src)
     {
-        var da = buf[i * 4 + 3];
+        var da = buf[i + 3];
         var k = 1 - src.W;
-        buf[i * 4] = src.X * da + buf[i * 4] * k;
-        buf[i * 4 + 1] = src.Y * da + buf[i * 4 + 1] * k;
-        buf[i * 4 + 2] = src.Z * da + buf[i * 4 + 2] * k;
+        buf[i] = src.X * da + buf[i] * k;
+        buf[i + 1] = src.Y * da + buf[i + 1] * k;
+        buf[i + 2] = src.Z * da + buf[i + 2] * k;
     }
 
     /// <summary>Three box passes each way: close to a Gaussian of about the given radius, linear time.</summary>
-    public static void Blur(float[] a, int w, int h, float radius)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Blur(float[] a, int w, int h, int r)
     {
-        var r = (int)MathF.Round(radius);
         if (r <= 0)
         {
             return;
         }
-        var tmp = new float[Math.Max(w, h)];
+        var tmp = BufferPool<float>.Rent(Math.Max(w, h));
         for (var pass = 0; pass < 3; pass++)
         {
             for (var y = 0; y < h; y++)
@@ -166,8 +276,10 @@ internal static class PaintEffects
                 BoxLine(a, x, w, h, r, tmp);
             }
         }
+        BufferPool<float>.Return(tmp);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] a, int offset, int step, int count, int r, float[] tmp)
     {
         for (var i = 0; i < count; i++)
@@ -176,12 +288,9 @@ internal static class PaintEffects
         }
         var scale = 1f / (2 * r + 1);
         var sum = 0f;
-        for (var i = -r; i <= r; i++)
+        for (var i = 0; i <= r && i < count; i++)
         {
-            if (i >= 0 && i < count)
-            {
-                sum += tmp[i];
-            }
+            sum += tmp[i];
         }
         for (var i = 0; i < count; i++)
         {
@@ -203,16 +312,17 @@ internal static class PaintEffects
     /// Squared distance from every pixel to the nearest pixel at least half covered, and which pixel that
     /// is (two passes of the lower envelope of parabolas).
     /// </summary>
-    private static void DistanceTransform(float[] alpha, int w, int h, float[] dist, int[] siteX, int[] siteY)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void DistanceTransform(float[] alpha, int w, int h, float[] dist, int[] site)
     {
         var n = Math.Max(w, h);
-        var f = new float[n];
-        var d = new float[n];
-        var arg = new int[n];
-        var v = new int[n];
-        var z = new float[n + 1];
-        var rowDist = new float[w * h];
-        var rowSite = new int[w * h];
+        var f = BufferPool<float>.Rent(n);
+        var d = BufferPool<float>.Rent(n);
+        var arg = BufferPool<int>.Rent(n);
+        var v = BufferPool<int>.Rent(n);
+        var z = BufferPool<float>.Rent(n + 1);
+        var rowDist = BufferPool<float>.Rent(w * h);
+        var rowSite = BufferPool<int>.Rent(w * h);
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
@@ -238,12 +348,19 @@ internal static class PaintEffects
                 var i = y * w + x;
                 dist[i] = d[y];
                 var sy = arg[y];
-                siteY[i] = sy < 0 ? 0 : sy;
-                siteX[i] = sy < 0 ? 0 : rowSite[sy * w + x];
+                site[i] = sy < 0 ? 0 : sy * w + rowSite[sy * w + x];
             }
         }
+        BufferPool<float>.Return(f);
+        BufferPool<float>.Return(d);
+        BufferPool<int>.Return(arg);
+        BufferPool<int>.Return(v);
+        BufferPool<float>.Return(z);
+        BufferPool<float>.Return(rowDist);
+        BufferPool<int>.Return(rowSite);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Envelope(float[] f, int n, float[] d, int[] arg, int[] v, float[] z)
     {
         var k = -1;

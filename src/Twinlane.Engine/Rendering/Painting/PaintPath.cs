@@ -9,8 +9,8 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class PaintPath
 {
-    internal readonly List<PathCommand> Commands = new();
-    internal readonly List<Vector2> Points = new();
+    internal readonly List<PathCommand> Commands = new(8);
+    internal readonly List<Vector2> Points = new(16);
     private bool _open;
 
     public bool IsEmpty => Commands.Count == 0;

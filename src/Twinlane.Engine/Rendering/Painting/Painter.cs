@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -6,7 +7,8 @@ namespace Twinlane.Engine;
 /// A software painter: fills and strokes paths into a premultiplied float RGBA canvas with analytic
 /// anti-aliasing, through a transform (user space, y down, one unit one pixel at identity). Layers let a part
 /// be drawn on its own, given an outline, shadow or rim light, and then laid onto what is below.
-/// Pictures are made with <see cref="ToPicture"/> once, at start-up.
+/// Pictures are made with <see cref="ToPicture"/> once, at start-up; that ends the painter and hands its
+/// buffers on to the next one.
 /// </summary>
 public sealed class Painter
 {
@@ -19,6 +21,7 @@ public sealed class Painter
     private readonly PathFlattener _flattener = new();
     private readonly float[] _rowCoverage;
     private float[] _target;
+    private bool _finished;
 
     public Painter(int width, int height)
     {
@@ -28,7 +31,7 @@ public sealed class Painter
         }
         Width = width;
         Height = height;
-        _target = new float[width * height * 4];
+        _target = BufferPool<float>.Rent(width * height * 4);
         _layers.Add(_target);
         _raster = new CoverageRasterizer(width, height);
         _rowCoverage = new float[width + 2];
@@ -78,6 +81,7 @@ public sealed class Painter
 
     public void Fill(PaintPath path, Paint paint)
     {
+        CheckOpen();
         _flattener.Flatten(path, Transform);
         var pts = _flattener.Points;
         foreach (var (start, count, _) in _flattener.Contours)
@@ -90,6 +94,7 @@ public sealed class Painter
     /// <summary>Strokes the path; <paramref name="width"/> is in user units (scaled by the transform's area).</summary>
     public void Stroke(PaintPath path, float width, Paint paint, LineCap cap = LineCap.Round, LineJoin join = LineJoin.Round, float miterLimit = 4f)
     {
+        CheckOpen();
         var scale = MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
         var halfWidth = width * scale * 0.5f;
         if (halfWidth <= 0)
@@ -120,13 +125,23 @@ public sealed class Painter
     /// <summary>Starts a fresh transparent layer; drawing goes there until <see cref="PopLayer"/>.</summary>
     public void PushLayer()
     {
-        var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new float[Width * Height * 4];
-        Array.Clear(layer);
+        CheckOpen();
+        float[] layer;
+        if (_spareLayers.Count > 0)
+        {
+            layer = _spareLayers.Pop();
+            Array.Clear(layer);
+        }
+        else
+        {
+            layer = BufferPool<float>.Rent(Width * Height * 4);
+        }
         _layers.Add(layer);
         _target = layer;
     }
 
     /// <summary>Lays the top layer onto the one below it and makes that one current.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PopLayer(float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         if (_layers.Count < 2)
@@ -180,19 +195,24 @@ public sealed class Painter
     }
 
     /// <summary>The pixels as RGBA8, straight alpha, top row first; pending layers are laid down first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
+        CheckOpen();
         while (_layers.Count > 1)
         {
             PopLayer();
         }
         var src = _target;
-        var bytes = new byte[Width * Height * 4];
+        // Pictures live as long as the game; putting them where the collector never moves them saves
+        // copying each one up through the generations.
+        var bytes = GC.AllocateUninitializedArray<byte>(Width * Height * 4, pinned: true);
         for (var i = 0; i < src.Length; i += 4)
         {
             var a = src[i + 3];
             if (a <= 1f / 512)
             {
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = bytes[i + 3] = 0;
                 continue;
             }
             if (a > 1)
@@ -209,13 +229,31 @@ public sealed class Painter
     }
 
     /// <summary>The painting as a picture (pivot from the bottom left, 0..1; border for nine-slice, in pixels).</summary>
-    public Picture ToPicture(string name, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default) =>
-        new(name, Width, Height, ToRgba8())
+    public Picture ToPicture(string name, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        var picture = new Picture(name, Width, Height, ToRgba8())
         {
             Pivot = pivot,
             PixelsPerUnit = pixelsPerUnit,
             Border = border,
         };
+        _finished = true;
+        BufferPool<float>.Return(_target);
+        while (_spareLayers.Count > 0)
+        {
+            BufferPool<float>.Return(_spareLayers.Pop());
+        }
+        _raster.Release();
+        return picture;
+    }
+
+    private void CheckOpen()
+    {
+        if (_finished)
+        {
+            throw new InvalidOperationException("This painter has made its picture; start a new one.");
+        }
+    }
 
     private static byte ToByte(float v) => v <= 0 ? (byte)0 : v >= 1 ? (byte)255 : (byte)(v * 255f + 0.5f);
 
@@ -243,6 +281,7 @@ public sealed class Painter
             : Paint.Radial(Vector2.Transform(paint.Start, m), paint.Radius * MathF.Sqrt(MathF.Abs(m.GetDeterminant())), stops);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void BlendPixel(float[] dst, int i, Vector4 s, BlendMode mode)
     {
         switch (mode)
@@ -296,7 +335,8 @@ public sealed class Painter
         private readonly float _opacity;
         private readonly PaintKind _kind;
         private readonly Vector4 _solid;
-        private readonly Vector4[]? _lut;
+        private readonly float[] _offsets;
+        private readonly Vector4[] _colors;
         private readonly float _gx;
         private readonly float _gy;
         private readonly float _g0;
@@ -312,7 +352,7 @@ public sealed class Painter
             _opacity = opacity;
             _kind = paint.Kind;
             _solid = Paint.Premultiplied(paint.Color);
-            _lut = paint.Kind == PaintKind.Solid ? null : paint.Lut;
+            (_offsets, _colors) = paint.Premultiplied();
             if (!Matrix3x2.Invert(transform, out _inverse))
             {
                 _inverse = Matrix3x2.Identity;
@@ -332,39 +372,64 @@ public sealed class Painter
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Row(int y, int x0, int x1, ReadOnlySpan<float> coverage)
         {
-            var py = y + 0.5f;
+            var dst = _dst;
             var row = y * _width * 4;
-            for (var x = x0; x < x1; x++)
+            var py = y + 0.5f;
+            if (_kind == PaintKind.Solid)
+            {
+                var color = _solid;
+                if (_mode == BlendMode.Normal)
+                {
+                    var opaque = color.W >= 1 && _opacity >= 1;
+                    for (var x = x0; x < x1; x++)
+                    {
+                        var c = coverage[x];
+                        if (c <= 1f / 1024)
+                        {
+                            continue;
+                        }
+                        var i = row + x * 4;
+                        if (opaque && c >= 1)
+                        {
+                            dst[i] = color.X;
+                            dst[i + 1] = color.Y;
+                            dst[i + 2] = color.Z;
+                            dst[i + 3] = 1;
+                            continue;
+                        }
+                        BlendPixel(dst, i, color * (c * _opacity), BlendMode.Normal);
+                    }
+                    return;
+                }
+                for (var x = x0; x < x1; x++)
+                {
+                    var c = coverage[x] * _opacity;
+                    if (c > 1f / 1024)
+                    {
+                        BlendPixel(dst, row + x * 4, color * c, _mode);
+                    }
+                }
+                return;
+            }
+            // gradient positions step by a constant per pixel along the row
+            var m = _inverse;
+            var px0 = x0 + 0.5f;
+            var u = new Vector2(px0 * m.M11 + py * m.M21 + m.M31, px0 * m.M12 + py * m.M22 + m.M32) - _center;
+            var du = new Vector2(m.M11, m.M12);
+            var t = _gx * px0 + _gy * py + _g0;
+            var linear = _kind == PaintKind.Linear;
+            for (var x = x0; x < x1; x++, u += du, t += _gx)
             {
                 var c = coverage[x] * _opacity;
                 if (c <= 1f / 1024)
                 {
                     continue;
                 }
-                Vector4 color;
-                if (_kind == PaintKind.Solid)
-                {
-                    color = _solid;
-                }
-                else
-                {
-                    var px = x + 0.5f;
-                    float t;
-                    if (_kind == PaintKind.Linear)
-                    {
-                        t = _gx * px + _gy * py + _g0;
-                    }
-                    else
-                    {
-                        var u = Vector2.Transform(new Vector2(px, py), _inverse);
-                        t = (u - _center).Length() * _invRadius;
-                    }
-                    var idx = (int)(Mathx.Clamp01(t) * 255f + 0.5f);
-                    color = _lut![idx];
-                }
-                BlendPixel(_dst, row + x * 4, color * c, _mode);
+                var at = linear ? t : u.Length() * _invRadius;
+                BlendPixel(dst, row + x * 4, Paint.Sample(at, _offsets, _colors) * c, _mode);
             }
         }
     }

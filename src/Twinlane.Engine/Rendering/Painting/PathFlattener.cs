@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -14,6 +15,7 @@ internal sealed class PathFlattener
 
     private int _contourStart = -1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Flatten(PaintPath path, Matrix3x2 m)
     {
         Points.Clear();

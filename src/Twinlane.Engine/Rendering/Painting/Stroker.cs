@@ -10,6 +10,9 @@ internal static class Stroker
 {
     private const int MaxArcPoints = 64;
 
+    // Turns gentler than this stay inside a ribbon; sharper ones end it and get a join of their own.
+    private static readonly float SmoothTurnCos = MathF.Cos(35 * Mathx.Deg2Rad);
+
     public static void Stroke(CoverageRasterizer raster, List<Vector2> points, int start, int count, bool closed, float halfWidth, LineCap cap, LineJoin join, float miterLimit)
     {
         if (halfWidth <= 0 || count == 0)
@@ -24,33 +27,144 @@ internal static class Stroker
             }
             return;
         }
-        var segments = closed ? count : count - 1;
-        Span<Vector2> quad = stackalloc Vector2[4];
-        for (var i = 0; i < segments; i++)
+        if (count == 2)
         {
-            var a = points[start + i];
-            var b = points[start + (i + 1) % count];
-            var n = Normal(a, b) * halfWidth;
-            quad[0] = a + n;
-            quad[1] = b + n;
-            quad[2] = b - n;
-            quad[3] = a - n;
-            AddOriented(raster, quad);
+            closed = false;
         }
+        // a ribbon along each run of gentle turns makes two edges per segment instead of a piece per
+        // segment and corner; sharp corners split the runs and get their own join
+        var sharp = BufferPool<int>.Rent(count);
+        var sharpCount = 0;
         var firstJoint = closed ? 0 : 1;
         var lastJoint = closed ? count : count - 1;
         for (var j = firstJoint; j < lastJoint; j++)
         {
+            if (IsSharp(points, start, count, j, halfWidth))
+            {
+                sharp[sharpCount++] = j;
+            }
+        }
+        var side = BufferPool<Vector2>.Rent(2 * count + 2);
+        if (closed && sharpCount == 0)
+        {
+            ClosedRibbon(raster, points, start, count, halfWidth, side);
+        }
+        else if (closed)
+        {
+            for (var s = 0; s < sharpCount; s++)
+            {
+                var from = sharp[s];
+                var to = s + 1 < sharpCount ? sharp[s + 1] : sharp[0] + count;
+                Ribbon(raster, points, start, count, from, to, halfWidth, side);
+            }
+        }
+        else
+        {
+            var from = 0;
+            for (var s = 0; s <= sharpCount; s++)
+            {
+                var to = s < sharpCount ? sharp[s] : count - 1;
+                Ribbon(raster, points, start, count, from, to, halfWidth, side);
+                from = to;
+            }
+        }
+        for (var s = 0; s < sharpCount; s++)
+        {
+            var j = sharp[s];
             var prev = points[start + (j - 1 + count) % count];
             var p = points[start + j];
             var next = points[start + (j + 1) % count];
             Join(raster, prev, p, next, halfWidth, join, miterLimit);
         }
+        BufferPool<int>.Return(sharp);
+        BufferPool<Vector2>.Return(side);
         if (!closed)
         {
             Cap(raster, points[start + 1], points[start], halfWidth, cap);
             Cap(raster, points[start + count - 2], points[start + count - 1], halfWidth, cap);
         }
+    }
+
+    // A corner is sharp when it turns hard, or when the inner side of the ribbon would fold over a
+    // segment shorter than the stroke is wide.
+    private static bool IsSharp(List<Vector2> points, int start, int count, int j, float hw)
+    {
+        var prev = points[start + (j - 1 + count) % count];
+        var p = points[start + j];
+        var next = points[start + (j + 1) % count];
+        var a = p - prev;
+        var b = next - p;
+        var la = a.Length();
+        var lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f)
+        {
+            return true;
+        }
+        var cos = Vector2.Dot(a, b) / (la * lb);
+        if (cos < SmoothTurnCos)
+        {
+            return true;
+        }
+        var half = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 0.5f;
+        return hw * MathF.Tan(half) > 0.5f * MathF.Min(la, lb);
+    }
+
+    // The offset of vertex i of a run: the segment's normal at the run's ends, the mitre between.
+    private static Vector2 Offset(List<Vector2> points, int start, int count, int i, int from, int to, float hw)
+    {
+        var p = points[start + i % count];
+        if (i == from)
+        {
+            return Normal(p, points[start + (i + 1) % count]) * hw;
+        }
+        var n1 = Normal(points[start + (i - 1 + count) % count], p);
+        if (i == to)
+        {
+            return n1 * hw;
+        }
+        var n2 = Normal(p, points[start + (i + 1) % count]);
+        var m = n1 + n2;
+        var len = m.Length();
+        if (len < 1e-6f)
+        {
+            return n1 * hw;
+        }
+        m /= len;
+        return m * (hw / MathF.Max(Vector2.Dot(m, n1), 0.5f));
+    }
+
+    private static void Ribbon(CoverageRasterizer raster, List<Vector2> points, int start, int count, int from, int to, float hw, Vector2[] side)
+    {
+        var n = to - from + 1;
+        if (n < 2)
+        {
+            return;
+        }
+        for (var k = 0; k < n; k++)
+        {
+            var i = from + k;
+            var p = points[start + i % count];
+            var off = Offset(points, start, count, i, from, to, hw);
+            side[k] = p + off;
+            side[2 * n - 1 - k] = p - off;
+        }
+        AddOriented(raster, side.AsSpan(0, 2 * n));
+    }
+
+    private static void ClosedRibbon(CoverageRasterizer raster, List<Vector2> points, int start, int count, float hw, Vector2[] side)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var p = points[start + i];
+            var off = Offset(points, start, count, i + count, 0, int.MaxValue, hw);
+            side[i] = p + off;
+            side[count + i] = p - off;
+        }
+        var left = side.AsSpan(0, count);
+        var right = side.AsSpan(count, count);
+        var outerIsLeft = MathF.Abs(Area(left)) >= MathF.Abs(Area(right));
+        AddOriented(raster, outerIsLeft ? left : right);
+        AddOriented(raster, outerIsLeft ? right : left, positive: false);
     }
 
     private static Vector2 Normal(Vector2 a, Vector2 b)
@@ -167,16 +281,21 @@ internal static class Stroker
         return Math.Clamp((int)MathF.Ceiling(angle / MathF.Max(step, 1e-3f)), 2, MaxArcPoints);
     }
 
-    private static void AddOriented(CoverageRasterizer raster, Span<Vector2> pts)
+    private static float Area(ReadOnlySpan<Vector2> pts)
     {
         var area = 0f;
-        for (var i = 0; i < pts.Length; i++)
+        var prev = pts[^1];
+        foreach (var p in pts)
         {
-            var a = pts[i];
-            var b = pts[(i + 1) % pts.Length];
-            area += a.X * b.Y - b.X * a.Y;
+            area += prev.X * p.Y - p.X * prev.Y;
+            prev = p;
         }
-        if (area < 0)
+        return area;
+    }
+
+    private static void AddOriented(CoverageRasterizer raster, Span<Vector2> pts, bool positive = true)
+    {
+        if ((Area(pts) < 0) == positive)
         {
             pts.Reverse();
         }

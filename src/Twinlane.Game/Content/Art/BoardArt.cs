@@ -216,7 +216,7 @@ internal static class BoardArt
         var p = Canvas(208, 208, 2.08f);
         p.FillCircle(1.04f, 1.04f, 1f, Paint.Radial(1.04f, 1.04f, 1f,
             new ColorStop(0, Color.White.WithAlpha(0.04f)), new ColorStop(0.85f, Color.White.WithAlpha(0.12f)), new ColorStop(1, Color.White.WithAlpha(0.22f))));
-        p.StrokeCircle(1.04f, 1.04f, 0.985f, 0.03f, Color.White.WithAlpha(0.85f));
+        p.StrokeCircle(1.04f, 1.04f, 0.985f, 0.03f, Color.White);
         return p.ToPicture("Board/RangeCircle", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
 }

@@ -22,7 +22,7 @@ internal static class CastleArt
         GameArt.Add("Castle/Ruined", () => Castle(2));
         GameArt.Add("Castle/Flag", FlagPicture);
         GameArt.Add("Effect/CastleHit", CastleHit);
-        GameArt.Add("Effect/CastleSmoke", EffectArt.SmokePuff);
+        GameArt.Add("Effect/CastleSmoke", () => EffectArt.SmokePuff("Effect/CastleSmoke"));
     }
 
     private static Picture Castle(int damage)

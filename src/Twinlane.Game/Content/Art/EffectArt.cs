@@ -15,7 +15,7 @@ internal static class EffectArt
         GameArt.Add("Effect/FrostBurst", FrostBurst);
         GameArt.Add("Effect/MagicBurst", MagicBurst);
         GameArt.Add("Effect/DeathPuff", DeathPuff);
-        GameArt.Add("Effect/Smoke", SmokePuff);
+        GameArt.Add("Effect/Smoke", () => SmokePuff("Effect/Smoke"));
         GameArt.Add("Effect/SummonFlash", SummonFlash);
         GameArt.Add("Effect/SummonRing", SummonRing);
         GameArt.Add("Effect/TrailGlow", TrailGlow);
@@ -130,15 +130,15 @@ internal static class EffectArt
         return Done(p, "Effect/DeathPuff");
     }
 
-    public static Picture SmokePuff()
+    public static Picture SmokePuff(string name)
     {
         var p = Canvas(96, 96, 100);
         p.PushLayer();
         var cloud = new PaintPath().AddCircle(50, 56, 26).AddCircle(34, 50, 18).AddCircle(66, 48, 20).AddCircle(50, 36, 20);
         p.Fill(cloud, Paint.Radial(42, 38, 50, Tone.Hex("#f0eef4"), Tone.Hex("#9a96a6")));
         p.Blur(3);
-        p.PopLayer(0.9f);
-        return Done(p, "Effect/Smoke");
+        p.PopLayer();
+        return Done(p, name);
     }
 
     private static Picture SummonFlash()

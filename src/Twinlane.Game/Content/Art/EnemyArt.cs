@@ -59,6 +59,6 @@ internal static class EnemyArt
         p.Outline(big ? 3.2f : small ? 2f : 2.4f, Tone.Ink);
         p.PopLayer();
         ArtKit.GroundShadow(p, 50, 90, kind is "SpiderQueen" ? 40 : 28, 6);
-        return p.ToPicture($"Enemy/{kind}/{frame}", new Vector2(0.5f, 0.1f), GameArt.PixelsPerUnit);
+        return p.ToPicture($"Enemy/{kind}/{frame}", new Vector2(0.5f, 0.08f), GameArt.PixelsPerUnit);
     }
 }

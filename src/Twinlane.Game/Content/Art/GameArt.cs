@@ -74,6 +74,10 @@ public static partial class GameArt
         return picture;
     }
 
+    /// <summary>Runs a recipe without keeping the picture (for measuring how long painting takes).</summary>
+    internal static Picture PaintUncached(string name) =>
+        Recipes.TryGetValue(name, out var recipe) ? recipe() : Placeholder();
+
     internal static void Add(string name, Func<Picture> recipe)
     {
         Recipes.Add(name, recipe);

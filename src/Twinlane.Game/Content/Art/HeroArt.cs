@@ -7,7 +7,7 @@ namespace Twinlane.Game;
 internal static class HeroArt
 {
     private const int FigurePixels = 128;
-    private const int PortraitPixels = 192;
+    private const int PortraitPixels = 160;
 
     public static void Register()
     {
@@ -49,7 +49,7 @@ internal static class HeroArt
             HeroWeapons.Sparkle(p, 20, 80, 2.6f);
         }
         ArtKit.GroundShadow(p, 50, 90, 26 * look.Build, 6);
-        return p.ToPicture(GameArt.HeroName(type, level), new Vector2(0.5f, 0.1f), GameArt.PixelsPerUnit);
+        return p.ToPicture(GameArt.HeroName(type, level), new Vector2(0.5f, 0.08f), GameArt.PixelsPerUnit);
     }
 
     /// <summary>Head and shoulders in a rounded frame coloured by the level.</summary>

@@ -117,7 +117,7 @@ internal static class UiArt
         p.InnerShadow(0, 4, 2, Tone.Alpha(Tone.Ink, 0.7f));
         p.Outline(4, Tone.Ink);
         p.PopLayer();
-        return p.ToPicture("Ui/BarFrame", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit, new Vector4(28, 28, 28, 28));
+        return p.ToPicture("Ui/BarFrame", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit, new Vector4(28, 24, 28, 24));
     }
 
     private static Picture BarFill(string name, Color color)
@@ -224,6 +224,7 @@ internal static class UiArt
             p.FillPie(192, 192, 190, i * 22.5f, 11, Paint.Radial(192, 192, 190, Tone.Hex("#fff6c0").WithAlpha(0.85f), Tone.Hex("#fff6c0").WithAlpha(0)));
         }
         Glow(p, 192, 192, 120, Tone.Hex("#fff6c0").WithAlpha(0.6f));
+        Glow(p, 192, 192, 40, Tone.Hex("#fffbe8"));
         return p.ToPicture("Ui/Shine", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
 

@@ -113,6 +113,20 @@ public class PainterTests
         Assert.Equal(40 * 4 + MathF.PI * 4, AlphaSum(round), 1f);
     }
 
+    [Theory]
+    [InlineData(10f, 4f)]
+    [InlineData(3f, 2f)]
+    [InlineData(1.5f, 5f)]
+    public void A_stroked_circle_covers_the_ring_between_its_offsets(float radius, float width)
+    {
+        var p = new Painter(40, 40);
+        p.StrokeCircle(20, 20, radius, width, Red.WithAlpha(0.5f));
+        var outer = radius + width / 2;
+        var inner = MathF.Max(0, radius - width / 2);
+        Assert.Equal(MathF.PI * (outer * outer - inner * inner) * 0.5f, AlphaSum(p), 0.02f * MathF.PI * outer * outer);
+        Assert.Equal(0.5f, p.GetPixel(20, (int)(20 - radius)).A, 2);
+    }
+
     [Fact]
     public void A_closed_stroke_turns_its_corners_without_gaps_or_double_cover()
     {
