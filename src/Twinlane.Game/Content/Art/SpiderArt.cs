@@ -9,7 +9,7 @@ internal static class SpiderArt
     public static void Queen(Painter p, int frame)
     {
         var body = Tone.Hex("#7a3fa6");
-        Legs(p, frame, 52, 60, 42, 5.6f, Tone.Hex("#6a3690"), 4);
+        Legs(p, frame, 48, 60, 38, 5.6f, Tone.Hex("#6a3690"), 4);
         // a touch smaller than the legs' span, so the knees show around her
         p.Save();
         p.Translate(50, 84);

@@ -200,10 +200,10 @@ internal static class UiArt
         p.PushLayer();
         foreach (var side in new[] { -1f, 1f })
         {
-            var cx = 192 + side * 150;
-            var tail = new PaintPath().AddPolygon([V(cx - 36, 34), V(cx + 36, 34), V(cx + 36 * side + 0, 100), V(cx + side * 16, 84), V(cx - side * 10 + side * 24, 100), V(cx - 36, 96)]);
-            p.Fill(tail, Tone.Darker(red, 0.35f));
-            p.Fill(new PaintPath().AddPolygon([V(192 + side * 120, 86), V(192 + side * 150, 96), V(192 + side * 120, 100)]), Tone.Darker(red, 0.6f));
+            // a notched tail tucked behind each end of the band, with the fold in shadow
+            float X(float fromCentre) => 192 + side * fromCentre;
+            p.FillPolygon(Tone.Darker(red, 0.3f), V(X(120), 44), V(X(186), 44), V(X(166), 72), V(X(186), 100), V(X(120), 100));
+            p.FillPolygon(Tone.Darker(red, 0.6f), V(X(120), 84), V(X(144), 100), V(X(120), 100));
         }
         var band = new PaintPath().MoveTo(48, 22).QuadTo(192, 6, 336, 22).LineTo(336, 88).QuadTo(192, 72, 48, 88).Close();
         p.Fill(band, Vertical(Tone.Lighter(red, 0.25f), Tone.Darker(red, 0.15f), band.Bounds));

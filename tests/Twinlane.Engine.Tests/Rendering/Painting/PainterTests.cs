@@ -140,6 +140,25 @@ public class PainterTests
     }
 
     [Fact]
+    public void A_bent_polyline_unites_its_pieces_without_seams_or_double_cover()
+    {
+        var p = new Painter(60, 60);
+        var zigzag = new PaintPath().MoveTo(5, 50).LineTo(20, 10).LineTo(35, 50).QuadTo(45, 20, 55, 40);
+        p.Stroke(zigzag, 5, Red.WithAlpha(0.5f));
+        var max = 0f;
+        for (var y = 0; y < 60; y++)
+        {
+            for (var x = 0; x < 60; x++)
+            {
+                max = MathF.Max(max, p.GetPixel(x, y).A);
+            }
+        }
+        Assert.Equal(0.5f, max, 3);
+        Assert.Equal(0.5f, p.GetPixel(20, 12).A, 2);
+        Assert.Equal(0.5f, p.GetPixel(12, 30).A, 2);
+    }
+
+    [Fact]
     public void Gradients_hit_their_colours_at_the_ends_and_hold_them_beyond()
     {
         var blue = new Color(0, 0, 1);
@@ -150,6 +169,11 @@ public class PainterTests
         var mid = p.GetPixel(50, 1);
         Assert.Equal(0.5f, mid.R, 1);
         Assert.Equal(0.5f, mid.B, 1);
+
+        // a fade to clear keeps its hue all the way
+        var fade = new Painter(100, 4);
+        fade.FillRect(0, 0, 100, 4, Paint.Linear(0, 0, 100, 0, Red, Color.Clear));
+        Assert.Equal(new Color(1, 0, 0, 0.5f), Round(fade.GetPixel(50, 1)) with { A = MathF.Round(fade.GetPixel(50, 1).A, 1) });
 
         var r = new Painter(41, 41);
         r.FillRect(0, 0, 41, 41, Paint.Radial(20.5f, 20.5f, 20, Color.White, Color.Black));
@@ -245,6 +269,8 @@ public class PainterTests
         Assert.Equal(new byte[] { 255, 0, 0, 128 }, pic.Pixels[edge..(edge + 4)]);
         Assert.Equal(0, pic.Pixels[(7 * 4) + 3]);
         Assert.Throws<ArgumentOutOfRangeException>(() => new Painter(0, 10));
+        // the picture owns the pixels now; the painter's buffers went on to the next painter
+        Assert.Throws<InvalidOperationException>(() => p.FillRect(0, 0, 1, 1, Red));
     }
 
     private static Color Round(Color c) =>

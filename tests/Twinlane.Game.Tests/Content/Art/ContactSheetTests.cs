@@ -36,6 +36,7 @@ public class ContactSheetTests
             var left = new[] { new System.Numerics.Vector2(-2.8f, 10.5f), new(-2.8f, 4), new(-1.2f, 2.5f), new(-1.2f, -3), new(-2.8f, -4.5f), new(-2.8f, -7), new(0, -8) };
             var right = new[] { new System.Numerics.Vector2(2.8f, 10.5f), new(2.8f, 4), new(1.2f, 2.5f), new(1.2f, -3), new(2.8f, -4.5f), new(2.8f, -7), new(0, -8) };
             ContactSheet.Save(Path.Combine(folder, "BoardGround.png"), [GameArt.BattleGround([left, right])], 1032, 1, checker: false);
+            SceneMock.SaveBattle(Path.Combine(folder, "Battle.png"));
         }
         foreach (var (group, pictures) in groups)
         {
