@@ -26,6 +26,9 @@ public static partial class GameArt
     public static Picture Stump => Get("Board/Stump");
     public static Picture Mushrooms => Get("Board/Mushrooms");
 
+    /// <summary>A white square one world unit across, for tinted bars (hit points) and blocks.</summary>
+    public static Picture WorldSquare => Get("Board/Square");
+
     // Castle
     public static Picture CastleIntact => Get("Castle/Intact");
     public static Picture CastleDamaged => Get("Castle/Damaged");
@@ -111,6 +114,11 @@ public static partial class GameArt
     public static Picture NotificationBadge => Get("Ui/Badge");
     public static Picture WhiteSquare => Get("Ui/Dim");
     public static Picture PlayerAvatar => Get("Ui/AvatarPlayer");
+    public static Picture MenuBackground => Get("Ui/MenuBackground");
+    public static Picture SoftGlow => Get("Ui/Glow");
+
+    /// <summary>The badge of a merge level (1..7): chevrons, stars, then a crown.</summary>
+    public static Picture RankBadge(int level) => Get($"Ui/RankBadge{Math.Clamp(level, 1, MaxHeroLevel)}");
 
     /// <summary>The faces a teammate can have (the HUD picks one at random).</summary>
     public static IReadOnlyList<Picture> TeammateAvatars =>

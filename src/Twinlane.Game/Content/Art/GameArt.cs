@@ -41,6 +41,7 @@ public static partial class GameArt
         IconArt.Register();
         UiArt.Register();
         RewardArt.Register();
+        MenuArt.Register();
     }
 
     /// <summary>Every fixed entry of the catalogue, in the order the recipes were written.</summary>

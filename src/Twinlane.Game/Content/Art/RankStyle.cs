@@ -41,8 +41,8 @@ internal static class RankStyle
         {
             for (var i = 0; i < level; i++)
             {
-                var y = -3.5f + i * 4f - (level - 1) * 2f + 2f;
-                var chevron = new PaintPath().MoveTo(-5, y - 2).LineTo(0, y + 2).LineTo(5, y - 2);
+                var y = -(level - 1) * 1.8f - 0.8f + i * 3.6f;
+                var chevron = new PaintPath().MoveTo(-4.6f, y - 1.8f).LineTo(0, y + 1.8f).LineTo(4.6f, y - 1.8f);
                 p.Stroke(chevron, 4.2f, Tone.Ink, LineCap.Round, LineJoin.Round);
                 p.Stroke(chevron, 2.2f, mark, LineCap.Round, LineJoin.Round);
             }
