@@ -10,11 +10,20 @@ public sealed class AudioSystem
         _host = host;
     }
 
+    public IAudioDevice Device => _host.Platform.Audio;
+
+    /// <summary>False when the machine has no sound output; everything then plays silently.</summary>
+    public bool IsAvailable => Device.IsAvailable;
+
+    /// <summary>Global output volume, 0..1.</summary>
     public float MasterVolume
     {
-        get => _host.Platform.Audio.MasterVolume;
-        set => _host.Platform.Audio.MasterVolume = value;
+        get => Device.MasterVolume;
+        set => Device.MasterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    internal void Update() => _host.Platform.Audio.Update();
+    /// <summary>Hands a clip to the device now, so its first play does not pay for the upload.</summary>
+    public void Preload(AudioClip clip) => clip.HandleFor(Device);
+
+    internal void Update() => Device.Update();
 }

@@ -214,14 +214,39 @@ public sealed class World
             {
                 continue;
             }
+            RunUpdate(c, late);
+        }
+    }
+
+    // Called directly rather than through Guard: a delegate per call would allocate every frame.
+    private void RunUpdate(Component c, bool late)
+    {
+        if (Host.RethrowErrors)
+        {
             if (late)
             {
-                Host.Guard(c.LateUpdate, c, "LateUpdate");
+                c.LateUpdate();
             }
             else
             {
-                Host.Guard(c.Update, c, "Update");
+                c.Update();
             }
+            return;
+        }
+        try
+        {
+            if (late)
+            {
+                c.LateUpdate();
+            }
+            else
+            {
+                c.Update();
+            }
+        }
+        catch (Exception e)
+        {
+            Host.ReportError(e, c, late ? "LateUpdate" : "Update");
         }
     }
 

@@ -1,26 +1,53 @@
+using System.Numerics;
+
 namespace Twinlane.Engine;
 
 /// <summary>
-/// Draws a picture at its object's transform (a negative x scale mirrors), sorted by layer and order.
-/// Per-renderer float parameters stand in for material overrides; "_UseOutline" &gt; 0 outlines the sprite.
+/// Draws a picture at its object's transform: the picture's world size times the world scale, turned by the
+/// world rotation about the picture's pivot. A negative x scale or <see cref="FlipX"/> mirrors.
+/// "_UseOutline" &gt; 0 outlines the sprite.
 /// </summary>
-public class SpriteRenderer : Component
+public class SpriteRenderer : Renderer
 {
-    public const string OutlineParameter = "_UseOutline";
-
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-
     public Picture? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
-    public string SortingLayerName { get; set; } = "Default";
-    public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
     public Color OutlineColor { get; set; } = new(1f, 0.95f, 0.35f);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>Outline width in pixels of a 960-pixel-high view; it grows with the window.</summary>
+    public float OutlineThickness { get; set; } = 3f;
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>The outline this sprite asks of the backend this frame.</summary>
+    public OutlineStyle OutlineFor(in WorldView view) =>
+        UseOutline > 0f && OutlineThickness > 0f ? new OutlineStyle(OutlineThickness * view.PixelScale, OutlineColor) : OutlineStyle.None;
 
-    /// <summary>Sort key of this renderer: layer first, then order (higher draws on top).</summary>
-    public long SortKey => ((long)SortingLayers.IndexOf(SortingLayerName) << 32) + SortingOrder + int.MaxValue / 2;
+    private protected override void Draw(IRenderer renderer, in WorldView view)
+    {
+        var picture = Sprite;
+        if (picture == null || Color.A <= 0f)
+        {
+            return;
+        }
+        var m = Transform.WorldMatrix;
+        Decompose(m, out var rotation, out var scale);
+        if (FlipX)
+        {
+            scale.X = -scale.X;
+        }
+        if (FlipY)
+        {
+            scale.Y = -scale.Y;
+        }
+        var size = picture.WorldSize * scale * view.PixelsPerUnit;
+        if (size.X == 0f || size.Y == 0f)
+        {
+            return;
+        }
+        var origin = view.ToScreen(new Vector2(m.M31, m.M32));
+        // Pictures keep their pivot from the bottom left; the backend wants it from the top left.
+        var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
+        var source = new RectF(0, 0, picture.Width, picture.Height);
+        renderer.DrawTexture(picture.TextureFor(renderer), source, origin, size, pivot, -rotation, Color, OutlineFor(view));
+    }
 }

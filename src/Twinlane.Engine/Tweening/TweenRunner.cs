@@ -1,24 +1,151 @@
 namespace Twinlane.Engine;
 
-/// <summary>Advances every running tween once a frame (frame step 4).</summary>
+/// <summary>
+/// Advances every running tween once a frame (frame step 4), in the order they were made. A tween made
+/// while tweens advance (in a callback) first advances in the next frame. A tween whose target was
+/// destroyed is dropped without callbacks; one that throws is reported and dropped.
+/// </summary>
 public sealed class TweenRunner
 {
+    private static readonly Predicate<Tween> Gone = static t => !t.IsActive || t.Owner != null;
+
     private readonly GameHost _host;
+    private readonly List<Tween> _tweens = new();
+    private Tween[] _iter = new Tween[64];
 
     internal TweenRunner(GameHost host)
     {
         _host = host;
     }
 
-    internal void Advance(float scaledStep, float realStep)
+    /// <summary>Tweens made and not yet finished (placed tweens count with their sequence).</summary>
+    public int Count
     {
-        _ = _host;
-        _ = scaledStep;
-        _ = realStep;
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                if (IsRunning(_tweens[i]))
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
     }
 
-    /// <summary>Scene loads end every tween whose target does not survive.</summary>
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    internal void Advance(float scaledStep, float realStep)
+    {
+        var n = _tweens.Count;
+        if (_iter.Length < n)
+        {
+            _iter = new Tween[Math.Max(n, _iter.Length * 2)];
+        }
+        _tweens.CopyTo(_iter);
+        for (var i = 0; i < n; i++)
+        {
+            var t = _iter[i];
+            _iter[i] = null!;
+            if (IsRunning(t))
+            {
+                Step(t, t.IsUnscaled ? realStep : scaledStep);
+            }
+        }
+        _tweens.RemoveAll(Gone);
+    }
+
+    private void Step(Tween t, float seconds)
+    {
+        if (TweenTargets.IsDestroyed(t.Target))
+        {
+            t.KillSilently();
+            return;
+        }
+        if (_host.RethrowErrors)
+        {
+            t.AdvanceBy(seconds);
+            return;
+        }
+        try
+        {
+            t.AdvanceBy(seconds);
+        }
+        catch (Exception e)
+        {
+            t.KillSilently();
+            _host.ReportError(e, null, $"tween on '{t.Target}'");
+        }
+    }
+
+    /// <summary>Stops every tween of <paramref name="target"/> (a game object also stands for its transform and components).</summary>
+    /// <returns>How many tweens were stopped.</returns>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var killed = 0;
+        // Completion callbacks may add tweens; those are new and stay.
+        var n = _tweens.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (!IsRunning(t))
+            {
+                continue;
+            }
+            if (TweenTargets.Matches(t.Target, target))
+            {
+                t.Kill(complete);
+                killed++;
+            }
+            else if (t is Sequence s)
+            {
+                killed += s.KillPlaced(target, complete);
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>True while some tween of <paramref name="target"/> runs.</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (IsRunning(t) && TweenTargets.Matches(t.Target, target))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void KillAll(bool complete = false)
+    {
+        var n = _tweens.Count;
+        for (var i = 0; i < n; i++)
+        {
+            if (IsRunning(_tweens[i]))
+            {
+                _tweens[i].Kill(complete);
+            }
+        }
+    }
+
+    /// <summary>Scene loads end, without callbacks, every tween whose target does not survive.</summary>
     internal void KillAllSceneTweens()
     {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (IsRunning(t) && !TweenTargets.SurvivesSceneLoad(t.Target))
+            {
+                t.KillSilently();
+            }
+        }
     }
+
+    private static bool IsRunning(Tween t) => t.IsActive && t.Owner == null;
 }

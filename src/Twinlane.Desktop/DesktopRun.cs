@@ -1,0 +1,130 @@
+using Twinlane.Engine;
+using Twinlane.Engine.Raylib;
+using Twinlane.Game;
+
+namespace Twinlane.Desktop;
+
+/// <summary>One run of the game in a window: data folder, log, backend, host, content and the main loop.</summary>
+internal sealed class DesktopRun
+{
+    private readonly DesktopOptions _options;
+    private readonly string _version;
+
+    public DesktopRun(DesktopOptions options, string version)
+    {
+        _options = options;
+        _version = version;
+    }
+
+    public int Execute()
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(_options.DataDir ?? DataFolder.Default());
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"Twinlane: {e.Message}");
+            return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
+        }
+
+        using var log = SerilogLogSink.Create(dataFolder);
+        var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+
+        GameHost? host = null;
+        void PlatformLog(string message)
+        {
+            if (host != null)
+            {
+                host.Log.Info(message);
+            }
+            else
+            {
+                log.Write(LogLevel.Info, message);
+            }
+        }
+
+        RaylibPlatform platform;
+        try
+        {
+            platform = new RaylibPlatform(new WindowSettings(), PlatformLog);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            log.Write(LogLevel.Error, e.Message);
+            Console.Error.WriteLine($"Twinlane: {e.Message}");
+            return Program.ExitFailed;
+        }
+
+        using (platform)
+        {
+            host = new GameHost(platform, new HostOptions
+            {
+                Version = _version,
+                DataFolder = dataFolder,
+                Seed = seed,
+            });
+            host.Log.AddSink(log);
+            var store = SqlitePreferenceStore.Open(dataFolder, host.Log);
+            using var storeLifetime = store as IDisposable;
+            host.Preferences = store;
+            if (store is SqlitePreferenceStore db)
+            {
+                host.Analytics.Sink = db.RecordEvent;
+            }
+            try
+            {
+                GameContent.Install(host);
+                var scene = _options.Scene ?? GameContent.FirstScene;
+                if (!host.Scenes.Has(scene))
+                {
+                    Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
+                    return Program.ExitBadUsage;
+                }
+                host.Scenes.LoadNow(scene);
+                return RunLoop(host, platform);
+            }
+            catch (Exception e)
+            {
+                host.Log.Error($"The game stopped on an error after {host.Clock.FrameCount} frames: {e}");
+                Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
+                return Program.ExitFailed;
+            }
+        }
+    }
+
+    private int RunLoop(GameHost host, RaylibPlatform platform)
+    {
+        var renderer = platform.RaylibRenderer;
+        var shot = _options.ScreenshotPath;
+        var limit = _options.Frames ?? int.MaxValue;
+        var frames = 0;
+        while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
+        {
+            platform.SyncFrameRate(host.Clock.TargetFrameRate);
+            if (shot != null && frames + 1 == limit)
+            {
+                renderer.RequestScreenshot(shot);
+            }
+            host.RunFrame(platform.FrameTime);
+            frames++;
+        }
+        host.Log.Info($"Closing after {frames} frames.");
+
+        if (shot == null)
+        {
+            return Program.ExitOk;
+        }
+        // Closed or quit before the last frame: the frame last shown is still in the back buffer.
+        var saved = renderer.LastScreenshotSaved ?? renderer.SaveScreenshot(shot);
+        if (!saved)
+        {
+            Console.Error.WriteLine($"Twinlane: the screenshot {shot} could not be saved.");
+            return Program.ExitFailed;
+        }
+        host.Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
+        return Program.ExitOk;
+    }
+}

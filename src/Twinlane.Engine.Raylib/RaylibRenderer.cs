@@ -1,0 +1,266 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Twinlane.Engine.Raylib;
+
+/// <summary>
+/// Rasterises what the engine asks for into the window: textures from the game's pictures (filtered,
+/// mipmapped), solid shapes, clipped regions, outlined sprites and text.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    // Enough colour around a sprite's edge for bilinear filtering and the first mip levels.
+    private const int BleedPasses = 4;
+
+    private readonly List<Texture2D?> _textures = new();
+    private readonly Stack<int> _freeHandles = new();
+    private readonly List<RectF> _clips = new();
+    private readonly OutlineShader? _outline;
+    private readonly RaylibText _text;
+    private readonly Action<string> _log;
+    private bool _inFrame;
+    private string? _pendingShot;
+
+    internal RaylibRenderer(Action<string> log)
+    {
+        _log = log;
+        _outline = OutlineShader.TryLoad();
+        if (_outline == null)
+        {
+            log("The outline shader did not compile; outlined sprites draw without outlines.");
+        }
+        _text = RaylibText.Load(FontLocator.Find(), log);
+        FontDescription = _text.Description;
+    }
+
+    /// <summary>The font file in use, or "built-in font".</summary>
+    public string FontDescription { get; }
+
+    public bool HasOutlineShader => _outline != null;
+
+    public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public int TextureCount => _textures.Count - _freeHandles.Count;
+
+    public int CreateTexture(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes of RGBA.");
+        }
+        var pixels = EdgeBleed.Apply(width, height, rgba, BleedPasses);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Rl.LoadTextureFromImage(image);
+        }
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Repeat would pull the opposite edge into a border pixel.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (_freeHandles.Count > 0)
+        {
+            var handle = _freeHandles.Pop();
+            _textures[handle - 1] = texture;
+            return handle;
+        }
+        _textures.Add(texture);
+        return _textures.Count;
+    }
+
+    public void DestroyTexture(int texture)
+    {
+        if (texture <= 0 || texture > _textures.Count || _textures[texture - 1] is not { } t)
+        {
+            return;
+        }
+        Rl.UnloadTexture(t);
+        _textures[texture - 1] = null;
+        _freeHandles.Push(texture);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RaylibColors.ToRaylib(clear));
+        _inFrame = true;
+    }
+
+    public void DrawTexture(int texture, RectF source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint, OutlineStyle outline)
+    {
+        if (texture <= 0 || texture > _textures.Count || _textures[texture - 1] is not { } t || size.X == 0 || size.Y == 0)
+        {
+            return;
+        }
+        var w = MathF.Abs(size.X);
+        var h = MathF.Abs(size.Y);
+        // A mirrored quad turns about the same point of the picture, so the pivot flips with it.
+        var px = size.X < 0 ? 1f - pivot.X : pivot.X;
+        var py = size.Y < 0 ? 1f - pivot.Y : pivot.Y;
+        var colour = RaylibColors.ToRaylib(tint);
+        if (outline.Thickness > 0 && outline.Color.A > 0 && _outline != null && source.Width > 0 && source.Height > 0)
+        {
+            var pixelsPerTexel = (w / source.Width + h / source.Height) / 2f;
+            var reach = outline.Thickness / pixelsPerTexel;
+            var grown = new Rectangle(source.X - reach, source.Y - reach, source.Width + reach * 2, source.Height + reach * 2);
+            var gw = w + outline.Thickness * 2;
+            var gh = h + outline.Thickness * 2;
+            var src = new Rectangle(grown.X, grown.Y, size.X < 0 ? -grown.Width : grown.Width, size.Y < 0 ? -grown.Height : grown.Height);
+            var dest = new Rectangle(position.X, position.Y, gw, gh);
+            var origin = new Vector2(px * w + outline.Thickness, py * h + outline.Thickness);
+            _outline.Draw(t, src, source, dest, origin, rotationDegrees, colour, reach, outline.Color);
+            return;
+        }
+        var plain = new Rectangle(source.X, source.Y, size.X < 0 ? -source.Width : source.Width, size.Y < 0 ? -source.Height : source.Height);
+        Rl.DrawTexturePro(t, plain, new Rectangle(position.X, position.Y, w, h), new Vector2(px * w, py * h), rotationDegrees, colour);
+    }
+
+    public void DrawRect(RectF rect, Color color) =>
+        Rl.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibColors.ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Rl.DrawLineEx(from, to, thickness, RaylibColors.ToRaylib(color));
+
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Rl.DrawCircleV(center, radius, RaylibColors.ToRaylib(color));
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Color color) =>
+        _text.Draw(text, position, pixelSize, RaylibColors.ToRaylib(color));
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float pixelSize) => _text.Measure(text, pixelSize);
+
+    /// <summary>Clips nest: an inner clip only ever narrows the outer one.</summary>
+    public void BeginClip(RectF rect)
+    {
+        if (_clips.Count > 0)
+        {
+            rect = Intersect(_clips[^1], rect);
+        }
+        _clips.Add(rect);
+        ApplyScissor(rect);
+    }
+
+    public void EndClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0)
+        {
+            ApplyScissor(_clips[^1]);
+        }
+        else
+        {
+            Rl.EndScissorMode();
+        }
+    }
+
+    private static void ApplyScissor(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var right = (int)MathF.Ceiling(r.X + r.Width);
+        var bottom = (int)MathF.Ceiling(r.Y + r.Height);
+        Rl.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    internal static RectF Intersect(RectF a, RectF b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new RectF(x, y, MathF.Max(0, right - x), MathF.Max(0, bottom - y));
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            // A clip left open must not leak into the next frame.
+            _clips.Clear();
+            Rl.EndScissorMode();
+        }
+        if (_pendingShot != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var path = _pendingShot;
+            _pendingShot = null;
+            LastScreenshotSaved = Export(path);
+        }
+        Rl.EndDrawing();
+        _inFrame = false;
+    }
+
+    /// <summary>
+    /// Saves the next frame just before it is shown, when its pixels are certainly in the back buffer;
+    /// <see cref="LastScreenshotSaved"/> tells how it went.
+    /// </summary>
+    public void RequestScreenshot(string path) => _pendingShot = path;
+
+    public bool? LastScreenshotSaved { get; private set; }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+        return Export(path);
+    }
+
+    private bool Export(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log($"Screenshot {path} not saved: {e.Message}");
+            return false;
+        }
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null)
+            {
+                _log($"Screenshot {path} not saved: the screen could not be read.");
+                return false;
+            }
+            bool ok = Rl.ExportImage(image, path);
+            if (!ok)
+            {
+                _log($"Screenshot {path} not saved: the image could not be written.");
+            }
+            return ok;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures)
+        {
+            if (t is { } texture)
+            {
+                Rl.UnloadTexture(texture);
+            }
+        }
+        _textures.Clear();
+        _freeHandles.Clear();
+        _outline?.Dispose();
+        _text.Dispose();
+    }
+}

@@ -1,0 +1,390 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Plays named states (<see cref="AnimationClip"/>) on game time: procedural tracks pose the object or its
+/// children, frame tracks swap pictures, and timed events reach every <see cref="IAnimationEventReceiver"/>
+/// on the object once per cycle. A trigger jumps to its mapped state; a state that does not loop returns to
+/// <see cref="DefaultState"/> when it ends.
+///
+/// The animator owns the properties its tracks drive: each frame they are set to the resting pose taken on
+/// the first frame plus the current state's offsets. Animate a child that no other code moves (a "Body"
+/// under the object that walks or turns).
+/// </summary>
+public sealed class Animator : Component
+{
+    // A very short looping state under a long frame would otherwise raise its events many times at once.
+    private const int MaxCyclesPerStep = 4;
+
+    private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, string> _triggers = new();
+    private readonly List<AnimatorBinding> _bindings = new();
+    private readonly Dictionary<AnimationClip, AnimatorBinding?[]> _trackBindings = new();
+    private AnimationClip? _current;
+    private AnimatorBinding?[] _currentBindings = [];
+    private double _position;
+    private bool _entered;
+    private bool _bound;
+    private int _playSerial;
+    private float _speed = 1f;
+
+    /// <summary>The state to return to when a non-looping state ends; the first state added unless set.</summary>
+    public string? DefaultState { get; set; }
+
+    /// <summary>Multiplies the pace of every state; negative counts as 0.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = value > 0f ? value : 0f;
+    }
+
+    /// <summary>Runs on real time instead of game time (menus that animate while the game is paused).</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    public string? CurrentState => _current?.Name;
+
+    /// <summary>Progress through the current cycle, 0..1.</summary>
+    public float NormalizedTime => _current == null ? 0f : CycleTime(_position, _current.Loop);
+
+    /// <summary>True once a non-looping state without a state to return to has reached its end.</summary>
+    public bool IsFinished => _current != null && !_current.Loop && _position >= 1.0;
+
+    public IReadOnlyCollection<string> States => _states.Keys;
+
+    /// <summary>A stable id for a trigger or state name, for callers that keep it in a static.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            var h = (int)2166136261;
+            foreach (var ch in name)
+            {
+                h = (h ^ ch) * 16777619;
+            }
+            return h;
+        }
+    }
+
+    public Animator AddState(AnimationClip clip)
+    {
+        _states[clip.Name] = clip;
+        DefaultState ??= clip.Name;
+        if (_bound)
+        {
+            Unbind();
+        }
+        return this;
+    }
+
+    public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>Maps <paramref name="trigger"/> onto the state <see cref="SetTrigger(string)"/> jumps to.</summary>
+    public Animator MapTrigger(string trigger, string state)
+    {
+        _triggers[StringToHash(trigger)] = state;
+        return this;
+    }
+
+    /// <summary>Jumps to the trigger's state from its start, even when it is already playing; an unmapped trigger does nothing.</summary>
+    public void SetTrigger(string trigger) => SetTrigger(StringToHash(trigger));
+
+    public void SetTrigger(int triggerId)
+    {
+        if (_triggers.TryGetValue(triggerId, out var state))
+        {
+            Play(state);
+        }
+    }
+
+    /// <summary>Starts <paramref name="state"/> from its beginning; an unknown name does nothing.</summary>
+    public void Play(string state) => Play(state, 0f);
+
+    public void Play(string state, float normalizedTime)
+    {
+        if (!_states.TryGetValue(state, out var clip))
+        {
+            return;
+        }
+        Enter(clip, Mathx.Clamp01(normalizedTime));
+    }
+
+    /// <summary>Takes the resting pose again from the targets as they stand now (after rebuilding children).</summary>
+    public void Rebind()
+    {
+        if (_bound)
+        {
+            Unbind();
+        }
+        Bind();
+        ApplyPose();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_current == null && DefaultState != null)
+        {
+            Play(DefaultState);
+        }
+    }
+
+    protected internal override void Update() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    /// <summary>Advances the current state by <paramref name="seconds"/> (times <see cref="Speed"/>).</summary>
+    internal void Step(float seconds)
+    {
+        if (_current == null)
+        {
+            return;
+        }
+        if (!_bound)
+        {
+            Bind();
+        }
+        var clip = _current;
+        if (!clip.Loop && _position >= 1.0 && !_entered)
+        {
+            return;
+        }
+        var from = _position;
+        var to = from + Math.Max(seconds, 0f) * (double)_speed / clip.Duration;
+        if (!clip.Loop && to > 1.0)
+        {
+            to = 1.0;
+        }
+        if (clip.Loop && to - from > MaxCyclesPerStep)
+        {
+            from = to - MaxCyclesPerStep;
+        }
+        var serial = _playSerial;
+        var inclusive = _entered;
+        _entered = false;
+        _position = to;
+        if (!RaiseEvents(clip, from, to, inclusive, serial))
+        {
+            return;
+        }
+        if (clip.Loop)
+        {
+            _position = to - Math.Floor(to);
+        }
+        if (!clip.Loop && to >= 1.0 && DefaultState != null && DefaultState != clip.Name && _states.TryGetValue(DefaultState, out var back))
+        {
+            Enter(back, 0f);
+            return;
+        }
+        ApplyPose();
+    }
+
+    /// <summary>False when a receiver switched the state, which then owns the rest of this step.</summary>
+    private bool RaiseEvents(AnimationClip clip, double from, double to, bool inclusive, int serial)
+    {
+        var events = clip.Events;
+        if (events.Count == 0)
+        {
+            return true;
+        }
+        var first = (long)Math.Floor(from);
+        var last = clip.Loop ? (long)Math.Floor(to) : 0;
+        for (var cycle = first; cycle <= last; cycle++)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = cycle + (double)events[i].Time;
+                var reached = at > from || (inclusive && at >= from);
+                if (reached && at <= to)
+                {
+                    Dispatch(events[i].Name);
+                    if (serial != _playSerial || IsDestroyed)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+        return true;
+    }
+
+    private void Dispatch(string name)
+    {
+        var host = World.Host;
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || c is not IAnimationEventReceiver receiver)
+            {
+                continue;
+            }
+            if (host.RethrowErrors)
+            {
+                receiver.OnAnimationEvent(name);
+                continue;
+            }
+            try
+            {
+                receiver.OnAnimationEvent(name);
+            }
+            catch (Exception e)
+            {
+                host.ReportError(e, c, $"OnAnimationEvent({name})");
+            }
+        }
+    }
+
+    private void Enter(AnimationClip clip, float normalizedTime)
+    {
+        _current = clip;
+        _position = normalizedTime;
+        _entered = true;
+        _playSerial++;
+        // Before the first frame the children may still be in the making; the first step binds them.
+        if (!Started)
+        {
+            return;
+        }
+        if (!_bound)
+        {
+            Bind();
+        }
+        _currentBindings = _trackBindings.TryGetValue(clip, out var map) ? map : [];
+        ApplyPose();
+    }
+
+    private static float CycleTime(double position, bool loop)
+    {
+        if (!loop)
+        {
+            return (float)Math.Clamp(position, 0.0, 1.0);
+        }
+        return (float)(position - Math.Floor(position));
+    }
+
+    private void ApplyPose()
+    {
+        var clip = _current;
+        if (clip == null || !_bound)
+        {
+            return;
+        }
+        for (var i = 0; i < _bindings.Count; i++)
+        {
+            _bindings[i].ResetPose();
+        }
+        var t = CycleTime(_position, clip.Loop);
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var b = _currentBindings[i];
+            if (b == null)
+            {
+                continue;
+            }
+            var track = tracks[i];
+            switch (track.Property)
+            {
+                case AnimatedProperty.Position:
+                    b.Position += track.Evaluate(t);
+                    break;
+                case AnimatedProperty.Scale:
+                    b.Scale *= track.Evaluate(t);
+                    break;
+                case AnimatedProperty.Rotation:
+                    b.Rotation += track.Evaluate(t).X;
+                    break;
+                case AnimatedProperty.Sprite:
+                    b.Frame = track.FrameAt(t) ?? b.Frame;
+                    break;
+            }
+        }
+        for (var i = 0; i < _bindings.Count; i++)
+        {
+            _bindings[i].Write();
+        }
+    }
+
+    private void Bind()
+    {
+        _bound = true;
+        foreach (var clip in _states.Values)
+        {
+            var tracks = clip.Tracks;
+            var map = new AnimatorBinding?[tracks.Count];
+            for (var i = 0; i < tracks.Count; i++)
+            {
+                var b = BindingFor(tracks[i].Target);
+                if (b == null)
+                {
+                    continue;
+                }
+                switch (tracks[i].Property)
+                {
+                    case AnimatedProperty.Position:
+                        b.DrivesPosition = true;
+                        break;
+                    case AnimatedProperty.Scale:
+                        b.DrivesScale = true;
+                        break;
+                    case AnimatedProperty.Rotation:
+                        b.DrivesRotation = true;
+                        break;
+                    case AnimatedProperty.Sprite:
+                        b.DrivesSprite = b.Sprite != null;
+                        break;
+                }
+                map[i] = b;
+            }
+            _trackBindings[clip] = map;
+        }
+        _currentBindings = _current != null && _trackBindings.TryGetValue(_current, out var m) ? m : [];
+    }
+
+    private AnimatorBinding? BindingFor(string path)
+    {
+        foreach (var b in _bindings)
+        {
+            if (b.Path == path)
+            {
+                return b.Target == null ? null : b;
+            }
+        }
+        var target = Resolve(path);
+        if (target == null)
+        {
+            World.Host.Log.Warning($"Animator on '{Name}': no child '{path}' to animate.");
+        }
+        var binding = new AnimatorBinding(path, target);
+        _bindings.Add(binding);
+        return target == null ? null : binding;
+    }
+
+    private Transform? Resolve(string path)
+    {
+        var t = Transform;
+        if (path.Length == 0)
+        {
+            return t;
+        }
+        foreach (var part in path.Split('/'))
+        {
+            t = t.Find(part);
+            if (t == null)
+            {
+                return null;
+            }
+        }
+        return t;
+    }
+
+    /// <summary>Puts every driven property back to rest before the bindings are dropped.</summary>
+    private void Unbind()
+    {
+        foreach (var b in _bindings)
+        {
+            b.ResetPose();
+            b.Write();
+        }
+        _bindings.Clear();
+        _trackBindings.Clear();
+        _currentBindings = [];
+        _bound = false;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Something the world pass draws: it joins the pass while it is live and is drawn by sorting layer, then
+/// sorting order (higher on top), then creation order. It also carries the per-renderer shader parameters
+/// ("_UseOutline").
+/// </summary>
+public abstract class Renderer : Component
+{
+    public const string OutlineParameter = "_UseOutline";
+
+    private readonly PropertyBlock _properties = new();
+    private string _sortingLayerName = "Default";
+    private int _layerIndex;
+    private int _layerVersion = -1;
+    private bool _drawFailed;
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            _sortingLayerName = value ?? "Default";
+            _layerVersion = -1;
+        }
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Position of the layer in <see cref="SortingLayers"/>; an unknown name counts as "Default".</summary>
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (_layerVersion != SortingLayers.Version)
+            {
+                _layerIndex = SortingLayers.IndexOf(_sortingLayerName);
+                _layerVersion = SortingLayers.Version;
+            }
+            return _layerIndex;
+        }
+    }
+
+    /// <summary>Cached "_UseOutline" so the draw pass need not look it up.</summary>
+    internal float UseOutline { get; private set; }
+
+    internal bool Registered { get; set; }
+
+    public void SetFloat(string name, float value)
+    {
+        _properties.SetFloat(name, value);
+        if (name == OutlineParameter)
+        {
+            UseOutline = value;
+        }
+    }
+
+    public float GetFloat(string name) => _properties.GetFloat(name);
+
+    /// <summary>Copies this renderer's overrides into <paramref name="block"/> (replacing what it held).</summary>
+    public void GetPropertyBlock(PropertyBlock block)
+    {
+        block.Clear();
+        foreach (var (k, v) in _properties.Floats)
+        {
+            block.Floats[k] = v;
+        }
+    }
+
+    /// <summary>Replaces this renderer's overrides with those of <paramref name="block"/>.</summary>
+    public void SetPropertyBlock(PropertyBlock block)
+    {
+        _properties.Clear();
+        UseOutline = 0f;
+        foreach (var (k, v) in block.Floats)
+        {
+            SetFloat(k, v);
+        }
+    }
+
+    /// <summary>Layer, then order, in one number (higher draws on top); ties fall to creation order, see <see cref="CompareDrawOrder"/>.</summary>
+    public long SortKey => ((long)SortingLayerIndex << 32) + ((long)SortingOrder - int.MinValue);
+
+    /// <summary>Negative when <paramref name="a"/> is drawn before (below) <paramref name="b"/>.</summary>
+    public static int CompareDrawOrder(Renderer a, Renderer b)
+    {
+        var la = a.SortingLayerIndex;
+        var lb = b.SortingLayerIndex;
+        if (la != lb)
+        {
+            return la < lb ? -1 : 1;
+        }
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder < b.SortingOrder ? -1 : 1;
+        }
+        return a.CreationId.CompareTo(b.CreationId);
+    }
+
+    /// <summary>True when this renderer is drawn over <paramref name="other"/>.</summary>
+    public bool DrawsAbove(Renderer other) => CompareDrawOrder(this, other) > 0;
+
+    protected internal sealed override void OnEnable()
+    {
+        World.Host.Drawing.WorldPass.Register(this);
+        OnRendererEnable();
+    }
+
+    protected internal sealed override void OnDisable()
+    {
+        World.Host.Drawing.WorldPass.Unregister(this);
+        OnRendererDisable();
+    }
+
+    /// <summary>Runs after the renderer has joined the world pass.</summary>
+    protected virtual void OnRendererEnable()
+    {
+    }
+
+    /// <summary>Runs after the renderer has left the world pass.</summary>
+    protected virtual void OnRendererDisable()
+    {
+    }
+
+    internal void DrawGuarded(IRenderer renderer, in WorldView view)
+    {
+        if (_drawFailed)
+        {
+            return;
+        }
+        var host = World.Host;
+        if (host.RethrowErrors)
+        {
+            Draw(renderer, view);
+            return;
+        }
+        try
+        {
+            Draw(renderer, view);
+        }
+        catch (Exception e)
+        {
+            // One report, then it stays hidden: a broken drawable must not flood the log every frame.
+            _drawFailed = true;
+            host.ReportError(e, this, "Draw");
+        }
+    }
+
+    /// <summary>Draws this renderer for one frame; only called while it is live.</summary>
+    private protected abstract void Draw(IRenderer renderer, in WorldView view);
+
+    /// <summary>
+    /// Splits the world matrix into a rotation (degrees, counter-clockwise) and a signed scale, so a
+    /// mirrored parent turns its children's rotation the way it turns their positions.
+    /// </summary>
+    private protected static void Decompose(in Matrix3x2 m, out float rotationDegrees, out Vector2 scale)
+    {
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(m.M21, m.M22);
+        var sy = ay.Length();
+        if (sy > 1e-8f)
+        {
+            var angle = MathF.Atan2(-ay.X, ay.Y);
+            var cos = MathF.Cos(angle);
+            var sin = MathF.Sin(angle);
+            rotationDegrees = angle * Mathx.Rad2Deg;
+            scale = new Vector2(ax.X * cos + ax.Y * sin, sy);
+            return;
+        }
+        rotationDegrees = MathF.Atan2(ax.Y, ax.X) * Mathx.Rad2Deg;
+        scale = new Vector2(ax.Length(), 0f);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// A line of text placed in the world (floating damage numbers): centred on its object by default, as tall
+/// as <see cref="Size"/> world units times the object's y scale, with an optional dark rim for readability.
+/// Text stays upright: the object's rotation does not turn it.
+/// </summary>
+public sealed class WorldText : Renderer
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Line height in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Which point of the text sits on the object (0..1 from the bottom left); the centre by default.</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Rim drawn behind the text; transparent draws none. Its alpha follows the text's, so a fade fades both.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Rim width in pixels of a 960-pixel-high view.</summary>
+    public float OutlineThickness { get; set; } = 2f;
+
+    private protected override void Draw(IRenderer renderer, in WorldView view)
+    {
+        var text = Text;
+        if (string.IsNullOrEmpty(text) || Color.A <= 0f)
+        {
+            return;
+        }
+        var m = Transform.WorldMatrix;
+        var pixelSize = Size * view.PixelsPerUnit * new Vector2(m.M21, m.M22).Length();
+        if (pixelSize < 1f)
+        {
+            return;
+        }
+        var measure = renderer.MeasureText(text, pixelSize);
+        var at = view.ToScreen(new Vector2(m.M31, m.M32));
+        var topLeft = new Vector2(at.X - measure.X * Anchor.X, at.Y - measure.Y * (1f - Anchor.Y));
+        if (OutlineColor.A > 0f && OutlineThickness > 0f)
+        {
+            var o = OutlineThickness * view.PixelScale;
+            var rim = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+            renderer.DrawText(text, topLeft + new Vector2(-o, -o), pixelSize, rim);
+            renderer.DrawText(text, topLeft + new Vector2(o, -o), pixelSize, rim);
+            renderer.DrawText(text, topLeft + new Vector2(-o, o), pixelSize, rim);
+            renderer.DrawText(text, topLeft + new Vector2(o, o), pixelSize, rim);
+        }
+        renderer.DrawText(text, topLeft, pixelSize, Color);
+    }
+}

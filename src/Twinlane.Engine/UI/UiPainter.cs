@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Turns quads in a UI object's local space into backend draw calls for one canvas, and keeps the stack
+/// of clip rectangles (the backend has one clip at a time, so nested clips are intersected here).
+/// </summary>
+internal sealed class UiPainter
+{
+    private static readonly byte[] WhitePixel = [255, 255, 255, 255];
+    private readonly List<RectF> _clips = new();
+    private IRenderer? _whiteOwner;
+    private int _white;
+
+    public IRenderer Renderer { get; private set; } = null!;
+    public CanvasSpace Space { get; private set; }
+    public Canvas Canvas { get; private set; } = null!;
+
+    public void Begin(IRenderer renderer, Canvas canvas)
+    {
+        Renderer = renderer;
+        Canvas = canvas;
+        Space = canvas.Space;
+        if (_whiteOwner != renderer || _white == 0)
+        {
+            _white = renderer.CreateTexture(1, 1, WhitePixel);
+            _whiteOwner = renderer;
+        }
+    }
+
+    public void End()
+    {
+        while (_clips.Count > 0)
+        {
+            PopClip();
+        }
+    }
+
+    public Matrix3x2 ToScreen(in Matrix3x2 toCanvas) => toCanvas * Space.CanvasToScreen;
+
+    /// <summary>Draws a local rectangle with part of a texture, or a plain colour when the texture is 0.</summary>
+    public void Quad(in Matrix3x2 toScreen, Vector2 min, Vector2 max, int texture, RectF source, Color color)
+    {
+        if (color.A <= 0f || max.X <= min.X || max.Y <= min.Y)
+        {
+            return;
+        }
+        var centre = Vector2.Transform((min + max) * 0.5f, toScreen);
+        var w = (max.X - min.X) * new Vector2(toScreen.M11, toScreen.M12).Length();
+        var h = (max.Y - min.Y) * new Vector2(toScreen.M21, toScreen.M22).Length();
+        if (w <= 0f || h <= 0f)
+        {
+            return;
+        }
+        // The canvas→screen step flips y, so an unmirrored object has a negative determinant here.
+        var mirrored = toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21 > 0f;
+        var angle = mirrored
+            ? MathF.Atan2(-toScreen.M12, -toScreen.M11) * Mathx.Rad2Deg
+            : MathF.Atan2(toScreen.M12, toScreen.M11) * Mathx.Rad2Deg;
+        if (texture == 0 && MathF.Abs(angle) < 0.01f)
+        {
+            Renderer.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);
+            return;
+        }
+        if (texture == 0)
+        {
+            texture = _white;
+            source = new RectF(0, 0, 1, 1);
+        }
+        Renderer.DrawTexture(texture, source, centre, new Vector2(mirrored ? -w : w, h), new Vector2(0.5f, 0.5f), angle, color, OutlineStyle.None);
+    }
+
+    /// <summary>The screen bounding box of a local rectangle.</summary>
+    public static RectF ScreenBounds(in Matrix3x2 toScreen, Vector2 min, Vector2 max)
+    {
+        var a = Vector2.Transform(min, toScreen);
+        var b = Vector2.Transform(max, toScreen);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), toScreen);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    public static RectF Intersect(RectF a, RectF b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        if (_clips.Count > 0)
+        {
+            rect = Intersect(_clips[^1], rect);
+            Renderer.EndClip();
+        }
+        _clips.Add(rect);
+        Renderer.BeginClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.RemoveAt(_clips.Count - 1);
+        Renderer.EndClip();
+        if (_clips.Count > 0)
+        {
+            Renderer.BeginClip(_clips[^1]);
+        }
+    }
+
+    public void Text(ReadOnlySpan<char> text, Vector2 screenTopLeft, float pixelSize, Color color)
+    {
+        if (color.A > 0f && pixelSize > 0.5f && text.Length > 0)
+        {
+            Renderer.DrawText(text, screenTopLeft, pixelSize, color);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Twinlane.Engine;
+
+/// <summary>Children stacked top to bottom.</summary>
+public sealed class VerticalLayoutGroup : LinearLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

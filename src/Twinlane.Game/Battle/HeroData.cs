@@ -1,0 +1,15 @@
+namespace Twinlane.Game;
+
+/// <summary>One hero type at one merge level: its portrait and the template placed on a plot.</summary>
+public sealed class HeroData
+{
+    public HeroCard.HeroCardType heroType;
+
+    /// <summary>The merge level, 1 and up.</summary>
+    public int rarity;
+
+    public Picture sprite = null!;
+
+    /// <summary>Carries a hero whose type and level equal this record's.</summary>
+    public Template heroPrefab = null!;
+}

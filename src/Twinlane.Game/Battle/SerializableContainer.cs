@@ -1,0 +1,7 @@
+namespace Twinlane.Game;
+
+/// <summary>One editable list inside a list of lists (a row of summon chances).</summary>
+public sealed class SerializableContainer
+{
+    public List<int> serializableList = new();
+}

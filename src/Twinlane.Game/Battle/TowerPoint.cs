@@ -1,0 +1,6 @@
+namespace Twinlane.Game;
+
+/// <summary>Marks one of a plot's three stand points; the layout moves its object.</summary>
+public class TowerPoint : Component
+{
+}

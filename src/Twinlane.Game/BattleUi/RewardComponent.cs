@@ -1,0 +1,14 @@
+namespace Twinlane.Game;
+
+/// <summary>A reward shown and granted by the result and chest popups.</summary>
+public partial class RewardComponent : Component
+{
+    /// <summary>What a reward grants; stored by value in the tuning data.</summary>
+    public enum RewardType
+    {
+        GreenDiamond = 0,
+        BlueDiamond = 1,
+        OrangeDiamond = 2,
+        Hero = 3,
+    }
+}

@@ -1,0 +1,15 @@
+namespace Twinlane.Game;
+
+/// <summary>The game's entry: everything a host needs to play — scenes now, templates and resources as they come.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a fresh start opens.</summary>
+    public const string FirstScene = "Loader";
+
+    public static void Install(GameHost host)
+    {
+        // Vibration switched off must stay off from the very first haptic.
+        CurrentGame.ApplyStoredSettings();
+        host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Twinlane.Engine;
+global using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;

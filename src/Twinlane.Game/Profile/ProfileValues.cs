@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Twinlane.Game;
+
+/// <summary>The profile's encodings over the preference store: flags as 1/0 and hero lists as JSON arrays of numbers.</summary>
+internal static class ProfileValues
+{
+    private const int ShownTextLength = 60;
+
+    /// <summary>True exactly when the stored integer is 1; any other number reads as false.</summary>
+    public static bool ReadFlag(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static void WriteFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+
+    /// <summary>
+    /// A fresh list parsed from the stored text. Text that is not an array of hero numbers reads as empty, with a
+    /// warning, and is left as stored.
+    /// </summary>
+    public static List<HeroCard.HeroCardType> ReadHeroList(string key)
+    {
+        var text = Prefs.GetString(key, "[]");
+        var heroes = new List<HeroCard.HeroCardType>();
+        int[]? numbers;
+        try
+        {
+            numbers = JsonSerializer.Deserialize<int[]>(text);
+        }
+        catch (JsonException)
+        {
+            numbers = null;
+        }
+        if (numbers == null)
+        {
+            WarnUnreadable(key, text);
+            return heroes;
+        }
+        foreach (var n in numbers)
+        {
+            var hero = (HeroCard.HeroCardType)n;
+            if (!Enum.IsDefined(hero))
+            {
+                WarnUnreadable(key, text);
+                heroes.Clear();
+                return heroes;
+            }
+            heroes.Add(hero);
+        }
+        return heroes;
+    }
+
+    /// <summary>Stores the list as a compact JSON array of numbers, e.g. [1,2,3,4,5].</summary>
+    public static void WriteHeroList(string key, List<HeroCard.HeroCardType> heroes)
+    {
+        var numbers = new int[heroes.Count];
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = (int)heroes[i];
+        }
+        Prefs.SetString(key, JsonSerializer.Serialize(numbers));
+    }
+
+    private static void WarnUnreadable(string key, string text)
+    {
+        var shown = text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text;
+        Log.Warning($"Profile value \"{key}\" is not a list of heroes ({shown}); reading it as empty.");
+    }
+}

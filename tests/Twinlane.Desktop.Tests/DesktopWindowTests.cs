@@ -1,0 +1,80 @@
+using Twinlane.Desktop.Tests.Support;
+
+namespace Twinlane.Desktop.Tests;
+
+public class DesktopWindowTests
+{
+    [WindowFact]
+    public void Runs_the_loader_for_the_frames_asked_and_saves_the_last_one()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shots/last.png");
+        var data = temp.File("data");
+
+        var run = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", data, "--seed", "7");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        // A screen that could not be read comes back all zero; the loader is never black.
+        var (r, g, b, a) = image[270, 480];
+        Assert.Equal(255, a);
+        Assert.True(r + g + b > 0, "the screenshot is black");
+        var log = File.ReadAllText(Path.Combine(data, "twinlane.log"));
+        Assert.Contains("seed 7", log);
+        Assert.Contains("Closing after 90 frames.", log);
+    }
+
+    [WindowFact]
+    public void A_profile_that_is_not_a_database_is_moved_aside_and_a_fresh_one_starts()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "profile.db"), "this is not a database");
+
+        var run = DesktopProcess.Run("--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var aside = Directory.GetFiles(data, "profile.db.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal("this is not a database", File.ReadAllText(aside[0]));
+        Assert.Contains("moved it aside", File.ReadAllText(Path.Combine(data, "twinlane.log")));
+        Assert.NotEqual("this is not a database", File.ReadAllText(Path.Combine(data, "profile.db")));
+    }
+
+    [WindowFact]
+    public void Exits_2_for_a_scene_that_does_not_exist()
+    {
+        using var temp = new TempFolder();
+        var run = DesktopProcess.Run("--scene", "Nowhere", "--frames", "1", "--data-dir", temp.Path);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no scene 'Nowhere'", run.Stderr);
+    }
+
+    [WindowFact]
+    public void Fails_when_the_screenshot_cannot_be_written()
+    {
+        using var temp = new TempFolder();
+        var blocker = temp.File("file");
+        File.WriteAllText(blocker, "");
+        var run = DesktopProcess.Run("--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", temp.File("data"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not be saved", run.Stderr);
+    }
+
+    // raylib itself would crash on the first GL call here; the game must say what is wrong instead.
+    [LinuxFact]
+    public void Exits_1_with_a_message_when_there_is_no_display()
+    {
+        using var temp = new TempFolder();
+        var unset = DesktopProcess.Run(env => env.Remove("DISPLAY"), "--frames", "1", "--data-dir", temp.Path);
+        Assert.Equal(1, unset.ExitCode);
+        Assert.Contains("DISPLAY is not set", unset.Stderr);
+
+        var unreachable = DesktopProcess.Run(env => env["DISPLAY"] = ":4093", "--frames", "1", "--data-dir", temp.Path);
+        Assert.Equal(1, unreachable.ExitCode);
+        Assert.Contains("cannot be reached", unreachable.Stderr);
+        Assert.Contains("cannot be reached", File.ReadAllText(Path.Combine(temp.Path, "twinlane.log")));
+    }
+}

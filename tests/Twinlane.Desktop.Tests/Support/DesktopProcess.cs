@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Twinlane.Desktop.Tests.Support;
+
+/// <summary>Runs the built desktop executable (copied beside the tests) and collects what it printed.</summary>
+public static class DesktopProcess
+{
+    /// <summary>A guard against a hung window, not a measurement: a healthy run takes a few seconds.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static Result Run(params string[] args) => Run(_ => { }, args);
+
+    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
+    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
+        Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        environment(start.Environment);
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Limit))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop build did not exit within {Limit.TotalSeconds} s.");
+        }
+        return new Result(p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+    }
+}

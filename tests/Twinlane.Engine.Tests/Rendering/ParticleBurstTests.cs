@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Twinlane.Engine.Tests.Rendering;
+
+public class ParticleBurstTests
+{
+    private static ParticleBurst Burst(Action<ParticleBurst> setup)
+    {
+        var go = new GameObject("burst");
+        return go.AddComponent<ParticleBurst>(b =>
+        {
+            b.LifetimeMin = 0.5f;
+            b.LifetimeMax = 0.5f;
+            setup(b);
+        });
+    }
+
+    [Fact]
+    public void Particles_die_at_their_lifetime_and_the_object_goes_when_asked()
+    {
+        var f = new RenderFixture();
+        var keep = Burst(b => b.Count = 4);
+        var gone = Burst(b =>
+        {
+            b.Count = 3;
+            b.LifetimeMin = 0.2f;
+            b.LifetimeMax = 0.3f;
+            b.DestroyWhenDone = true;
+        });
+        f.Frame();
+        Assert.Equal(4, keep.AliveCount);
+        Assert.Equal(3, gone.AliveCount);
+        Assert.Equal(14, f.Recorder.Of(DrawKind.Circle).Count);
+
+        f.Seconds(0.15f);
+        Assert.True(gone.IsPlaying);
+        f.Seconds(0.2f);
+        Assert.True(gone.GameObject.IsDestroyed);
+        Assert.True(keep.IsPlaying);
+
+        f.Seconds(0.2f);
+        Assert.False(keep.IsPlaying);
+        Assert.False(keep.GameObject.IsDestroyed);
+        Assert.Empty(f.Recorder.Of(DrawKind.Circle));
+
+        keep.Play();
+        Assert.Equal(4, keep.AliveCount);
+    }
+
+    [Fact]
+    public void Particles_fly_from_where_the_object_stands_under_gravity_shrinking_and_fading()
+    {
+        var f = new RenderFixture();
+        var b = Burst(p =>
+        {
+            p.Count = 1;
+            p.Direction = 0f;
+            p.Spread = 0f;
+            p.SpeedMin = p.SpeedMax = 2f;
+            p.Gravity = new Vector2(0, -10);
+            p.LifetimeMin = p.LifetimeMax = 1f;
+            p.StartSize = 1f;
+            p.EndSize = 0f;
+            p.StartColor = Color.Red;
+            p.EndColor = Color.Blue;
+        });
+        // Placed after it was enabled, as a spawner does: it still bursts from here.
+        b.Transform.Position = new Vector2(1, 1);
+        f.Frame();
+        var start = f.Recorder.Of(DrawKind.Circle)[1];
+        Assert.Equal(new Vector2(318, 432), start.Position, new Vector2Tolerance(2f));
+
+        f.Frames(29);
+        var half = f.Recorder.Of(DrawKind.Circle)[1];
+        // After half a second: one world unit right, about 1.3 down; half the size; halfway to blue.
+        Assert.Equal(new Vector2(318 + 48, 432 + 62), half.Position, new Vector2Tolerance(1f));
+        Assert.Equal(0.5f * 48f * 0.3f, half.Thickness, 0);
+        Assert.Equal(0.5f, half.Color.B, 1);
+    }
+
+    [Fact]
+    public void Picture_particles_are_drawn_as_spinning_quads()
+    {
+        var f = new RenderFixture();
+        var b = Burst(p =>
+        {
+            p.Count = 2;
+            p.Picture = RenderFixture.Picture("spark", 200, 100);
+            p.RotationSpeedMin = p.RotationSpeedMax = 90f;
+            p.StartSize = p.EndSize = 1f;
+            p.StartColor = p.EndColor = Color.White;
+        });
+        f.Seconds(0.25f);
+        var quads = f.Recorder.Of(DrawKind.Texture);
+        Assert.Equal(2, quads.Count);
+        Assert.Equal(new Vector2(96, 48), quads[0].Size);
+        Assert.Equal(-22.5f, quads[0].Rotation, 2);
+        Assert.Empty(f.Recorder.Of(DrawKind.Circle));
+    }
+
+    private sealed class Vector2Tolerance(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
