@@ -8,7 +8,10 @@ namespace Twinlane.Engine;
 internal static class BufferPool<T>
     where T : struct
 {
-    private const int MaxKept = 24;
+    private const int MaxKept = 8;
+
+    // The few huge canvases (a whole-screen ground) are not worth keeping memory for.
+    private const int MaxPooledLength = 1 << 20;
 
     [ThreadStatic]
     private static Dictionary<int, Stack<T[]>>? _free;
@@ -28,7 +31,7 @@ internal static class BufferPool<T>
 
     public static void Return(T[] buffer)
     {
-        if (buffer.Length == 0)
+        if (buffer.Length == 0 || buffer.Length > MaxPooledLength)
         {
             return;
         }

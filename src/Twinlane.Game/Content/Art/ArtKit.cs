@@ -1,6 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>
@@ -26,14 +23,14 @@ internal static class ArtKit
         var c = new Vector2(box.X + box.Width * 0.32f, box.Y + box.Height * 0.26f);
         var r = MathF.Max(box.Width, box.Height) * 1.05f;
         return Paint.Radial(c, MathF.Max(r, 0.01f),
-            new ColorStop(0, Tone.Lighter(color, light)),
+            new ColorStop(0, ArtColor.Lighter(color, light)),
             new ColorStop(0.45f, color),
-            new ColorStop(1, Tone.Darker(color, shade)));
+            new ColorStop(1, ArtColor.Darker(color, shade)));
     }
 
     /// <summary>A top-to-bottom fill from lighter to darker.</summary>
     public static Paint Vertical(Color color, RectF box, float light = 0.22f, float shade = 0.22f) =>
-        Paint.Linear(box.X, box.Y, box.X, box.Y + box.Height, Tone.Lighter(color, light), Tone.Darker(color, shade));
+        Paint.Linear(box.X, box.Y, box.X, box.Y + box.Height, ArtColor.Lighter(color, light), ArtColor.Darker(color, shade));
 
     public static Paint Vertical(Color top, Color bottom, RectF box) =>
         Paint.Linear(box.X, box.Y, box.X, box.Y + box.Height, top, bottom);
@@ -44,7 +41,7 @@ internal static class ArtKit
         p.Fill(path, Lit(color, path.Bounds, light, shade));
         if (line > 0)
         {
-            p.Stroke(path, line, Tone.Alpha(Tone.Ink, 0.85f));
+            p.Stroke(path, line, ArtColor.Alpha(ArtColor.Ink, 0.85f));
         }
     }
 
@@ -54,12 +51,12 @@ internal static class ArtKit
         p.Fill(path, paint);
         if (line > 0)
         {
-            p.Stroke(path, line, Tone.Alpha(Tone.Ink, 0.85f));
+            p.Stroke(path, line, ArtColor.Alpha(ArtColor.Ink, 0.85f));
         }
     }
 
     public static void Ink(Painter p, PaintPath path, float line = 1.4f, float alpha = 0.85f) =>
-        p.Stroke(path, line, Tone.Alpha(Tone.Ink, alpha));
+        p.Stroke(path, line, ArtColor.Alpha(ArtColor.Ink, alpha));
 
     /// <summary>A small white shine dot.</summary>
     public static void Shine(Painter p, float x, float y, float r, float alpha = 0.85f) =>
@@ -71,10 +68,10 @@ internal static class ArtKit
     /// </summary>
     public static void Finish(Painter p, float outlinePx, float shadowPx = 0, float shadowAlpha = 0.3f)
     {
-        p.Outline(outlinePx, Tone.Ink);
+        p.Outline(outlinePx, ArtColor.Ink);
         if (shadowPx > 0)
         {
-            p.DropShadow(0, shadowPx, shadowPx, Tone.Alpha(Tone.Ink, shadowAlpha));
+            p.DropShadow(0, shadowPx, shadowPx, ArtColor.Alpha(ArtColor.Ink, shadowAlpha));
         }
     }
 
@@ -86,7 +83,7 @@ internal static class ArtKit
         p.Save();
         p.Translate(cx, cy);
         p.Scale(1, ry / rx);
-        p.FillCircle(0, 0, rx, Paint.Radial(0, 0, rx, Tone.Alpha(Tone.Ink, alpha), Tone.Alpha(Tone.Ink, 0)));
+        p.FillCircle(0, 0, rx, Paint.Radial(0, 0, rx, ArtColor.Alpha(ArtColor.Ink, alpha), ArtColor.Alpha(ArtColor.Ink, 0)));
         p.Restore();
         p.Blend = blend;
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -15,9 +13,9 @@ internal static class BoardArt
     private const int GroundWidth = 576;
     private const int GroundHeight = 1024;
 
-    public static readonly Color Grass = Tone.Hex("#79c850");
-    public static readonly Color Dirt = Tone.Hex("#e2bd7f");
-    public static readonly Color DirtEdge = Tone.Hex("#a8773f");
+    public static readonly Color Grass = ArtColor.Hex("#79c850");
+    public static readonly Color Dirt = ArtColor.Hex("#e2bd7f");
+    public static readonly Color DirtEdge = ArtColor.Hex("#a8773f");
 
     public static void Register()
     {
@@ -48,14 +46,14 @@ internal static class BoardArt
         var p = Canvas(GroundWidth, GroundHeight, ViewWidth);
         var rng = new SeededRandom(7);
         var all = new RectF(0, 0, ViewWidth, ViewHeight);
-        p.FillRect(0, 0, ViewWidth, ViewHeight, Vertical(Tone.Lighter(Grass, 0.08f), Tone.Darker(Grass, 0.12f), all));
+        p.FillRect(0, 0, ViewWidth, ViewHeight, Vertical(ArtColor.Lighter(Grass, 0.08f), ArtColor.Darker(Grass, 0.12f), all));
         // broad patches of lighter and darker grass break up the flat colour
         for (var i = 0; i < 70; i++)
         {
             var x = rng.Range(-0.5f, ViewWidth + 0.5f);
             var y = rng.Range(-0.5f, ViewHeight + 0.5f);
             var r = rng.Range(0.8f, 2.2f);
-            var c = rng.Range(0, 2) == 0 ? Tone.Lighter(Grass, 0.25f) : Tone.Darker(Grass, 0.2f);
+            var c = rng.Range(0, 2) == 0 ? ArtColor.Lighter(Grass, 0.25f) : ArtColor.Darker(Grass, 0.2f);
             Glow(p, x, y, r, c.WithAlpha(rng.Range(0.15f, 0.3f)));
         }
         Tufts(p, rng, 700);
@@ -63,7 +61,7 @@ internal static class BoardArt
         {
             var x = rng.Range(0f, ViewWidth);
             var y = rng.Range(0f, ViewHeight);
-            var c = rng.Range(0, 3) switch { 0 => Tone.Hex("#fff7d6"), 1 => Tone.Hex("#ffd84a"), _ => Tone.Hex("#ff9ec0") };
+            var c = rng.Range(0, 3) switch { 0 => ArtColor.Hex("#fff7d6"), 1 => ArtColor.Hex("#ffd84a"), _ => ArtColor.Hex("#ff9ec0") };
             p.FillCircle(x, y, 0.045f, c.WithAlpha(0.9f));
         }
         if (paths != null)
@@ -72,14 +70,14 @@ internal static class BoardArt
         }
         // soft vignette pulls the eye to the middle
         p.FillRect(0, 0, ViewWidth, ViewHeight, Paint.Radial(new Vector2(ViewWidth / 2, ViewHeight / 2), ViewHeight * 0.62f,
-            new ColorStop(0, Color.Clear), new ColorStop(0.6f, Color.Clear), new ColorStop(1, Tone.Alpha(Tone.Darker(Grass, 0.8f), 0.45f))));
+            new ColorStop(0, Color.Clear), new ColorStop(0.6f, Color.Clear), new ColorStop(1, ArtColor.Alpha(ArtColor.Darker(Grass, 0.8f), 0.45f))));
         return p.ToPicture("Board/Ground", new Vector2(0.5f, 0.5f), GroundWidth / ViewWidth);
     }
 
     private static void Tufts(Painter p, SeededRandom rng, int count)
     {
-        var dark = Tone.Darker(Grass, 0.3f).WithAlpha(0.55f);
-        var light = Tone.Lighter(Grass, 0.35f).WithAlpha(0.6f);
+        var dark = ArtColor.Darker(Grass, 0.3f).WithAlpha(0.55f);
+        var light = ArtColor.Lighter(Grass, 0.35f).WithAlpha(0.6f);
         for (var i = 0; i < count; i++)
         {
             var x = rng.Range(0f, ViewWidth);
@@ -119,9 +117,9 @@ internal static class BoardArt
         p.Blend = BlendMode.Atop;
         Pebbles(p, rng, ViewWidth / 2, ViewHeight / 2, ViewHeight * 0.75f, 900);
         p.Blend = BlendMode.Normal;
-        p.InnerShadow(0, 0.12f * px, 0.08f * px, Tone.Alpha(DirtEdge, 0.8f));
-        p.Outline(0.05f * px, Tone.Alpha(Tone.Darker(DirtEdge, 0.3f), 0.9f));
-        p.DropShadow(0, 0.04f * px, 0.04f * px, Tone.Alpha(Tone.Ink, 0.25f));
+        p.InnerShadow(0, 0.12f * px, 0.08f * px, ArtColor.Alpha(DirtEdge, 0.8f));
+        p.Outline(0.05f * px, ArtColor.Alpha(ArtColor.Darker(DirtEdge, 0.3f), 0.9f));
+        p.DropShadow(0, 0.04f * px, 0.04f * px, ArtColor.Alpha(ArtColor.Ink, 0.25f));
         p.PopLayer();
     }
 
@@ -129,9 +127,9 @@ internal static class BoardArt
     {
         var p = Canvas(160, 160, 1.6f);
         p.PushLayer();
-        p.FillCircle(0.8f, 0.8f, 0.7f, Paint.Radial(0.8f, 0.8f, 0.7f, Tone.Lighter(Dirt, 0.1f), Dirt));
+        p.FillCircle(0.8f, 0.8f, 0.7f, Paint.Radial(0.8f, 0.8f, 0.7f, ArtColor.Lighter(Dirt, 0.1f), Dirt));
         Pebbles(p, new SeededRandom(3), 0.8f, 0.8f, 0.55f, 14);
-        p.InnerShadow(0, 8, 6, Tone.Alpha(DirtEdge, 0.6f));
+        p.InnerShadow(0, 8, 6, ArtColor.Alpha(DirtEdge, 0.6f));
         p.PopLayer();
         return p.ToPicture("Board/PathBlob", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
@@ -141,12 +139,12 @@ internal static class BoardArt
         var p = Canvas(150, 150, 1.5f);
         p.PushLayer();
         p.FillRect(0.1f, -0.1f, 1.3f, 1.7f, Paint.Linear(0.1f, 0, 1.4f, 0,
-            new ColorStop(0, Tone.Darker(Dirt, 0.15f)), new ColorStop(0.2f, Dirt), new ColorStop(0.8f, Dirt), new ColorStop(1, Tone.Darker(Dirt, 0.15f))));
+            new ColorStop(0, ArtColor.Darker(Dirt, 0.15f)), new ColorStop(0.2f, Dirt), new ColorStop(0.8f, Dirt), new ColorStop(1, ArtColor.Darker(Dirt, 0.15f))));
         Pebbles(p, new SeededRandom(5), 0.75f, 0.75f, 0.5f, 10);
         p.PopLayer();
         foreach (var x in new[] { 0.1f, 1.4f })
         {
-            p.StrokeLine(x, -0.1f, x, 1.6f, 0.05f, Tone.Darker(DirtEdge, 0.25f), LineCap.Butt);
+            p.StrokeLine(x, -0.1f, x, 1.6f, 0.05f, ArtColor.Darker(DirtEdge, 0.25f), LineCap.Butt);
         }
         return p.ToPicture("Board/PathStraight", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
@@ -155,7 +153,7 @@ internal static class BoardArt
     {
         var p = Canvas(150, 150, 1.5f);
         var arc = new PaintPath().MoveTo(0.75f, 1.6f).QuadTo(0.75f, 0.75f, 1.6f, 0.75f);
-        p.Stroke(arc, 1.35f, Tone.Darker(DirtEdge, 0.25f), LineCap.Butt);
+        p.Stroke(arc, 1.35f, ArtColor.Darker(DirtEdge, 0.25f), LineCap.Butt);
         p.Stroke(arc, 1.25f, Dirt, LineCap.Butt);
         Pebbles(p, new SeededRandom(9), 1.05f, 1.05f, 0.35f, 8);
         return p.ToPicture("Board/PathCorner", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
@@ -170,29 +168,29 @@ internal static class BoardArt
             var x = cx + MathF.Cos(a) * d;
             var y = cy + MathF.Sin(a) * d;
             var r = rng.Range(0.02f, 0.05f);
-            p.FillEllipse(x, y + r * 0.3f, r, r * 0.7f, Tone.Alpha(DirtEdge, 0.5f));
-            p.FillEllipse(x, y, r, r * 0.7f, Tone.Lighter(Dirt, 0.35f));
+            p.FillEllipse(x, y + r * 0.3f, r, r * 0.7f, ArtColor.Alpha(DirtEdge, 0.5f));
+            p.FillEllipse(x, y, r, r * 0.7f, ArtColor.Lighter(Dirt, 0.35f));
         }
     }
 
     private static Picture Plot()
     {
         var p = Canvas(160, 160, 100);
-        var stone = Tone.Hex("#c9c2b4");
+        var stone = ArtColor.Hex("#c9c2b4");
         p.PushLayer();
         var slab = new PaintPath().AddRoundedRect(8, 12, 84, 78, 16);
-        p.Fill(slab, Vertical(Tone.Lighter(stone, 0.25f), Tone.Darker(stone, 0.2f), slab.Bounds));
+        p.Fill(slab, Vertical(ArtColor.Lighter(stone, 0.25f), ArtColor.Darker(stone, 0.2f), slab.Bounds));
         p.InnerShadow(0, 5, 3, Color.White.WithAlpha(0.6f));
-        p.InnerShadow(0, -6, 4, Tone.Alpha(Tone.Darker(stone, 0.6f), 0.6f));
+        p.InnerShadow(0, -6, 4, ArtColor.Alpha(ArtColor.Darker(stone, 0.6f), 0.6f));
         var top = new PaintPath().AddRoundedRect(16, 18, 68, 60, 11);
-        p.Fill(top, Vertical(Tone.Lighter(stone, 0.1f), Tone.Darker(stone, 0.08f), top.Bounds));
-        p.Stroke(top, 1.6f, Tone.Alpha(Tone.Darker(stone, 0.5f), 0.6f));
+        p.Fill(top, Vertical(ArtColor.Lighter(stone, 0.1f), ArtColor.Darker(stone, 0.08f), top.Bounds));
+        p.Stroke(top, 1.6f, ArtColor.Alpha(ArtColor.Darker(stone, 0.5f), 0.6f));
         Ink(p, new PaintPath().MoveTo(24, 30).LineTo(31, 36).LineTo(29, 44), 1.2f, 0.3f);
         Ink(p, new PaintPath().MoveTo(72, 62).LineTo(66, 66).LineTo(68, 72), 1.2f, 0.3f);
         p.FillEllipse(64, 28, 5, 3, Color.White.WithAlpha(0.25f));
-        p.FillEllipse(30, 66, 4, 2.4f, Tone.Alpha(Tone.Hex("#7ca85a"), 0.5f));
-        p.Outline(2.2f, Tone.Alpha(Tone.Darker(stone, 0.75f), 0.9f));
-        p.DropShadow(0, 4, 4, Tone.Alpha(Tone.Ink, 0.3f));
+        p.FillEllipse(30, 66, 4, 2.4f, ArtColor.Alpha(ArtColor.Hex("#7ca85a"), 0.5f));
+        p.Outline(2.2f, ArtColor.Alpha(ArtColor.Darker(stone, 0.75f), 0.9f));
+        p.DropShadow(0, 4, 4, ArtColor.Alpha(ArtColor.Ink, 0.3f));
         p.PopLayer();
         return p.ToPicture("Board/Plot", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
@@ -200,7 +198,7 @@ internal static class BoardArt
     private static Picture PlotHighlight()
     {
         var p = Canvas(176, 176, 110);
-        var glow = Tone.Hex("#fff27a");
+        var glow = ArtColor.Hex("#fff27a");
         p.PushLayer();
         p.Stroke(new PaintPath().AddRoundedRect(11, 13, 88, 82, 18), 6, glow);
         p.Blur(6);

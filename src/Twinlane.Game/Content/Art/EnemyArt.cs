@@ -1,6 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>
@@ -44,10 +41,10 @@ internal static class EnemyArt
                 SkeletonArt.Skeleton(p, frame);
                 break;
             case "Jelly":
-                JellyArt.Jelly(p, frame, Tone.Hex("#4fd6a0"), small: false);
+                JellyArt.Jelly(p, frame, ArtColor.Hex("#4fd6a0"), small: false);
                 break;
             case "SmallJelly":
-                JellyArt.Jelly(p, frame, Tone.Hex("#7fe6c2"), small: true);
+                JellyArt.Jelly(p, frame, ArtColor.Hex("#7fe6c2"), small: true);
                 break;
             case "SpiderQueen":
                 SpiderArt.Queen(p, frame);
@@ -56,7 +53,7 @@ internal static class EnemyArt
                 SpiderArt.Spiderling(p, frame);
                 break;
         }
-        p.Outline(big ? 3.2f : small ? 2f : 2.4f, Tone.Ink);
+        p.Outline(big ? 3.2f : small ? 2f : 2.4f, ArtColor.Ink);
         p.PopLayer();
         ArtKit.GroundShadow(p, 50, 90, kind is "SpiderQueen" ? 40 : 28, 6);
         return p.ToPicture($"Enemy/{kind}/{frame}", new Vector2(0.5f, 0.08f), GameArt.PixelsPerUnit);

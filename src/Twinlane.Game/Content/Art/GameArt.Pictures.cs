@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>Named accessors for the fixed pictures, so content code reads like a list of assets.</summary>

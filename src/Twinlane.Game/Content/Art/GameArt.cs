@@ -1,6 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>
@@ -135,10 +132,10 @@ public static partial class GameArt
     private static Picture Placeholder()
     {
         var p = new Painter(64, 64);
-        p.FillRoundedRect(4, 4, 56, 56, 12, Tone.Hex("#d04fd0"));
-        p.StrokeRoundedRect(4, 4, 56, 56, 12, 4, Tone.Ink);
-        p.FillCircle(32, 46, 4, Tone.Ink);
-        p.StrokeArc(32, 24, 9, 180, 220, 6, Tone.Ink);
+        p.FillRoundedRect(4, 4, 56, 56, 12, ArtColor.Hex("#d04fd0"));
+        p.StrokeRoundedRect(4, 4, 56, 56, 12, 4, ArtColor.Ink);
+        p.FillCircle(32, 46, 4, ArtColor.Ink);
+        p.StrokeArc(32, 24, 9, 180, 220, 6, ArtColor.Ink);
         return p.ToPicture("Missing", new Vector2(0.5f, 0.5f), PixelsPerUnit);
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>Battle figures and portraits of every hero type at every merge level.</summary>
@@ -38,7 +35,7 @@ internal static class HeroArt
         var p = ArtKit.Canvas(FigurePixels, FigurePixels, 100);
         if (level >= GameArt.MaxHeroLevel)
         {
-            ArtKit.Glow(p, 50, 54, 48, Tone.Hex("#ffe066").WithAlpha(0.9f));
+            ArtKit.Glow(p, 50, 54, 48, ArtColor.Hex("#ffe066").WithAlpha(0.9f));
         }
         HeroFigure.Draw(p, look, level, 2.4f);
         RankStyle.Badge(p, 84, 80, 19, level);
@@ -63,7 +60,7 @@ internal static class HeroArt
 
         p.PushLayer();
         p.Fill(inner, Paint.Radial(new Vector2(50, 34), 70,
-            new ColorStop(0, Tone.Lighter(trim, 0.55f)), new ColorStop(0.6f, trim), new ColorStop(1, Tone.Darker(trim, 0.45f))));
+            new ColorStop(0, ArtColor.Lighter(trim, 0.55f)), new ColorStop(0.6f, trim), new ColorStop(1, ArtColor.Darker(trim, 0.45f))));
         // light rays behind the hero give the card some depth
         for (var i = 0; i < 12; i += 2)
         {
@@ -77,12 +74,12 @@ internal static class HeroArt
         HeroFigure.Draw(p, look, level, 3.2f);
         p.Restore();
         p.PopLayer(mode: BlendMode.Atop);
-        p.InnerShadow(0, -6, 6, Tone.Alpha(Tone.Ink, 0.35f));
+        p.InnerShadow(0, -6, 6, ArtColor.Alpha(ArtColor.Ink, 0.35f));
         p.PopLayer();
 
-        p.Fill(frame.AddRoundedRect(9, 9, 82, 82, 14, hole: true), ArtKit.Vertical(Tone.Lighter(trim, 0.3f), Tone.Darker(trim, 0.35f), new RectF(4, 4, 92, 92)));
-        p.Stroke(new PaintPath().AddRoundedRect(4, 4, 92, 92, 18), 2.2f, Tone.Ink);
-        p.Stroke(new PaintPath().AddRoundedRect(9, 9, 82, 82, 14), 1.6f, Tone.Ink);
+        p.Fill(frame.AddRoundedRect(9, 9, 82, 82, 14, hole: true), ArtKit.Vertical(ArtColor.Lighter(trim, 0.3f), ArtColor.Darker(trim, 0.35f), new RectF(4, 4, 92, 92)));
+        p.Stroke(new PaintPath().AddRoundedRect(4, 4, 92, 92, 18), 2.2f, ArtColor.Ink);
+        p.Stroke(new PaintPath().AddRoundedRect(9, 9, 82, 82, 14), 1.6f, ArtColor.Ink);
         p.Stroke(new PaintPath().MoveTo(20, 6.8f).LineTo(80, 6.8f), 1.4f, Color.White.WithAlpha(0.6f));
         RankStyle.Badge(p, 82, 81, 24, level);
         return p.ToPicture(GameArt.HeroPortraitName(type, level), new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -32,7 +30,7 @@ internal static class HeroFigure
         HeroHeadgear.Front(p, look, trim, level);
         HeroWeapons.Held(p, look, trim, level);
         Arm(p, look, new Vector2(50 - 11 * look.Build, 60), front, pad: level >= 3, trim);
-        p.Outline(outlinePx, Tone.Ink);
+        p.Outline(outlinePx, ArtColor.Ink);
         p.PopLayer();
     }
 
@@ -47,7 +45,7 @@ internal static class HeroFigure
         var b = look.Build;
         var cape = new PaintPath().MoveTo(50 - 12 * b, 55).CubicTo(50 - 20 * b, 70, 50 - 4 * b, 84, 50 + 24 * b, 88)
             .CubicTo(50 + 26 * b, 74, 50 + 20 * b, 62, 50 + 12 * b, 55).Close();
-        Part(p, cape, Tone.Darker(trim, 0.25f));
+        Part(p, cape, ArtColor.Darker(trim, 0.25f));
         Ink(p, new PaintPath().MoveTo(50 + 4 * b, 66).QuadTo(50 + 10 * b, 78, 50 + 16 * b, 85), 1.1f, 0.35f);
     }
 
@@ -63,7 +61,7 @@ internal static class HeroFigure
             var wrist = Vector2.Lerp(shoulder, hand, 0.72f);
             var d = Vector2.Normalize(hand - shoulder);
             var n = new Vector2(-d.Y, d.X) * 4.6f * MathF.Sqrt(b);
-            Part(p, Poly(wrist + n - d * 2.4f, wrist + n + d * 2.4f, wrist - n + d * 2.4f, wrist - n - d * 2.4f), Tone.Hex("#6a4428"), 1.1f);
+            Part(p, Poly(wrist + n - d * 2.4f, wrist + n + d * 2.4f, wrist - n + d * 2.4f, wrist - n - d * 2.4f), ArtColor.Hex("#6a4428"), 1.1f);
         }
         if (pad)
         {
@@ -77,7 +75,7 @@ internal static class HeroFigure
 
     private static void Legs(Painter p, HeroLook look)
     {
-        var boot = Tone.Hex("#5a3a26");
+        var boot = ArtColor.Hex("#5a3a26");
         var b = look.Build;
         foreach (var x in new[] { 50 - 6.5f * b, 50 + 6.5f * b })
         {
@@ -100,7 +98,7 @@ internal static class HeroFigure
         Part(p, torso, look.Cloth);
 
         // hem and collar in the rank's colour from level 2 on
-        var hemColor = level >= 2 ? trim : Tone.Darker(look.Cloth, 0.3f);
+        var hemColor = level >= 2 ? trim : ArtColor.Darker(look.Cloth, 0.3f);
         var hem = new PaintPath().MoveTo(50 - (flare - 2) * b, bottom - 2.2f).LineTo(50 + (flare - 2) * b, bottom - 2.2f);
         p.Stroke(hem, 3.2f, hemColor, LineCap.Round);
         var collar = new PaintPath().MoveTo(44, 54).LineTo(50, 61).LineTo(56, 54);
@@ -108,7 +106,7 @@ internal static class HeroFigure
 
         if (!Robe(look))
         {
-            Part(p, new PaintPath().AddRoundedRect(50 - 14 * b, 69, 28 * b, 5, 2), Tone.Hex("#5a3a26"), 1.2f);
+            Part(p, new PaintPath().AddRoundedRect(50 - 14 * b, 69, 28 * b, 5, 2), ArtColor.Hex("#5a3a26"), 1.2f);
             Part(p, new PaintPath().AddRoundedRect(46, 68, 8, 7, 2), trim, 1.2f, 0.5f);
         }
         else
@@ -139,17 +137,17 @@ internal static class HeroFigure
         {
             if (look.Type == "Assassin")
             {
-                p.FillEllipse(x, eyeY, 3.6f, 2.2f, Tone.Hex("#ffe08a"));
-                p.FillEllipse(x - 0.6f, eyeY, 1.4f, 1.9f, Tone.Ink);
+                p.FillEllipse(x, eyeY, 3.6f, 2.2f, ArtColor.Hex("#ffe08a"));
+                p.FillEllipse(x - 0.6f, eyeY, 1.4f, 1.9f, ArtColor.Ink);
                 continue;
             }
-            p.FillEllipse(x, eyeY, 3.1f, narrow ? 3.2f : 4.1f, Tone.Ink);
+            p.FillEllipse(x, eyeY, 3.1f, narrow ? 3.2f : 4.1f, ArtColor.Ink);
             p.FillCircle(x - 1, eyeY - 1.6f, 1.2f, Color.White);
         }
         var brow = look.Type is "Berserker" or "Brute" or "Viking" or "Gladiator" ? 1.6f : 0.4f;
-        p.Stroke(new PaintPath().MoveTo(37, 33.5f - brow * 0.4f).LineTo(44, 34.5f + brow), 1.6f, Tone.Alpha(Tone.Darker(look.Hair, 0.3f), 0.85f));
-        p.Stroke(new PaintPath().MoveTo(51, 34.5f + brow).LineTo(58, 33.5f - brow * 0.4f), 1.6f, Tone.Alpha(Tone.Darker(look.Hair, 0.3f), 0.85f));
-        var blush = Tone.Hex("#ff7a8a").WithAlpha(0.35f);
+        p.Stroke(new PaintPath().MoveTo(37, 33.5f - brow * 0.4f).LineTo(44, 34.5f + brow), 1.6f, ArtColor.Alpha(ArtColor.Darker(look.Hair, 0.3f), 0.85f));
+        p.Stroke(new PaintPath().MoveTo(51, 34.5f + brow).LineTo(58, 33.5f - brow * 0.4f), 1.6f, ArtColor.Alpha(ArtColor.Darker(look.Hair, 0.3f), 0.85f));
+        var blush = ArtColor.Hex("#ff7a8a").WithAlpha(0.35f);
         p.FillEllipse(35.5f, 46, 3.5f, 2, blush);
         p.FillEllipse(59, 46, 3.5f, 2, blush);
         if (look.Beard)
@@ -160,7 +158,7 @@ internal static class HeroFigure
         if (look.Headgear != HeroHeadgear.Kind.NinjaHood)
         {
             var mouth = new PaintPath().MoveTo(43.5f, 48.5f).QuadTo(46.5f, 51.5f, 49.5f, 48.5f);
-            p.Stroke(mouth, 1.5f, Tone.Ink);
+            p.Stroke(mouth, 1.5f, ArtColor.Ink);
         }
     }
 
@@ -170,7 +168,7 @@ internal static class HeroFigure
             .CubicTo(66, 56, 58, 66, 47, 67).CubicTo(37, 66, 30, 56, 32, 43).Close();
         Part(p, beard, look.Hair, 1.3f, 0.35f, 0.2f);
         var moustache = new PaintPath().MoveTo(38, 49).QuadTo(44, 44, 47, 47.5f).QuadTo(50, 44, 56, 49).QuadTo(47, 51, 38, 49).Close();
-        Part(p, moustache, Tone.Lighter(look.Hair, 0.2f), 1.1f);
+        Part(p, moustache, ArtColor.Lighter(look.Hair, 0.2f), 1.1f);
         Ink(p, new PaintPath().MoveTo(42, 56).QuadTo(44, 61, 46, 63), 1f, 0.35f);
         Ink(p, new PaintPath().MoveTo(52, 56).QuadTo(51, 61, 49, 63), 1f, 0.35f);
     }

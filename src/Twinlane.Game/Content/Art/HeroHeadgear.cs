@@ -1,4 +1,3 @@
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -26,7 +25,7 @@ internal static class HeroHeadgear
         Bald,
     }
 
-    private static readonly Color Steel = Tone.Hex("#b9c3cc");
+    private static readonly Color Steel = ArtColor.Hex("#b9c3cc");
 
     public static void Back(Painter p, HeroLook look, Color trim)
     {
@@ -34,7 +33,7 @@ internal static class HeroHeadgear
         {
             case Kind.Hood:
                 Part(p, new PaintPath().AddEllipse(51, 35, 25, 24), look.Cloth);
-                Part(p, Poly(V(66, 22), V(84, 40), V(70, 48)), Tone.Darker(look.Cloth, 0.15f));
+                Part(p, Poly(V(66, 22), V(84, 40), V(70, 48)), ArtColor.Darker(look.Cloth, 0.15f));
                 break;
             case Kind.FrostHood:
                 Part(p, new PaintPath().AddEllipse(51, 35, 25, 24), look.Cloth);
@@ -44,8 +43,8 @@ internal static class HeroHeadgear
                 Part(p, new PaintPath().AddRoundedRect(30, 24, 42, 44, 16), look.Hair);
                 break;
             case Kind.WolfHood:
-                Part(p, new PaintPath().AddEllipse(52, 36, 25, 23), Tone.Hex("#7d858f"));
-                Part(p, Poly(V(64, 50), V(80, 56), V(66, 64)), Tone.Hex("#7a8088"));
+                Part(p, new PaintPath().AddEllipse(52, 36, 25, 23), ArtColor.Hex("#7d858f"));
+                Part(p, Poly(V(64, 50), V(80, 56), V(66, 64)), ArtColor.Hex("#7a8088"));
                 break;
             case Kind.NinjaHood:
                 Part(p, new PaintPath().AddEllipse(51, 36, 24, 23), look.Cloth);
@@ -64,7 +63,7 @@ internal static class HeroHeadgear
                 Helmet(p, look, trim);
                 break;
             case Kind.Hood:
-                HoodRim(p, look.Cloth, Tone.Darker(look.Cloth, 0.2f));
+                HoodRim(p, look.Cloth, ArtColor.Darker(look.Cloth, 0.2f));
                 p.FillCircle(49, 16, 2.2f, trim);
                 break;
             case Kind.WildHair:
@@ -78,7 +77,7 @@ internal static class HeroHeadgear
                 break;
             case Kind.FrostHood:
                 HoodRim(p, look.Cloth, Color.White);
-                Part(p, new PaintPath().AddStar(46, 17, 6, 5.5f, 2.5f), Tone.Lighter(trim, 0.4f), 1f);
+                Part(p, new PaintPath().AddStar(46, 17, 6, 5.5f, 2.5f), ArtColor.Lighter(trim, 0.4f), 1f);
                 break;
             case Kind.Tiara:
                 Tiara(p, look, trim);
@@ -99,8 +98,8 @@ internal static class HeroHeadgear
                 NinjaHood(p, look, trim);
                 break;
             case Kind.Bald:
-                Part(p, new PaintPath().AddEllipse(46, 20, 9, 3.5f), Tone.Lighter(look.Skin, 0.5f), 0);
-                p.Stroke(new PaintPath().MoveTo(31, 30).QuadTo(44, 24, 58, 30), 2.4f, Tone.Alpha(Tone.Darker(look.Skin, 0.6f), 0.6f));
+                Part(p, new PaintPath().AddEllipse(46, 20, 9, 3.5f), ArtColor.Lighter(look.Skin, 0.5f), 0);
+                p.Stroke(new PaintPath().MoveTo(31, 30).QuadTo(44, 24, 58, 30), 2.4f, ArtColor.Alpha(ArtColor.Darker(look.Skin, 0.6f), 0.6f));
                 break;
         }
         _ = level;
@@ -124,7 +123,7 @@ internal static class HeroHeadgear
         var rimPath = new PaintPath()
             .MoveTo(27, 44).CubicTo(22, 14, 64, 6, 74, 30).CubicTo(76, 36, 74, 44, 72, 48)
             .CubicTo(70, 32, 58, 22, 46, 24).CubicTo(36, 26, 30, 34, 30, 46).Close();
-        Part(p, rimPath, rim == Color.White ? Tone.Hex("#f4fbff") : cloth);
+        Part(p, rimPath, rim == Color.White ? ArtColor.Hex("#f4fbff") : cloth);
         if (rim != Color.White)
         {
             Ink(p, new PaintPath().MoveTo(31, 40).CubicTo(34, 28, 50, 22, 66, 30), 1.2f, 0.4f);
@@ -148,7 +147,7 @@ internal static class HeroHeadgear
         var crown = new PaintPath().MoveTo(30, 30).CubicTo(30, 14, 70, 12, 72, 30).Close();
         Part(p, crown, look.Cloth);
         var visor = new PaintPath().MoveTo(18, 32).QuadTo(26, 26, 44, 28).LineTo(44, 33).QuadTo(30, 32, 18, 34).Close();
-        Part(p, visor, Tone.Hex("#3a2a22"), 1.2f);
+        Part(p, visor, ArtColor.Hex("#3a2a22"), 1.2f);
         Part(p, new PaintPath().AddRoundedRect(30, 27, 42, 5, 2.5f), trim, 1.1f);
         Part(p, new PaintPath().AddCircle(52, 21, 3.2f), look.Accent, 1f);
     }
@@ -159,7 +158,7 @@ internal static class HeroHeadgear
             .CubicTo(66, 6, 66, 16, 70, 26).Close();
         Part(p, cone, look.Cloth);
         var brim = new PaintPath().AddEllipse(50, 27, 27, 6);
-        Part(p, brim, Tone.Darker(look.Cloth, 0.2f));
+        Part(p, brim, ArtColor.Darker(look.Cloth, 0.2f));
         Part(p, new PaintPath().AddRoundedRect(33, 21, 35, 5, 2), trim, 1.1f);
         Part(p, new PaintPath().AddStar(50, 13, 5, 4.4f, 2), look.Accent, 0.9f);
         Part(p, new PaintPath().AddStar(62, 6, 5, 2.8f, 1.3f), look.Accent, 0.8f);
@@ -171,9 +170,9 @@ internal static class HeroHeadgear
             .CubicTo(64, 26, 58, 24, 52, 30).CubicTo(48, 22, 38, 24, 28, 38).Close();
         Part(p, fringe, look.Hair);
         var band = new PaintPath().MoveTo(33, 24).QuadTo(50, 16, 67, 24);
-        p.Stroke(band, 4.6f, Tone.Ink);
-        p.Stroke(band, 2.6f, Tone.Hex("#ffd54a"));
-        Part(p, new PaintPath().AddStar(49, 16, 5, 5, 2.2f), Tone.Hex("#ffd54a"), 1f);
+        p.Stroke(band, 4.6f, ArtColor.Ink);
+        p.Stroke(band, 2.6f, ArtColor.Hex("#ffd54a"));
+        Part(p, new PaintPath().AddStar(49, 16, 5, 5, 2.2f), ArtColor.Hex("#ffd54a"), 1f);
         p.FillCircle(49, 16.5f, 1.5f, trim);
     }
 
@@ -189,7 +188,7 @@ internal static class HeroHeadgear
 
     private static void HornedHelmet(Painter p, Color trim)
     {
-        var ivory = Tone.Hex("#f3e6c8");
+        var ivory = ArtColor.Hex("#f3e6c8");
         var left = new PaintPath().MoveTo(31, 27).CubicTo(20, 22, 16, 12, 20, 2).CubicTo(24, 12, 30, 16, 36, 19).Close();
         var right = new PaintPath().MoveTo(69, 27).CubicTo(80, 22, 84, 12, 80, 2).CubicTo(76, 12, 70, 16, 64, 19).Close();
         Part(p, left, ivory);
@@ -203,18 +202,18 @@ internal static class HeroHeadgear
 
     private static void WolfHood(Painter p, Color trim)
     {
-        var fur = Tone.Hex("#7d858f");
+        var fur = ArtColor.Hex("#7d858f");
         Part(p, Poly(V(34, 20), V(36, 4), V(46, 16)), fur);
         Part(p, Poly(V(58, 16), V(66, 2), V(70, 20)), fur);
-        p.FillPolygon(Tone.Hex("#e8a0a8"), V(37, 17), V(37.5f, 9), V(42, 15));
+        p.FillPolygon(ArtColor.Hex("#e8a0a8"), V(37, 17), V(37.5f, 9), V(42, 15));
         var top = new PaintPath().MoveTo(27, 34).CubicTo(24, 12, 72, 6, 76, 32)
             .CubicTo(68, 24, 40, 22, 27, 34).Close();
         Part(p, top, fur);
         // the wolf's muzzle rests on the brow, its nose pointing the way the hunter looks
         var snout = new PaintPath().MoveTo(30, 24).CubicTo(22, 22, 20, 16, 24, 13).CubicTo(32, 10, 42, 12, 48, 17).Close();
-        Part(p, snout, Tone.Hex("#c9ced4"));
-        p.FillEllipse(23, 14.5f, 2.6f, 2, Tone.Ink);
-        p.FillEllipse(38, 15.5f, 2, 1.2f, Tone.Ink);
+        Part(p, snout, ArtColor.Hex("#c9ced4"));
+        p.FillEllipse(23, 14.5f, 2.6f, 2, ArtColor.Ink);
+        p.FillEllipse(38, 15.5f, 2, 1.2f, ArtColor.Ink);
         p.Stroke(new PaintPath().MoveTo(28, 30).LineTo(72, 30), 2.4f, trim);
     }
 
@@ -222,7 +221,7 @@ internal static class HeroHeadgear
     {
         var bronze = look.Accent;
         var crest = new PaintPath().MoveTo(30, 16).CubicTo(36, 2, 66, 0, 76, 12).LineTo(70, 20).CubicTo(60, 12, 42, 12, 36, 20).Close();
-        Part(p, crest, Tone.Hex("#e23a3a"));
+        Part(p, crest, ArtColor.Hex("#e23a3a"));
         for (var i = 0; i < 5; i++)
         {
             var x = 38 + i * 8;
@@ -242,7 +241,7 @@ internal static class HeroHeadgear
         // the mask over mouth and nose
         var mask = new PaintPath().MoveTo(29, 42).CubicTo(36, 41, 60, 41, 71, 43).LineTo(70, 52)
             .CubicTo(62, 58, 40, 60, 31, 52).Close();
-        Part(p, mask, Tone.Darker(look.Cloth, 0.25f));
+        Part(p, mask, ArtColor.Darker(look.Cloth, 0.25f));
         Part(p, new PaintPath().AddRoundedRect(30, 28, 44, 4, 2), look.Accent, 1f);
         p.FillCircle(67, 30, 1.6f, trim);
     }

@@ -1,5 +1,3 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>What sets one hero type apart: colours, headgear, weapon and build.</summary>
@@ -15,5 +13,5 @@ internal sealed record HeroLook(
     bool Beard = false,
     Color? Pants = null)
 {
-    public Color Legs => Pants ?? Tone.Darker(Cloth, 0.45f);
+    public Color Legs => Pants ?? ArtColor.Darker(Cloth, 0.45f);
 }

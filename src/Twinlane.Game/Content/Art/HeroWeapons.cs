@@ -1,5 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -28,9 +26,9 @@ internal static class HeroWeapons
         SpikedClub,
     }
 
-    private static readonly Color Wood = Tone.Hex("#9a6236");
-    private static readonly Color Steel = Tone.Hex("#cfd8df");
-    private static readonly Color DarkSteel = Tone.Hex("#6c7884");
+    private static readonly Color Wood = ArtColor.Hex("#9a6236");
+    private static readonly Color Steel = ArtColor.Hex("#cfd8df");
+    private static readonly Color DarkSteel = ArtColor.Hex("#6c7884");
 
     /// <summary>Where the near (front) and far (back) hands are.</summary>
     public static (Vector2 Front, Vector2 Back) Hands(Kind kind) => kind switch
@@ -128,8 +126,8 @@ internal static class HeroWeapons
     private static void Pole(Painter p, Vector2 a, Vector2 b, float width, Color color)
     {
         var path = new PaintPath().MoveTo(a).LineTo(b);
-        p.Stroke(path, width + 2.4f, Tone.Ink);
-        p.Stroke(path, width, Paint.Linear(a.X - width, a.Y, a.X + width, a.Y, Tone.Lighter(color, 0.2f), Tone.Darker(color, 0.2f)));
+        p.Stroke(path, width + 2.4f, ArtColor.Ink);
+        p.Stroke(path, width, Paint.Linear(a.X - width, a.Y, a.X + width, a.Y, ArtColor.Lighter(color, 0.2f), ArtColor.Darker(color, 0.2f)));
     }
 
     private static void Spear(Painter p, Color trim)
@@ -150,19 +148,19 @@ internal static class HeroWeapons
         for (var i = 0; i < 3; i++)
         {
             var x = 62.5f + i * 3.5f;
-            Part(p, Poly(V(x, 38), V(x - 2, 30), V(x + 2, 30)), i == 1 ? Color.White : Tone.Hex("#e8443a"), 0.9f);
+            Part(p, Poly(V(x, 38), V(x - 2, 30), V(x + 2, 30)), i == 1 ? Color.White : ArtColor.Hex("#e8443a"), 0.9f);
         }
-        Part(p, new PaintPath().AddRoundedRect(59, 44, 14, 3.5f, 1.5f), Tone.Darker(look.Accent, 0.3f), 1f);
+        Part(p, new PaintPath().AddRoundedRect(59, 44, 14, 3.5f, 1.5f), ArtColor.Darker(look.Accent, 0.3f), 1f);
         p.Restore();
     }
 
     private static void Bow(Painter p, Color trim)
     {
         var limb = new PaintPath().MoveTo(34, 34).QuadTo(8, 62, 34, 90);
-        p.Stroke(new PaintPath().MoveTo(34, 34).LineTo(34, 90), 1.2f, Tone.Hex("#f5f0e0"));
-        p.Stroke(limb, 6.2f, Tone.Ink);
+        p.Stroke(new PaintPath().MoveTo(34, 34).LineTo(34, 90), 1.2f, ArtColor.Hex("#f5f0e0"));
+        p.Stroke(limb, 6.2f, ArtColor.Ink);
         p.Stroke(limb, 3.8f, Wood);
-        p.Stroke(new PaintPath().MoveTo(30, 38).QuadTo(16, 52, 17, 62), 1.2f, Tone.Lighter(Wood, 0.4f));
+        p.Stroke(new PaintPath().MoveTo(30, 38).QuadTo(16, 52, 17, 62), 1.2f, ArtColor.Lighter(Wood, 0.4f));
         Part(p, new PaintPath().AddRoundedRect(18.5f, 56, 5, 12, 2), trim, 1.1f);
         Part(p, new PaintPath().AddCircle(34, 34, 2.2f), trim, 1f);
         Part(p, new PaintPath().AddCircle(34, 90, 2.2f), trim, 1f);
@@ -190,7 +188,7 @@ internal static class HeroWeapons
         Part(p, barrel, DarkSteel, 1.3f);
         var muzzle = new PaintPath().MoveTo(16, 57).LineTo(6, 53).LineTo(6, 70).LineTo(16, 67).Close();
         Part(p, muzzle, trim, 1.3f);
-        p.FillEllipse(6.5f, 61.5f, 1.8f, 7, Tone.Ink);
+        p.FillEllipse(6.5f, 61.5f, 1.8f, 7, ArtColor.Ink);
         Part(p, new PaintPath().AddRoundedRect(28, 59.5f, 4, 8, 1.5f), trim, 1f);
         p.Stroke(new PaintPath().MoveTo(18, 60.5f).LineTo(48, 64.5f), 1f, Color.White.WithAlpha(0.5f));
     }
@@ -212,8 +210,8 @@ internal static class HeroWeapons
 
     private static void IceCrystal(Painter p, float x, float y, int level)
     {
-        var ice = Tone.Hex("#a8ecff");
-        Glow(p, x, y, 12 + level, Tone.Hex("#9be8ff").WithAlpha(0.55f));
+        var ice = ArtColor.Hex("#a8ecff");
+        Glow(p, x, y, 12 + level, ArtColor.Hex("#9be8ff").WithAlpha(0.55f));
         Part(p, Poly(V(x - 7, y + 2), V(x - 9, y - 5), V(x - 4, y - 2)), ice, 1.1f, 0.5f, 0.2f);
         Part(p, Poly(V(x + 6, y + 2), V(x + 9, y - 6), V(x + 3, y - 2)), ice, 1.1f, 0.5f, 0.2f);
         Part(p, Poly(V(x, y - 13), V(x + 5, y - 2), V(x, y + 5), V(x - 5, y - 2)), ice, 1.3f, 0.6f, 0.2f);
@@ -222,7 +220,7 @@ internal static class HeroWeapons
 
     private static void StarWand(Painter p, Vector2 hand, Color gold, Color trim, int level)
     {
-        Pole(p, V(hand.X + 4, hand.Y + 8), V(hand.X - 7, hand.Y - 16), 2.6f, Tone.Hex("#f6f0ff"));
+        Pole(p, V(hand.X + 4, hand.Y + 8), V(hand.X - 7, hand.Y - 16), 2.6f, ArtColor.Hex("#f6f0ff"));
         var star = V(hand.X - 9, hand.Y - 20);
         Glow(p, star.X, star.Y, 11 + level, gold.WithAlpha(0.55f));
         var starPath = new PaintPath().AddStar(star.X, star.Y, 5, 7.5f, 3.4f, -8);
@@ -243,11 +241,11 @@ internal static class HeroWeapons
         var stock = new PaintPath().MoveTo(24, 63).LineTo(60, 65).QuadTo(68, 66, 68, 72).LineTo(56, 72).LineTo(24, 68).Close();
         Part(p, stock, Wood);
         var limbs = new PaintPath().MoveTo(28, 48).QuadTo(18, 66, 28, 84);
-        p.Stroke(new PaintPath().MoveTo(28, 48).LineTo(38, 66).LineTo(28, 84), 1.1f, Tone.Hex("#f5f0e0"));
-        p.Stroke(limbs, 6f, Tone.Ink);
+        p.Stroke(new PaintPath().MoveTo(28, 48).LineTo(38, 66).LineTo(28, 84), 1.1f, ArtColor.Hex("#f5f0e0"));
+        p.Stroke(limbs, 6f, ArtColor.Ink);
         p.Stroke(limbs, 3.6f, DarkSteel);
         var bolt = new PaintPath().MoveTo(12, 64.5f).LineTo(38, 65.5f);
-        p.Stroke(bolt, 3.6f, Tone.Ink);
+        p.Stroke(bolt, 3.6f, ArtColor.Ink);
         p.Stroke(bolt, 1.6f, Wood);
         Part(p, Poly(V(7, 65), V(13, 62), V(13, 68)), Steel, 1f);
         Part(p, new PaintPath().AddRoundedRect(21, 62, 6, 8, 2), trim, 1.1f);
@@ -278,7 +276,7 @@ internal static class HeroWeapons
         p.Scale(0.9f);
         var b = new PaintPath().MoveTo(2, 2).QuadTo(-6, -12, -2, -24).QuadTo(0, -26, 2, -24)
             .QuadTo(0, -12, 6, -4).QuadTo(16, -8, 24, -16).QuadTo(26, -14, 24, -11).QuadTo(14, 2, 2, 2).Close();
-        Part(p, b, Tone.Hex("#c98a4a"));
+        Part(p, b, ArtColor.Hex("#c98a4a"));
         p.Stroke(new PaintPath().MoveTo(-1, -20).QuadTo(-3, -10, 3, -2), 1.4f, trim);
         p.Stroke(new PaintPath().MoveTo(7, -3).QuadTo(14, -6, 21, -13), 1.4f, trim);
         p.Restore();
@@ -306,7 +304,7 @@ internal static class HeroWeapons
         Part(p, blade, Steel, 1.2f);
         p.StrokeLine(5, -0.6f, 18, -0.4f, 0.9f, Color.White.WithAlpha(0.8f));
         Part(p, new PaintPath().AddRoundedRect(1, -5, 3, 10, 1.2f), trim, 1f);
-        Part(p, new PaintPath().AddRoundedRect(-6, -1.8f, 7, 3.6f, 1.4f), Tone.Hex("#3a2a3a"), 1f);
+        Part(p, new PaintPath().AddRoundedRect(-6, -1.8f, 7, 3.6f, 1.4f), ArtColor.Hex("#3a2a3a"), 1f);
         p.Restore();
     }
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -42,8 +40,8 @@ internal static class IconArt
 
     private static Picture Done(Painter p, string name)
     {
-        p.Outline(4, Tone.Ink);
-        p.DropShadow(0, 4, 3, Tone.Alpha(Tone.Ink, 0.35f));
+        p.Outline(4, ArtColor.Ink);
+        p.DropShadow(0, 4, 3, ArtColor.Alpha(ArtColor.Ink, 0.35f));
         p.PopLayer();
         return p.ToPicture(name, new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
@@ -60,15 +58,15 @@ internal static class IconArt
         var p = Start();
         var heart = new PaintPath().MoveTo(50, 86).CubicTo(20, 66, 8, 50, 12, 34).CubicTo(16, 16, 40, 12, 50, 30)
             .CubicTo(60, 12, 84, 16, 88, 34).CubicTo(92, 50, 80, 66, 50, 86).Close();
-        Glossy(p, heart, Tone.Hex("#ff4a5e"));
-        p.InnerShadow(0, -5, 3, Tone.Alpha(Tone.Hex("#a01a3a"), 0.5f));
+        Glossy(p, heart, ArtColor.Hex("#ff4a5e"));
+        p.InnerShadow(0, -5, 3, ArtColor.Alpha(ArtColor.Hex("#a01a3a"), 0.5f));
         return Done(p, "Icon/Heart");
     }
 
     private static Picture Merge()
     {
         var p = Start();
-        var green = Tone.Hex("#7ae04a");
+        var green = ArtColor.Hex("#7ae04a");
         // two arrows meeting in a plus
         var left = new PaintPath().MoveTo(14, 28).LineTo(38, 50).LineTo(14, 72);
         var right = new PaintPath().MoveTo(86, 28).LineTo(62, 50).LineTo(86, 72);
@@ -85,10 +83,10 @@ internal static class IconArt
         p.Rotate(-12, 50, 50);
         var die = new PaintPath().AddRoundedRect(18, 18, 64, 64, 14);
         Glossy(p, die, Color.White);
-        p.InnerShadow(0, -5, 3, Tone.Alpha(Tone.Hex("#8a90a0"), 0.6f));
+        p.InnerShadow(0, -5, 3, ArtColor.Alpha(ArtColor.Hex("#8a90a0"), 0.6f));
         foreach (var (x, y) in new[] { (34f, 34f), (66f, 34f), (50f, 50f), (34f, 66f), (66f, 66f) })
         {
-            p.FillCircle(x, y, 6, x == 50 ? Tone.Hex("#ff4a5e") : Tone.Ink);
+            p.FillCircle(x, y, 6, x == 50 ? ArtColor.Hex("#ff4a5e") : ArtColor.Ink);
         }
         p.Restore();
         return Done(p, "Icon/Gamble");
@@ -97,26 +95,26 @@ internal static class IconArt
     private static Picture Robot()
     {
         var p = Start();
-        var metal = Tone.Hex("#9ad8ff");
-        p.StrokeLine(50, 22, 50, 12, 4, Tone.Ink);
-        p.FillCircle(50, 10, 5, Tone.Hex("#ff4a5e"));
+        var metal = ArtColor.Hex("#9ad8ff");
+        p.StrokeLine(50, 22, 50, 12, 4, ArtColor.Ink);
+        p.FillCircle(50, 10, 5, ArtColor.Hex("#ff4a5e"));
         foreach (var x in new[] { 14f, 86f })
         {
             Glossy(p, new PaintPath().AddRoundedRect(x - 6, 40, 12, 22, 5), metal);
         }
         var head = new PaintPath().AddRoundedRect(18, 22, 64, 56, 16);
         Glossy(p, head, metal);
-        p.FillRoundedRect(26, 34, 48, 26, 10, Tone.Hex("#2a2040"));
-        p.FillCircle(38, 47, 6, Tone.Hex("#7af0ff"));
-        p.FillCircle(62, 47, 6, Tone.Hex("#7af0ff"));
-        p.StrokeLine(40, 68, 60, 68, 4, Tone.Ink);
+        p.FillRoundedRect(26, 34, 48, 26, 10, ArtColor.Hex("#2a2040"));
+        p.FillCircle(38, 47, 6, ArtColor.Hex("#7af0ff"));
+        p.FillCircle(62, 47, 6, ArtColor.Hex("#7af0ff"));
+        p.StrokeLine(40, 68, 60, 68, 4, ArtColor.Ink);
         return Done(p, "Icon/Autoplay");
     }
 
     private static Picture Speed()
     {
         var p = Start();
-        var yellow = Tone.Hex("#ffd23a");
+        var yellow = ArtColor.Hex("#ffd23a");
         foreach (var x in new[] { 14f, 46f })
         {
             Glossy(p, new PaintPath().AddPolygon([V(x, 22), V(x + 38, 50), V(x, 78)]), yellow);
@@ -145,8 +143,8 @@ internal static class IconArt
         }
         gear.Close();
         gear.AddCircle(50, 50, 13, hole: true);
-        Glossy(p, gear, Tone.Hex("#c9d2e0"));
-        p.InnerShadow(0, -4, 3, Tone.Alpha(Tone.Hex("#5a6478"), 0.6f));
+        Glossy(p, gear, ArtColor.Hex("#c9d2e0"));
+        p.InnerShadow(0, -4, 3, ArtColor.Alpha(ArtColor.Hex("#5a6478"), 0.6f));
         return Done(p, "Icon/Settings");
     }
 
@@ -172,7 +170,7 @@ internal static class IconArt
         }
         else
         {
-            var red = Tone.Hex("#ff4a5e");
+            var red = ArtColor.Hex("#ff4a5e");
             p.StrokeLine(60, 34, 88, 66, 10, red);
             p.StrokeLine(88, 34, 60, 66, 10, red);
         }
@@ -183,8 +181,8 @@ internal static class IconArt
     {
         var p = Start();
         Glossy(p, new PaintPath().AddRoundedRect(32, 12, 36, 76, 9), Glyph);
-        p.FillRoundedRect(37, 20, 26, 56, 4, Tone.Hex("#5ab0ff"));
-        p.FillCircle(50, 82, 2.6f, Tone.Ink);
+        p.FillRoundedRect(37, 20, 26, 56, 4, ArtColor.Hex("#5ab0ff"));
+        p.FillCircle(50, 82, 2.6f, ArtColor.Ink);
         if (on)
         {
             foreach (var side in new[] { -1f, 1f })
@@ -195,7 +193,7 @@ internal static class IconArt
         }
         else
         {
-            p.StrokeLine(18, 84, 82, 16, 10, Tone.Hex("#ff4a5e"));
+            p.StrokeLine(18, 84, 82, 16, 10, ArtColor.Hex("#ff4a5e"));
         }
         return Done(p, name);
     }
@@ -212,7 +210,7 @@ internal static class IconArt
     {
         var p = Start();
         var arrow = new PaintPath().AddPolygon([V(50, 10), V(86, 48), V(64, 48), V(64, 88), V(36, 88), V(36, 48), V(14, 48)]);
-        Glossy(p, arrow, Tone.Hex("#7ae04a"));
+        Glossy(p, arrow, ArtColor.Hex("#7ae04a"));
         return Done(p, "Icon/Upgrade");
     }
 
@@ -233,11 +231,11 @@ internal static class IconArt
             p.Save();
             p.Rotate(side * 45, 50, 50);
             var blade = new PaintPath().MoveTo(45, 70).LineTo(45, 14).LineTo(50, 6).LineTo(55, 14).LineTo(55, 70).Close();
-            Glossy(p, blade, Tone.Hex("#e0e8f0"));
-            p.Stroke(blade, 1.6f, Tone.Ink);
-            p.FillRoundedRect(36, 68, 28, 7, 3, Tone.Hex("#ffc21a"));
-            p.FillRoundedRect(46, 74, 8, 16, 3, Tone.Hex("#8a5a34"));
-            p.FillCircle(50, 92, 5, Tone.Hex("#ffc21a"));
+            Glossy(p, blade, ArtColor.Hex("#e0e8f0"));
+            p.Stroke(blade, 1.6f, ArtColor.Ink);
+            p.FillRoundedRect(36, 68, 28, 7, 3, ArtColor.Hex("#ffc21a"));
+            p.FillRoundedRect(46, 74, 8, 16, 3, ArtColor.Hex("#8a5a34"));
+            p.FillCircle(50, 92, 5, ArtColor.Hex("#ffc21a"));
             p.Restore();
         }
         return Done(p, "Icon/Battle");
@@ -247,10 +245,10 @@ internal static class IconArt
     {
         var p = Start();
         var dome = new PaintPath().MoveTo(16, 66).CubicTo(14, 20, 86, 20, 84, 66).LineTo(84, 80).LineTo(62, 80).LineTo(62, 56).LineTo(38, 56).LineTo(38, 80).LineTo(16, 80).Close();
-        Glossy(p, dome, Tone.Hex("#c9d2e0"));
-        p.Stroke(dome, 1.6f, Tone.Ink);
-        p.Fill(new PaintPath().MoveTo(42, 26).CubicTo(52, 8, 80, 6, 90, 18).CubicTo(74, 14, 62, 20, 56, 30).Close(), Tone.Hex("#e8443a"));
-        p.FillRoundedRect(16, 52, 68, 8, 3, Tone.Hex("#ffc21a"));
+        Glossy(p, dome, ArtColor.Hex("#c9d2e0"));
+        p.Stroke(dome, 1.6f, ArtColor.Ink);
+        p.Fill(new PaintPath().MoveTo(42, 26).CubicTo(52, 8, 80, 6, 90, 18).CubicTo(74, 14, 62, 20, 56, 30).Close(), ArtColor.Hex("#e8443a"));
+        p.FillRoundedRect(16, 52, 68, 8, 3, ArtColor.Hex("#ffc21a"));
         return Done(p, "Icon/Heroes");
     }
 
@@ -269,7 +267,7 @@ internal static class IconArt
     private static Picture Check()
     {
         var p = Start();
-        p.Stroke(new PaintPath().MoveTo(18, 52).LineTo(40, 74).LineTo(82, 26), 16, Tone.Hex("#7ae04a"), LineCap.Round, LineJoin.Round);
+        p.Stroke(new PaintPath().MoveTo(18, 52).LineTo(40, 74).LineTo(82, 26), 16, ArtColor.Hex("#7ae04a"), LineCap.Round, LineJoin.Round);
         return Done(p, "Icon/Check");
     }
 }

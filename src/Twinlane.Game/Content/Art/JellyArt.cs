@@ -1,6 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>A wobbling jelly: a glossy see-through dome with a face; it squashes between frames.</summary>
@@ -16,9 +13,9 @@ internal static class JellyArt
             .CubicTo(50 + w * 0.6f, top, 50 + w + 4, 88 - h * 0.9f, 50 + w, 88)
             .QuadTo(50, 92, 50 - w, 88).Close();
         p.Fill(body, Paint.Radial(new Vector2(50 - w * 0.3f, top + h * 0.5f), w * 1.6f,
-            new ColorStop(0, Tone.Lighter(color, 0.45f)), new ColorStop(0.6f, color), new ColorStop(1, Tone.Darker(color, 0.35f))));
-        p.InnerShadow(0, -5, 4, Tone.Alpha(Tone.Darker(color, 0.5f), 0.6f));
-        p.Stroke(body, 1.4f, Tone.Alpha(Tone.Ink, 0.85f));
+            new ColorStop(0, ArtColor.Lighter(color, 0.45f)), new ColorStop(0.6f, color), new ColorStop(1, ArtColor.Darker(color, 0.35f))));
+        p.InnerShadow(0, -5, 4, ArtColor.Alpha(ArtColor.Darker(color, 0.5f), 0.6f));
+        p.Stroke(body, 1.4f, ArtColor.Alpha(ArtColor.Ink, 0.85f));
         // a bubble inside sells the jelly
         p.FillCircle(50 + w * 0.45f, 88 - h * 0.35f, 3.2f, Color.White.WithAlpha(0.35f));
         p.FillCircle(50 + w * 0.25f, 88 - h * 0.2f, 1.8f, Color.White.WithAlpha(0.3f));
@@ -27,11 +24,11 @@ internal static class JellyArt
         var eyeR = small ? 5.2f : 4.8f;
         foreach (var x in new[] { 50 - w * 0.42f, 50 + w * 0.12f })
         {
-            p.FillEllipse(x, eyeY, eyeR * 0.8f, eyeR, Tone.Ink);
+            p.FillEllipse(x, eyeY, eyeR * 0.8f, eyeR, ArtColor.Ink);
             p.FillCircle(x - eyeR * 0.3f, eyeY - eyeR * 0.4f, eyeR * 0.35f, Color.White);
         }
         var mouth = new PaintPath().MoveTo(50 - w * 0.3f, eyeY + 7).QuadTo(50 - w * 0.15f, eyeY + 11, 50, eyeY + 7);
-        p.Stroke(mouth, 1.6f, Tone.Ink);
-        p.FillEllipse(50 - w * 0.62f, eyeY + 5, 3.5f, 2, Tone.Hex("#ff7a8a").WithAlpha(0.45f));
+        p.Stroke(mouth, 1.6f, ArtColor.Ink);
+        p.FillEllipse(50 - w * 0.62f, eyeY + 5, 3.5f, 2, ArtColor.Hex("#ff7a8a").WithAlpha(0.45f));
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Twinlane.Engine;
 using static Twinlane.Game.ArtKit;
 
 namespace Twinlane.Game;
@@ -25,9 +23,9 @@ internal static class MenuArt
         var p = Canvas(540, 960, 540);
         var rng = new SeededRandom(17);
         p.FillRect(0, 0, 540, 960, Paint.Linear(0, 0, 0, 960,
-            new ColorStop(0, Tone.Hex("#5ab8ff")), new ColorStop(0.45f, Tone.Hex("#a8dcff")), new ColorStop(0.62f, Tone.Hex("#e6f6ff"))));
-        Glow(p, 420, 150, 220, Tone.Hex("#fff6c0").WithAlpha(0.8f));
-        p.FillCircle(420, 150, 46, Tone.Hex("#fff2a0"));
+            new ColorStop(0, ArtColor.Hex("#5ab8ff")), new ColorStop(0.45f, ArtColor.Hex("#a8dcff")), new ColorStop(0.62f, ArtColor.Hex("#e6f6ff"))));
+        Glow(p, 420, 150, 220, ArtColor.Hex("#fff6c0").WithAlpha(0.8f));
+        p.FillCircle(420, 150, 46, ArtColor.Hex("#fff2a0"));
         for (var i = 0; i < 6; i++)
         {
             var x = rng.Range(-40f, 560f);
@@ -35,17 +33,17 @@ internal static class MenuArt
             var s = rng.Range(0.7f, 1.3f);
             var cloud = new PaintPath().AddCircle(x, y, 34 * s).AddCircle(x - 40 * s, y + 12 * s, 24 * s).AddCircle(x + 42 * s, y + 10 * s, 26 * s)
                 .AddRoundedRect(x - 64 * s, y + 6 * s, 130 * s, 30 * s, 15 * s);
-            p.Fill(cloud, Paint.Linear(0, y - 34 * s, 0, y + 36 * s, Color.White.WithAlpha(0.95f), Tone.Hex("#d8ecff").WithAlpha(0.95f)));
+            p.Fill(cloud, Paint.Linear(0, y - 34 * s, 0, y + 36 * s, Color.White.WithAlpha(0.95f), ArtColor.Hex("#d8ecff").WithAlpha(0.95f)));
         }
-        Hill(p, 560, Tone.Hex("#8fd66a"), 60, 0.006f, 1);
-        Hill(p, 640, Tone.Hex("#6fc24e"), 50, 0.009f, 2);
-        Hill(p, 740, Tone.Hex("#58ad3e"), 40, 0.012f, 3);
-        p.FillRect(0, 800, 540, 160, Vertical(Tone.Hex("#4f9f38"), Tone.Hex("#3f8a2e"), new RectF(0, 800, 540, 160)));
+        Hill(p, 560, ArtColor.Hex("#8fd66a"), 60, 0.006f, 1);
+        Hill(p, 640, ArtColor.Hex("#6fc24e"), 50, 0.009f, 2);
+        Hill(p, 740, ArtColor.Hex("#58ad3e"), 40, 0.012f, 3);
+        p.FillRect(0, 800, 540, 160, Vertical(ArtColor.Hex("#4f9f38"), ArtColor.Hex("#3f8a2e"), new RectF(0, 800, 540, 160)));
         for (var i = 0; i < 160; i++)
         {
             var x = rng.Range(0f, 540f);
             var y = rng.Range(620f, 960f);
-            p.StrokeLine(x, y, x + rng.Range(-3f, 3f), y - rng.Range(5f, 10f), 2, Tone.Hex("#2f7a2a").WithAlpha(0.5f));
+            p.StrokeLine(x, y, x + rng.Range(-3f, 3f), y - rng.Range(5f, 10f), 2, ArtColor.Hex("#2f7a2a").WithAlpha(0.5f));
         }
         return p.ToPicture("Ui/MenuBackground", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
@@ -58,7 +56,7 @@ internal static class MenuArt
             path.LineTo(x, top + MathF.Sin(x * freq * MathF.PI + seed * 1.7f) * height);
         }
         path.LineTo(540, 960).Close();
-        p.Fill(path, Vertical(Tone.Lighter(color, 0.15f), Tone.Darker(color, 0.15f), new RectF(0, top - height, 540, 960 - top + height)));
+        p.Fill(path, Vertical(ArtColor.Lighter(color, 0.15f), ArtColor.Darker(color, 0.15f), new RectF(0, top - height, 540, 960 - top + height)));
     }
 
     private static Picture UiGlow()
@@ -73,7 +71,7 @@ internal static class MenuArt
         var p = Canvas(64, 64, 24);
         p.PushLayer();
         RankStyle.Badge(p, 12, 12.5f, 19, level);
-        p.DropShadow(0, 2, 2, Tone.Alpha(Tone.Ink, 0.35f));
+        p.DropShadow(0, 2, 2, ArtColor.Alpha(ArtColor.Ink, 0.35f));
         p.PopLayer();
         return p.ToPicture($"Ui/RankBadge{level}", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }

@@ -1,9 +1,7 @@
-using Twinlane.Engine;
-
 namespace Twinlane.Game;
 
 /// <summary>Colour arithmetic for the art recipes.</summary>
-internal static class Tone
+internal static class ArtColor
 {
     /// <summary>The ink of every outline: a deep plum reads softer than black on bright colours.</summary>
     public static readonly Color Ink = Hex("#2a1b2e");
