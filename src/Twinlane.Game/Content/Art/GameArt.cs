@@ -76,6 +76,9 @@ public static partial class GameArt
     internal static Picture PaintUncached(string name) =>
         Recipes.TryGetValue(name, out var recipe) ? recipe() : Placeholder();
 
+    /// <summary>The picture of that name, or null when the catalogue has none (for content that may go without).</summary>
+    public static Picture? Find(string name) => Recipes.ContainsKey(name) ? Get(name) : null;
+
     internal static void Add(string name, Func<Picture> recipe)
     {
         Recipes.Add(name, recipe);
@@ -94,10 +97,14 @@ public static partial class GameArt
 
     public static Picture Hero(string type, int level) => Get(HeroName(type, level));
 
+    public static Picture Hero(HeroCardType type, int level) => Hero((int)type, level);
+
     /// <summary>Head and shoulders of a hero in a rounded frame of its level's colour, for buttons and cards.</summary>
     public static Picture HeroPortrait(int type, int level) => Get(HeroPortraitName(HeroTypeName(type), level));
 
     public static Picture HeroPortrait(string type, int level) => Get(HeroPortraitName(type, level));
+
+    public static Picture HeroPortrait(HeroCardType type, int level) => HeroPortrait((int)type, level);
 
     /// <summary>A walk frame (0..1) of an enemy kind (see <see cref="EnemyKinds"/>).</summary>
     public static Picture Enemy(string kind, int frame = 0) => Get($"Enemy/{kind}/{Math.Clamp(frame, 0, EnemyFrames - 1)}");

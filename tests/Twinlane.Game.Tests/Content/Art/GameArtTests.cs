@@ -57,7 +57,7 @@ public class GameArtTests
         for (var type = 1; type <= 13; type++)
         {
             var name = GameArt.HeroTypeName(type);
-            Assert.NotEqual("None", name);
+            Assert.Equal(((HeroCard.HeroCardType)type).ToString(), name);
             for (var level = 1; level <= GameArt.MaxHeroLevel; level++)
             {
                 Assert.True(GameArt.Contains(GameArt.HeroName(name, level)), name);
@@ -66,7 +66,7 @@ public class GameArtTests
             var low = GameArt.Hero(type, 1);
             var high = GameArt.Hero(type, 7);
             Assert.NotEqual(low.Pixels, high.Pixels);
-            Assert.Same(GameArt.Hero(name, 3), GameArt.Hero(type, 3));
+            Assert.Same(GameArt.Hero(name, 3), GameArt.Hero((HeroCard.HeroCardType)type, 3));
             Assert.Equal((160, 160), (GameArt.HeroPortrait(type, 2).Width, GameArt.HeroPortrait(type, 2).Height));
         }
         // neighbouring types must not share a figure
@@ -80,10 +80,22 @@ public class GameArtTests
         Assert.Same(GameArt.Hero(2, 1), GameArt.Hero(2, 0));
         Assert.Same(GameArt.Enemy("Goblin", 1), GameArt.Enemy("Goblin", 5));
 
+        Assert.Null(GameArt.Find("No/Such/Picture"));
+        Assert.Same(GameArt.Coin, GameArt.Find("Reward/Coin"));
         var missing = GameArt.Get("No/Such/Picture");
         Assert.Equal("Missing", missing.Name);
         Assert.Same(missing, GameArt.Hero(0, 1));
         Assert.Same(missing, GameArt.Enemy("Dragon"));
+    }
+
+    [Fact]
+    public void Every_enemy_kind_of_the_tuning_has_both_walk_frames()
+    {
+        foreach (var kind in EnemyContent.Kinds)
+        {
+            Assert.True(GameArt.Contains($"Enemy/{kind.ArtKind}/0"), kind.Name);
+            Assert.True(GameArt.Contains($"Enemy/{kind.ArtKind}/1"), kind.Name);
+        }
     }
 
     [Fact]
