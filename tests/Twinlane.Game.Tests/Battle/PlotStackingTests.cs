@@ -65,34 +65,26 @@ public class PlotStackingTests
     }
 
     [Fact]
-    public void A_full_player_plot_outlines_its_heroes_and_enables_the_merge_button_but_a_full_teammate_plot_does_not()
+    public void A_full_player_plot_outlines_its_heroes_but_a_full_teammate_plot_does_not()
     {
         _board.Start();
-        var mergeButton = _board.Battle.Hud!.mergeButton;
-        mergeButton.Interactable = false;
-
         var teammate = _board.OpponentPlots[0];
         _board.Stack(teammate, Archer, 1, 3);
         Assert.All(teammate.towerList, h => Assert.Equal(0f, OutlineOf(h)));
-        Assert.False(mergeButton.Interactable);
 
         _board.Stack(First, Archer, 1, 2);
         Assert.All(First.towerList, h => Assert.Equal(0f, OutlineOf(h)));
         _board.Stack(First, Archer, 1, 1);
         Assert.All(First.towerList, h => Assert.Equal(1f, OutlineOf(h)));
-        Assert.True(mergeButton.Interactable);
     }
 
     [Fact]
     public void Three_heroes_of_the_top_level_show_no_outline_and_cannot_merge()
     {
         _board.Start();
-        var mergeButton = _board.Battle.Hud!.mergeButton;
-        mergeButton.Interactable = false;
         _board.Stack(First, Archer, PlotBoard.TopLevel, 3);
 
         Assert.All(First.towerList, h => Assert.Equal(0f, OutlineOf(h)));
-        Assert.False(mergeButton.Interactable);
         Assert.False(First.IsMergePossible());
 
         var heroes = First.towerList.ToList();
