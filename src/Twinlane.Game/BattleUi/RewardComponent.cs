@@ -70,9 +70,11 @@ public partial class RewardComponent : Component
     private void Fill(GameConfig? config, RewardType type, HeroCardType heroType, int amount, float delay)
     {
         var picture = PictureOf(config, type, heroType);
-        if (rewardImage != null && picture != null)
+        if (rewardImage != null)
         {
+            // No picture for the kind: show the amount alone rather than a blank tile.
             rewardImage.Picture = picture;
+            rewardImage.Enabled = picture != null;
         }
         Grant(type, heroType, amount);
         if (rewardText != null)
