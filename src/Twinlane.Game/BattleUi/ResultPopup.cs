@@ -72,12 +72,15 @@ public class ResultPopup : Component
         {
             return (0.5f, "50%", "50%");
         }
-        var r = Math.Clamp(playerDamage / globalDamage, 0f, 1f);
-        return (r, Percent(r), Percent(1f - r));
+        // Shares in double from the totals themselves, so a true half (5 of 200) stays a half and goes to even.
+        var player = Math.Clamp((double)playerDamage, 0.0, globalDamage);
+        var playerPercent = player * 100.0 / globalDamage;
+        var opponentPercent = (globalDamage - player) * 100.0 / globalDamage;
+        return ((float)(player / globalDamage), Percent(playerPercent), Percent(opponentPercent));
     }
 
-    private static string Percent(float share) =>
-        Math.Round((double)share * 100.0, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
+    private static string Percent(double percent) =>
+        Math.Round(percent, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
 
     public void OnConfirmButtonClick()
     {
