@@ -1,8 +1,7 @@
 namespace Twinlane.Game;
 
 /// <summary>
-/// The pictures and colours the popups are built from. Pictures left null draw as the plain colour beside them,
-/// so a popup reads well before and after the painted art is in place.
+/// The pictures and colours the popups are built from; a picture left null draws as the plain colour beside it.
 /// </summary>
 internal static class PopupArt
 {
@@ -23,17 +22,17 @@ internal static class PopupArt
     public static readonly Color Slot = Color.FromBytes(0x5E, 0x52, 0x8E);
     public static readonly Color Ink = Color.FromBytes(0x1A, 0x12, 0x2E);
 
-    public static Picture? PanelPicture => null;
-    public static Picture? SlotPicture => null;
-    public static Picture? BannerPicture => null;
-    public static Picture? ButtonGreen => null;
-    public static Picture? ButtonRed => null;
-    public static Picture? ButtonRound => null;
-    public static Picture? BarFrame => null;
-    public static Picture? BarFill => null;
-    public static Picture? ShinePicture => null;
-    public static Picture? ToggleTrackOn => null;
-    public static Picture? ToggleTrackOff => null;
-    public static Picture? ToggleKnob => null;
-    public static Picture? PlayerAvatar => null;
+    public static Picture? PanelPicture => GameArt.PanelPopup;
+    public static Picture? SlotPicture => GameArt.PanelDark;
+    public static Picture? BannerPicture => GameArt.WaveBanner;
+    public static Picture? ButtonGreen => GameArt.ButtonGreen;
+    public static Picture? ButtonRed => GameArt.ButtonRed;
+    public static Picture? ButtonRound => GameArt.ButtonRound;
+    public static Picture? BarFrame => GameArt.BarFrame;
+    public static Picture? BarFill => GameArt.BarFill;
+    public static Picture? ShinePicture => GameArt.Shine;
+    public static Picture? ToggleTrackOn => GameArt.ToggleTrackOn;
+    public static Picture? ToggleTrackOff => GameArt.ToggleTrackOff;
+    public static Picture? ToggleKnob => GameArt.ToggleKnob;
+    public static Picture? PlayerAvatar => GameArt.PlayerAvatar;
 }
