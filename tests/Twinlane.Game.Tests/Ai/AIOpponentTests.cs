@@ -160,6 +160,26 @@ public class AIOpponentTests
     }
 
     [Fact]
+    public void A_merge_pass_also_merges_a_stack_that_an_earlier_merge_of_the_pass_filled()
+    {
+        _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(Archer, 3));
+        for (var i = 0; i < 3; i++)
+        {
+            _battle.PutHero(Plots[0], Archer, 1);
+        }
+        _battle.PutHero(Plots[1], Archer, 2);
+        _battle.PutHero(Plots[1], Archer, 2);
+        _battle.PutHero(Plots[2], Wizard, 1);
+
+        Assert.True(Ai.MergeIfPossible());
+
+        Assert.Equal((None, 0, 0), (Plots[0].type, Plots[0].rarity, Plots[0].towerList.Count));
+        Assert.Equal((Archer, 3, 1), (Plots[1].type, Plots[1].rarity, Plots[1].towerList.Count));
+        Assert.Equal((Wizard, 1, 1), (Plots[2].type, Plots[2].rarity, Plots[2].towerList.Count));
+        Assert.False(Ai.MergeIfPossible());
+    }
+
+    [Fact]
     public void SetUpgradeLevel_keeps_the_level_within_the_chance_table()
     {
         Ai.SetUpgradeLevel(5);
@@ -177,7 +197,7 @@ public class AIOpponentTests
         {
             for (var i = 0; i < 3; i++)
             {
-                _battle.PutHero(plot, Viking, 1);
+                _battle.PutHero(plot, Archer, 1);
             }
         }
         Ai.moneyAI = 25;

@@ -91,6 +91,31 @@ public class AIPlayerTests
         Assert.Equal((9, 0), (CurrentGame.Money, CurrentGame.Diamond));
     }
 
+    [Fact]
+    public void A_stack_that_a_merge_completes_merges_at_a_later_step_once_its_hero_has_flown_in()
+    {
+        _battle.StartBattle();
+        _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(Archer, 3));
+        for (var i = 0; i < 3; i++)
+        {
+            _battle.PutHero(Plots[4], Archer, 1);
+        }
+        _battle.PutHero(Plots[5], Archer, 2);
+        _battle.PutHero(Plots[5], Archer, 2);
+
+        Assert.True(Autoplay.MergeIfPossible());
+        Assert.Equal(2, Plots[5].towerList.Count);
+        Assert.False(Autoplay.MergeIfPossible());
+        // The stack awaiting its third hero stays put, though it stands outside its target group.
+        Assert.False(Autoplay.MoveIfNecessary());
+
+        _battle.Seconds(0.4f);
+        Assert.Equal(3, Plots[5].towerList.Count);
+        Assert.True(Autoplay.MergeIfPossible());
+        _battle.Seconds(0.4f);
+        Assert.Equal((Archer, 3, 1), (Plots[5].type, Plots[5].rarity, Plots[5].towerList.Count));
+    }
+
     [Theory]
     [InlineData(1, 0, 1000, false, 0, null)]
     [InlineData(3, 0, 1000, true, 1, "30")]
@@ -153,7 +178,7 @@ public class AIPlayerTests
         {
             for (var i = 0; i < 3; i++)
             {
-                _battle.PutHero(plot, Viking, 1);
+                _battle.PutHero(plot, Archer, 1);
             }
         }
         CurrentGame.SetMoney(25);
