@@ -100,9 +100,9 @@ public static class BattleHudBuilder
         HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(150, 36));
 
         var skip = HudWidgets.Button("SkipTutorialButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, TopLeft,
-            new Vector2(95, y - 10), new Vector2(160, 96), hud.SkipTutorial);
-        HudWidgets.Picture("Icon", skip.Transform, HudPictures.Skip, Color.White, Left, new Vector2(40, 6), new Vector2(50, 50));
-        HudWidgets.Label("Text", skip.Transform, "Skip", 38, Centre, new Vector2(20, 6), new Vector2(90, 50));
+            new Vector2(105, y - 10), new Vector2(180, 96), hud.SkipTutorial);
+        HudWidgets.Picture("Icon", skip.Transform, HudPictures.Skip, Color.White, Left, new Vector2(44, 6), new Vector2(48, 48));
+        HudWidgets.Label("Text", skip.Transform, "Skip", 38, Centre, new Vector2(26, 6), new Vector2(96, 50));
         hud.skipTutorialButton = skip.GameObject;
         // Only a first run's tutorial battle offers it: a skip later would hand out the tutorial's rewards again.
         skip.GameObject.SetActive(!FTUE.FtueDone);

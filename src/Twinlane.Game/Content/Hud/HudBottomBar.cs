@@ -48,18 +48,17 @@ internal static class HudBottomBar
         var go = rect.GameObject;
         go.AddComponent<CanvasGroup>();
         var face = HudWidgets.AddImage(go, HudPictures.SummonButton, HudWidgets.BlueColour, preserveAspect: false, raycast: true);
-        var unit = HudWidgets.Picture("Portrait", rect, null, Color.White, new Vector2(0.5f, 1f), new Vector2(0, -82),
-            new Vector2(150, 150));
+        var unit = HudWidgets.Picture("Portrait", rect, null, Color.White, new Vector2(0.5f, 1f), new Vector2(0, -88),
+            new Vector2(160, 160));
 
-        var fillFrame = HudWidgets.Picture("FillFrame", rect, HudPictures.BarFrame, HudWidgets.Ink, new Vector2(0.5f, 0f),
-            new Vector2(0, 30), new Vector2(170, 34), preserveAspect: false);
-        var fill = HudWidgets.Picture("Fill", fillFrame.Transform, HudPictures.BarFill, HudWidgets.GreenColour, Centre, Vector2.Zero,
-            new Vector2(170, 34), preserveAspect: false);
+        // The price pill fills up towards the price while the coins fall short of it.
+        var costRow = HudWidgets.Picture("Cost", rect, HudPictures.BarFrame, HudWidgets.Ink, new Vector2(0.5f, 0f),
+            new Vector2(0, 44), new Vector2(176, 62), preserveAspect: false);
+        var fill = HudWidgets.Picture("Fill", costRow.Transform, HudPictures.BarFill, HudWidgets.GreenColour, Centre, Vector2.Zero,
+            new Vector2(168, 54), preserveAspect: false);
         fill.FillAmount = 0f;
-
-        var costRow = HudWidgets.Box("Cost", rect, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(170, 56));
-        HudWidgets.Picture("Coin", costRow, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(30, 0), new Vector2(52, 52));
-        var cost = HudWidgets.Label("CostText", costRow, "10", 50, Centre, new Vector2(22, 0), new Vector2(110, 56));
+        HudWidgets.Picture("Coin", costRow.Transform, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(30, 2), new Vector2(54, 54));
+        var cost = HudWidgets.Label("CostText", costRow.Transform, "10", 48, Centre, new Vector2(22, 2), new Vector2(110, 54));
 
         var heroButton = go.AddComponent<HeroButton>(b =>
         {
