@@ -53,6 +53,8 @@ public class UIManagerHudTests
     {
         _battle.Frame();
         Assert.Same(Hud, UIManager.Instance);
+        Assert.NotEmpty(Hud.avatarSprites);
+        Assert.Contains(Hud.opponentAvatarImage.Picture, Hud.avatarSprites);
         foreach (var field in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             Assert.True(field.GetValue(Hud) != null, $"{field.Name} is not wired");
@@ -70,6 +72,16 @@ public class UIManagerHudTests
             Assert.Equal(1, b.GetComponent<Button>()!.OnClick.ListenerCount);
         });
         Assert.NotNull(Hud.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void Every_HUD_picture_is_in_the_art_catalogue()
+    {
+        // A misspelt name would quietly fall back to a plain shape.
+        foreach (var property in typeof(HudPictures).GetProperties(BindingFlags.Public | BindingFlags.Static))
+        {
+            Assert.True(property.GetValue(null) != null, $"{property.Name} has no picture");
+        }
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 namespace Twinlane.Game;
 
 /// <summary>
-/// The HUD's pictures, by their names in the art catalogue. Null where a picture is not available, so the
-/// widgets fall back to plain coloured shapes.
+/// The HUD's pictures, by their names in the art catalogue. Null where the catalogue has none, so a widget
+/// falls back to a plain coloured shape instead of failing.
 /// </summary>
 internal static class HudPictures
 {
@@ -33,23 +33,7 @@ internal static class HudPictures
     public static Picture? Close => Art("Icon/Close");
 
     /// <summary>The faces the teammate can have.</summary>
-    public static List<Picture> TeammateAvatars()
-    {
-        var faces = new List<Picture>();
-        for (var i = 1; i <= 4; i++)
-        {
-            if (Art("Ui/AvatarTeammate" + i) is { } face)
-            {
-                faces.Add(face);
-            }
-        }
-        return faces;
-    }
+    public static List<Picture> TeammateAvatars() => new(GameArt.TeammateAvatars);
 
-    // The catalogue is not in this build yet; every widget has a colour to stand in.
-    private static Picture? Art(string name)
-    {
-        _ = name;
-        return null;
-    }
+    private static Picture? Art(string name) => GameArt.Find(name);
 }
