@@ -191,6 +191,17 @@ public class UIManagerHudTests
         Assert.True(Hud.gambleMenu.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_settings_button_opens_the_settings_popup()
+    {
+        PopupTemplates.Register(Game.Host);
+        _battle.Frame();
+
+        Game.Tap(Hud.GetComponentInChildren<SettingsButton>()!.GameObject);
+
+        Assert.True(SettingsPopup.HasActivePopup);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -52,9 +52,10 @@ public static class BattleHudBuilder
         HudWidgets.AddImage(bar.GameObject, HudPictures.PanelDark, HudWidgets.PanelColour, preserveAspect: false, raycast: true);
         var y = -TopBarHeight / 2;
 
-        // Its popup comes with the settings screen; until then the press only answers with the sound.
+        SettingsButton? opener = null;
         var settings = HudWidgets.Button("SettingsButton", bar, HudPictures.ButtonRound, HudWidgets.BlueColour, TopLeft,
-            new Vector2(70, y), new Vector2(104, 104), () => Sounds.Play(SoundType.Button, 0, false));
+            new Vector2(70, y), new Vector2(104, 104), () => opener?.OnClick());
+        opener = settings.GameObject.AddComponent<SettingsButton>();
         HudWidgets.Picture("Icon", settings.Transform, HudPictures.Settings, Color.White, Centre, new Vector2(0, 4), new Vector2(64, 64));
 
         var banner = HudWidgets.Picture("WaveBanner", bar, HudPictures.WaveBanner, HudWidgets.RedColour, TopLeft,
