@@ -1,0 +1,33 @@
+namespace Twinlane.Game;
+
+/// <summary>Makes the game's tuning data: the one <see cref="GameConfig"/> the battle and the menu read.</summary>
+public static class GameConfigFactory
+{
+    public const int StartMoney = 20;
+    public const float DamageIncrementEachLevel = 0.1f;
+
+    private static GameConfig? _shared;
+
+    /// <summary>The game's config, made on first use and kept: it is content and never changes while the game runs.</summary>
+    public static GameConfig Shared => _shared ??= Create();
+
+    /// <summary>A fresh config with every value the content provides.</summary>
+    public static GameConfig Create()
+    {
+        var config = new GameConfig
+        {
+            heroSpritesDict = HeroCatalogue.Create(),
+            enemyMask = PhysicsLayers.EnemyMask,
+            plotMask = PhysicsLayers.PlotMask,
+            greenDiamond = BoardPictures.GreenGem,
+            blueDiamond = BoardPictures.BlueGem,
+            orangeDiamond = BoardPictures.OrangeGem,
+            skullSprite = BoardPictures.Skull,
+            summonProbabilities = SummonChanceTable.Create(),
+            damageIncrementEachLevel = DamageIncrementEachLevel,
+            startMoney = StartMoney,
+        };
+        PlotGroups.FillInto(config);
+        return config;
+    }
+}
