@@ -26,6 +26,12 @@ public abstract class Component
     internal bool StartQueued { get; set; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True when a reference held in a static still means something: not destroyed and made by the running host
+    /// (a host that is gone — an earlier test, an earlier run — counts as destroyed).
+    /// </summary>
+    public bool IsAlive => !IsDestroyed && _gameObject != null && _gameObject.World.Host == GameHost.CurrentOrNull;
+
     /// <summary>True while this component runs: enabled, on an active object, not destroyed.</summary>
     public bool IsActiveAndEnabled => Live && !IsDestroyed;
 

@@ -61,6 +61,8 @@ public sealed class GameHost
 
     public static bool HasCurrent => _current != null;
 
+    public static GameHost? CurrentOrNull => _current;
+
     public void MakeCurrent() => _current = this;
 
     public IPlatform Platform { get; }

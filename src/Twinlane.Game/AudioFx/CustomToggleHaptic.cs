@@ -1,0 +1,13 @@
+namespace Twinlane.Game;
+
+/// <summary>The settings popup's vibration switch.</summary>
+public class CustomToggleHaptic : SlideSwitch
+{
+    protected override bool Setting
+    {
+        get => CurrentGame.vibrate;
+        set => CurrentGame.vibrate = value;
+    }
+
+    public void ToggleHaptic() => Flip();
+}

@@ -1,0 +1,20 @@
+namespace Twinlane.Game;
+
+/// <summary>The battle's coin counter: each count gives the number a small punch.</summary>
+public class MoneyBar : CurrencyCounter
+{
+    public Text moneyText = null!;
+    public float virtualMoney;
+
+    protected override Text? CounterText => moneyText;
+
+    protected override float Displayed
+    {
+        get => virtualMoney;
+        set => virtualMoney = value;
+    }
+
+    protected override int SourceValue => CurrentGame.Money;
+
+    protected override void OnCountStarted(Text text) => text.Transform.PunchScale(0.3f, 0.3f, 1, 0.1f);
+}

@@ -1,0 +1,104 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// The game's sounds, synthesised from the recipes beside this file: one clip for every <see cref="SoundType"/>,
+/// made once per process so that scene loads cost nothing, and the factory of the sound player that plays them.
+/// </summary>
+public static class SoundBank
+{
+    /// <summary>Volume of the music source: the tunes sit under the effects rather than over them.</summary>
+    public const float MusicVolume = 0.55f;
+
+    private static AudioClip[]? _clips;
+
+    /// <summary>The clip of a sound type; every type has one.</summary>
+    public static AudioClip Clip(SoundType type)
+    {
+        var clips = Clips;
+        var index = (int)type;
+        return index >= 0 && index < clips.Length
+            ? clips[index]
+            : throw new ArgumentOutOfRangeException(nameof(type), type, "Not a sound of the game.");
+    }
+
+    /// <summary>One definition per sound type, in the order of the type's numbers.</summary>
+    public static List<Sounds.SoundDefinition> Definitions()
+    {
+        var clips = Clips;
+        var definitions = new List<Sounds.SoundDefinition>(clips.Length);
+        for (var i = 0; i < clips.Length; i++)
+        {
+            definitions.Add(new Sounds.SoundDefinition((SoundType)i, clips[i]));
+        }
+        return definitions;
+    }
+
+    /// <summary>
+    /// Makes the sound player object with its sources and the full table, for the scene builders. When a player
+    /// already lives, the new one removes itself at the end of the frame and <see cref="Sounds.Instance"/> stays the
+    /// one that was there, so every scene may simply call this.
+    /// </summary>
+    public static Sounds CreateSoundPlayer()
+    {
+        var host = GameHost.Current;
+        var go = new GameObject("Sounds");
+        var effects = go.AddComponent<AudioSource>();
+        var pitched = go.AddComponent<AudioSource>();
+        var music = go.AddComponent<AudioSource>(s =>
+        {
+            s.Loop = true;
+            s.Volume = MusicVolume;
+        });
+        var player = go.AddComponent<Sounds>(s =>
+        {
+            s.definitions = Definitions();
+            s.audioSource = effects;
+            s.audioSourcePitch = pitched;
+            s.audioSourceBGM = music;
+        });
+        // Uploading now keeps the first press of a button from stalling; clips already on the device are skipped.
+        foreach (var clip in Clips)
+        {
+            host.Audio.Preload(clip);
+        }
+        return player;
+    }
+
+    private static AudioClip[] Clips => _clips ??= MakeAll();
+
+    private static AudioClip[] MakeAll()
+    {
+        var types = Enum.GetValues<SoundType>();
+        var clips = new AudioClip[types.Length];
+        foreach (var type in types)
+        {
+            clips[(int)type] = Make(type);
+        }
+        return clips;
+    }
+
+    private static AudioClip Make(SoundType type) => type switch
+    {
+        SoundType.Button => UiSounds.Button(),
+        SoundType.LevelEnd => OutcomeSounds.LevelEnd(),
+        SoundType.GambleFail => OutcomeSounds.GambleFail(),
+        SoundType.GambleWin => OutcomeSounds.GambleWin(),
+        SoundType.FastSwing => CombatSounds.FastSwing(),
+        SoundType.FastSwing2 => CombatSounds.FastSwing2(),
+        SoundType.BerserkerAttack => CombatSounds.BerserkerAttack(),
+        SoundType.UpgradeHero => UiSounds.UpgradeHero(),
+        SoundType.Arrow => CombatSounds.Arrow(),
+        SoundType.Gunshot => CombatSounds.Gunshot(),
+        SoundType.MagicAttack => CombatSounds.MagicAttack(),
+        SoundType.Summon => CombatSounds.Summon(),
+        SoundType.Reward => UiSounds.Reward(),
+        SoundType.HornMain => OutcomeSounds.HornMain(),
+        SoundType.HornWave => OutcomeSounds.HornWave(),
+        SoundType.BGMMenu => MusicLoops.Menu(),
+        SoundType.BGMBattle => MusicLoops.Battle(),
+        SoundType.HeroWalk => CombatSounds.HeroWalk(),
+        SoundType.EnemyDie => CombatSounds.EnemyDie(),
+        SoundType.Merge => UiSounds.Merge(),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No recipe for this sound."),
+    };
+}
