@@ -35,6 +35,11 @@ internal static class BoardPictures
 
     public static Picture CastleRuined => PlaceholderPictures.Square;
 
+    /// <summary>Null: the burst draws soft dots until the painted spark is in.</summary>
+    public static Picture? CastleHit => null;
+
+    public static Picture? CastleSmoke => null;
+
     public static Picture Tree => PlaceholderPictures.Disc;
 
     public static Picture GreenGem => PlaceholderPictures.Disc;
@@ -50,6 +55,19 @@ internal static class BoardPictures
 
     /// <summary>The portrait of a hero type at a level, for buttons and cards.</summary>
     public static Picture HeroPortrait(HeroCardType type, int level) => PlaceholderPictures.Square;
+
+    /// <summary>Sizes the castle's three states for their pictures.</summary>
+    public static void FitCastle(GameObject castle)
+    {
+        Color[] tints = [new(0.75f, 0.72f, 0.68f), new(0.6f, 0.55f, 0.5f), new(0.45f, 0.4f, 0.38f)];
+        float[] heights = [1.8f, 1.5f, 1.1f];
+        for (var i = 0; i < castle.Transform.ChildCount && i < tints.Length; i++)
+        {
+            var state = castle.Transform.GetChild(i);
+            state.LocalScale = new Vector2(2.2f, heights[i]);
+            state.GameObject.GetComponent<SpriteRenderer>()!.Color = tints[i];
+        }
+    }
 
     /// <summary>The tint a figure needs: placeholders are white shapes.</summary>
     public static Color HeroTint(HeroCardType type) => HeroColours[Math.Clamp((int)type, 0, HeroColours.Length - 1)];

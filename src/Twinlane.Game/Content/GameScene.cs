@@ -19,11 +19,13 @@ public static class GameScene
             c.OrthographicSize = 10f;
             c.Background = BoardPictures.Grass;
         });
+        camera.AddComponent<DynamicCameraSize>(d => d.baseOrthographicSize = 10f);
+        SoundBank.CreateSoundPlayer();
 
         BoardBuilder.Build();
         var player = LaneObjects.Build(player: true);
         var opponent = LaneObjects.Build(player: false);
-        var castle = PlaceholderCastle.Build(BoardLayout.CastlePosition);
+        var castle = BuildCastle();
         var enemies = new GameObject("Enemies");
 
         var controllers = new GameObject("Battle");
@@ -67,6 +69,14 @@ public static class GameScene
             gm.heroButtons = heroButtons;
             gm.totalLives = 20;
         });
+    }
+
+    private static Castle BuildCastle()
+    {
+        var root = CastleBuilder.Build(null, BoardLayout.CastlePosition, BoardPictures.CastleIntact, BoardPictures.CastleDamaged,
+            BoardPictures.CastleRuined, BoardSortingLayers.Towers);
+        BoardPictures.FitCastle(root);
+        return root.GetComponent<Castle>()!;
     }
 
     /// <summary>The teammate: its own five summon buttons, never shown, of which it reads type and price.</summary>

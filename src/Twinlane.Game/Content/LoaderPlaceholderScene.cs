@@ -14,6 +14,7 @@ internal static class LoaderPlaceholderScene
         GameHost.Current.Drawing.ClearColor = Background;
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = Background);
+        SoundBank.CreateSoundPlayer();
 
         var canvas = Canvas.Create("Title Canvas");
         Label(canvas.Transform, "Title", "Twinlane", 150f, new Vector2(0f, 160f), Color.White);

@@ -26,6 +26,8 @@ public class GameSceneTests
         Assert.NotNull(_manager);
         Assert.Same(_manager, GameManager.Instance);
         Assert.Same(GameConfigFactory.Shared, GameManager.GameConfig);
+        Assert.True(Sounds.HasInstance);
+        Assert.NotNull(_game.Host.World.FindFirst<Camera>()!.GetComponent<DynamicCameraSize>());
     }
 
     [Fact]
