@@ -27,7 +27,10 @@ public static class BoardLayout
     /// <summary>Where the summon flight starts: the middle of the player's summon area, above the buttons.</summary>
     public static readonly Vector2 SummonArea = new(-2.8f, -5.3f);
 
-    public static readonly Vector2 CastlePosition = new(0f, -2.75f);
+    /// <summary>The castle's middle; its picture stands on <see cref="CastleBase"/>.</summary>
+    public static readonly Vector2 CastlePosition = new(0f, -3.0f);
+
+    public const float CastleBase = -4.4f;
 
     // Lane-local x (the player's lane: −x is the outer edge, +x the castle side), world y.
     private static readonly Vector2[] PlotSpots =
@@ -51,7 +54,9 @@ public static class BoardLayout
         Waypoint.Area(-2.0f, 6.2f), Waypoint.Point(0.0f, 6.2f), Waypoint.Area(2.0f, 6.2f),
         Waypoint.Point(2.0f, 4.4f), Waypoint.Area(2.0f, 2.6f), Waypoint.Point(0.0f, 2.6f),
         Waypoint.Area(-2.0f, 2.6f), Waypoint.Point(-2.0f, 0.9f), Waypoint.Area(-2.0f, -0.8f),
-        Waypoint.Point(0.0f, -0.8f), Waypoint.Area(2.0f, -0.8f), Waypoint.Point(2.25f, -2.1f),
+        Waypoint.Area(0.9f, -0.8f), Waypoint.Point(0.9f, -2.7f),
+        // the castle's side wall: the castle is drawn over the road's end
+        Waypoint.Point(1.45f, -2.7f),
     ];
 
     public static int WaypointCount => Waypoints.Length;

@@ -37,8 +37,8 @@ public static class HeroCatalogue
         {
             var root = new GameObject($"{type}{level}", parent);
             var figure = new GameObject("Figure", root.Transform);
-            figure.Transform.LocalPosition = new Vector2(0f, 0.35f);
-            figure.Transform.LocalScale = new Vector2(0.6f, 0.6f);
+            figure.Transform.LocalPosition = BoardPictures.HeroFigureOffset;
+            figure.Transform.LocalScale = BoardPictures.HeroFigureScale;
             figure.AddComponent<SpriteRenderer>(r =>
             {
                 r.Sprite = BoardPictures.HeroFigure(type, level);

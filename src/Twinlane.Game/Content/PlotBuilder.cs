@@ -14,16 +14,17 @@ public static class PlotBuilder
         tile.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = BoardPictures.Plot;
-            r.Color = BoardPictures.Stone;
+            r.Color = BoardPictures.PlotTint;
             r.SortingLayerName = BoardSortingLayers.Plots;
         });
-        tile.Transform.LocalScale = new Vector2(BoardLayout.PlotSize * 0.9f, BoardLayout.PlotSize * 0.9f);
+        tile.Transform.LocalScale = BoardPictures.PlotScale;
 
         var highlight = new GameObject("Base", root.Transform);
+        highlight.Transform.LocalScale = BoardPictures.PlotScale;
         var baseSpr = highlight.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = BoardPictures.PlotHighlight;
-            r.Color = new Color(1f, 0.95f, 0.5f, 0.55f);
+            r.Color = BoardPictures.PlotHighlightTint;
             r.SortingLayerName = BoardSortingLayers.Plots;
             r.SortingOrder = 1;
             r.Enabled = false;

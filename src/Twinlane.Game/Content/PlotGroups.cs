@@ -11,11 +11,11 @@ public static class PlotGroups
     public static readonly IReadOnlyList<int> Melee1 = [0, 1, 2, 3, 4, 5, 6];
     public static readonly IReadOnlyList<int> Melee2 = [7, 11, 14, 15];
     public static readonly IReadOnlyList<int> Melee3 = [8, 9, 12, 16];
-    public static readonly IReadOnlyList<int> Melee4 = [17, 18, 19, 16];
+    public static readonly IReadOnlyList<int> Melee4 = [16, 17, 18];
     public static readonly IReadOnlyList<int> Ranged1 = [8, 9, 10, 11];
     public static readonly IReadOnlyList<int> Ranged2 = [6, 10, 13, 3];
     public static readonly IReadOnlyList<int> Ranged3 = [10, 13, 17, 5];
-    public static readonly IReadOnlyList<int> Ranged4 = [12, 13, 14, 15];
+    public static readonly IReadOnlyList<int> Ranged4 = [12, 13, 14, 19];
 
     /// <summary>Writes fresh copies of the eight lists into <paramref name="config"/>.</summary>
     public static void FillInto(GameConfig config)

@@ -112,7 +112,7 @@ public class GameSceneTests
             Assert.Contains(path, w => w.ChildCount > 0);
             Assert.True(spawn.Position.Y > path[0].Position.Y);
             var end = path[^1].Position;
-            Assert.True(Vector2.Distance(end, _manager.castle.Transform.Position) < 1.5f, $"the path ends at {end}, away from the castle");
+            Assert.True(Vector2.Distance(end, _manager.castle.Transform.Position) < 2f, $"the path ends at {end}, away from the castle");
             // no step of the walk jumps across the board
             var from = spawn.Position;
             foreach (var w in path)
