@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Twinlane.Game;
 
 /// <summary>The battle scene's controller: battle-wide state, the lanes' lists and the queries heroes put to the battle.</summary>
@@ -37,23 +40,62 @@ public class GameManager : Component
     public float playerDamage;
     public int totalLives = 20;
 
-    /// <summary>True when a live controller is set (a destroyed one counts as unset).</summary>
-    public static bool HasInstance => Instance != null && !Instance.IsDestroyed;
+    /// <summary>Enemies at or past this spawn number are never "closest"; the bar every search starts from.</summary>
+    private const int PriorityBar = 99;
+
+    /// <summary>The deck a first battle plays with, and what fills up a deck that came up short.</summary>
+    public static readonly IReadOnlyList<HeroCardType> DefaultDeck =
+    [
+        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
+    ];
+
+    private const int DeckSize = 5;
+
+    private List<HeroCardType>? _pendingAiDeck;
+
+    /// <summary>True when a live controller is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
+    public static bool HasInstance => Instance != null && Instance.IsAlive;
 
     public static GameConfig GameConfig => Instance._gameConfig;
+
+    /// <summary>The live HUD, or null in a battle without one (tests, or after its scene went).</summary>
+    internal static UIManager? Hud => UIManager.Instance is { IsAlive: true } hud ? hud : null;
 
     public int UpgradeCost => upgradeLevel * 10 + 20;
 
     public int CurrentWave
     {
         get => currentWave;
-        set => currentWave = value;
+        set
+        {
+            currentWave = value;
+            if (Hud?.waveText is { } text)
+            {
+                text.Value = "Wave " + value.ToString(CultureInfo.InvariantCulture);
+            }
+        }
     }
 
     public int Lives
     {
         get => lives;
-        set => lives = value < 0 ? 0 : value;
+        set
+        {
+            lives = value < 0 ? 0 : value;
+            var hud = Hud;
+            if (hud?.livesText is { } text)
+            {
+                text.Value = lives.ToString(CultureInfo.InvariantCulture);
+            }
+            if (hud?.livesHeart is { } heart)
+            {
+                PulseHeart(heart);
+            }
+            if (lives == 0)
+            {
+                ResultPopup.Show(false, 0);
+            }
+        }
     }
 
     protected override void Awake()
@@ -64,27 +106,296 @@ public class GameManager : Component
         }
     }
 
-    public void SetUpgradeLevel(int level) => upgradeLevel = level;
+    protected override void Start() => StartRoutine(StartSequence());
 
-    public Enemy? GetClosestEnemy(IReadOnlyList<Collider2D> hits, int excludePriority) => null;
+    protected override void Update()
+    {
+        if (Keyboard.GetKeyDown(Key.D))
+        {
+            CurrentGame.Diamond += 4;
+            if (Hud?.gambleButton is { } gamble)
+            {
+                gamble.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+            }
+            GambleMenu.EnableButtons();
+        }
+        if (Keyboard.GetKeyDown(Key.C))
+        {
+            CurrentGame.ChangeMoney(10000);
+        }
+        if (Keyboard.GetKeyDown(Key.Digit1))
+        {
+            FTUE.FtueDone = false;
+            FTUE.step = 0;
+        }
+        if (Keyboard.GetKeyDown(Key.Digit2))
+        {
+            FTUE.FtueDone = true;
+            FTUE.step = 2;
+        }
+    }
 
-    public Enemy? GetStrongestEnemy(IReadOnlyList<Collider2D> hits) => null;
+    private IEnumerator StartSequence()
+    {
+        Log.Info("GAME START");
+        var playerDeck = PlayerDeckForBattle();
+        // Drawn now so the start event can name the teammate's deck; it is dealt after the wait as before.
+        _pendingAiDeck = ai != null && ai.GameObject.ActiveInHierarchy ? DrawOpponentDeck() : null;
+        SendStartEvent(playerDeck, _pendingAiDeck);
 
-    public Enemy? GetHighestPriorityEnemy() => null;
+        CurrentGame.SetMoney(_gameConfig.startMoney);
+        CurrentGame.Diamond = 0;
+        Lives = totalLives;
+        for (var i = 0; i < heroButtons.Count && i < playerDeck.Count; i++)
+        {
+            heroButtons[i].heroCardType = playerDeck[i];
+        }
 
-    public int GetTowerCount(HeroCardType type, int rarity) => 0;
+        yield return new WaitForSeconds(0.5f);
+
+        if (ai != null && ai.GameObject.ActiveInHierarchy)
+        {
+            var aiDeck = _pendingAiDeck ?? DrawOpponentDeck();
+            CurrentGame.aiDeck = aiDeck;
+            var buttons = ai.aiHeroButtons;
+            for (var i = 0; i < buttons.Length && i < aiDeck.Count; i++)
+            {
+                buttons[i].heroCardType = aiDeck[i];
+            }
+        }
+        _pendingAiDeck = null;
+
+        if (isLoadingLevel)
+        {
+            isLoadingLevel = false;
+            loadSave?.LoadState();
+        }
+    }
+
+    /// <summary>
+    /// The stored deck, or the default deck stored in its place when there is none. A deck that came up short is
+    /// filled from the default deck and stored so, so the buttons never keep a type the player did not pick.
+    /// </summary>
+    private List<HeroCardType> PlayerDeckForBattle()
+    {
+        var deck = CurrentGame.Deck;
+        if (deck.Count == 0)
+        {
+            CurrentGame.Deck = new List<HeroCardType>(DefaultDeck);
+            // The scene's buttons already carry the default types; this battle leaves them as they are.
+            return deck;
+        }
+        if (deck.Count < DeckSize)
+        {
+            Log.Warning($"The deck holds {deck.Count} heroes; filling it up from the default deck.");
+            FillFromDefaults(deck);
+            CurrentGame.Deck = deck;
+        }
+        return deck;
+    }
+
+    private List<HeroCardType> DrawOpponentDeck()
+    {
+        var shuffled = ShuffleList(CurrentGame.UnlockedCards);
+        if (shuffled.Count > DeckSize)
+        {
+            shuffled.RemoveRange(DeckSize, shuffled.Count - DeckSize);
+        }
+        FillFromDefaults(shuffled);
+        return shuffled;
+    }
+
+    private static void FillFromDefaults(List<HeroCardType> deck)
+    {
+        for (var i = 0; i < DefaultDeck.Count && deck.Count < DeckSize; i++)
+        {
+            if (!deck.Contains(DefaultDeck[i]))
+            {
+                deck.Add(DefaultDeck[i]);
+            }
+        }
+    }
+
+    private void SendStartEvent(List<HeroCardType> playerDeck, List<HeroCardType>? aiDeck)
+    {
+        var shownDeck = playerDeck.Count > 0 ? playerDeck : DefaultDeck;
+        GameHost.Current.Analytics.Send("battle_start",
+            ("total_play_count", CurrentGame.TotalPlayCount),
+            ("coins", _gameConfig.startMoney),
+            ("gems", 0),
+            ("lives", totalLives),
+            ("deck", string.Join(",", shownDeck)),
+            ("teammate_deck", aiDeck == null ? "" : string.Join(",", aiDeck)));
+    }
+
+    private static void PulseHeart(Transform heart)
+    {
+        // A new pulse starts from wherever the last one had got to, so quick losses never leave it swollen.
+        Tweens.Kill(heart);
+        heart.TweenScale(1.3f, 0.2f).SetEase(Ease.Linear)
+            .OnComplete(() => heart.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+    }
+
+    /// <summary>Stores the upgrade level and shows the next upgrade's cost ("MAX" once none is left).</summary>
+    public void SetUpgradeLevel(int level)
+    {
+        upgradeLevel = level;
+        if (Hud?.upgradeCostText is { } text)
+        {
+            text.Value = level >= 14 ? "MAX" : (level * 10 + 20).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The hit that entered the lane first (smallest spawn number), skipping the doomed and the excluded.</summary>
+    public Enemy? GetClosestEnemy(IReadOnlyList<Collider2D> hits, int excludePriority)
+    {
+        Enemy? best = null;
+        var bar = PriorityBar;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (!TryGetEnemy(hits[i], out var enemy, out var health))
+            {
+                continue;
+            }
+            if (health.virtualHitpoints > 1 && enemy.priority != excludePriority && enemy.priority < bar)
+            {
+                best = enemy;
+                bar = enemy.priority;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The hit with the most hit points not yet promised to hits in flight.</summary>
+    public Enemy? GetStrongestEnemy(IReadOnlyList<Collider2D> hits)
+    {
+        Enemy? best = null;
+        var bar = 1f;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (!TryGetEnemy(hits[i], out var enemy, out var health))
+            {
+                continue;
+            }
+            if (health.virtualHitpoints > 1 && health.virtualHitpoints > bar)
+            {
+                best = enemy;
+                bar = health.virtualHitpoints;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Of the wave's enemies in both lanes, the one spawned first; hit points do not matter here.</summary>
+    public Enemy? GetHighestPriorityEnemy()
+    {
+        if (enemies == null)
+        {
+            return null;
+        }
+        Enemy? best = null;
+        var bar = PriorityBar;
+        for (var i = 0; i < enemies.ChildCount; i++)
+        {
+            var enemy = enemies.GetChild(i).GameObject.GetComponent<Enemy>();
+            if (enemy != null && enemy.priority < bar)
+            {
+                best = enemy;
+                bar = enemy.priority;
+            }
+        }
+        return best;
+    }
+
+    private static bool TryGetEnemy(Collider2D? hit, out Enemy enemy, out Health health)
+    {
+        enemy = null!;
+        health = null!;
+        if (hit == null || hit.IsDestroyed)
+        {
+            return false;
+        }
+        var go = hit.GameObject;
+        enemy = go.GetComponent<Enemy>()!;
+        health = go.GetComponent<Health>()!;
+        return enemy != null && health != null;
+    }
+
+    /// <summary>Heroes of that type and level standing on the player's plots.</summary>
+    public int GetTowerCount(HeroCardType type, int rarity)
+    {
+        var count = 0;
+        for (var p = 0; p < plotPlayerList.Count; p++)
+        {
+            var towers = plotPlayerList[p].towerList;
+            for (var t = 0; t < towers.Count; t++)
+            {
+                var hero = towers[t] is { IsDestroyed: false } go ? go.GetComponent<Hero>() : null;
+                if (hero != null && hero.heroType == type && hero.rarity == rarity)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
 
     public void DrawLine(Transform from, Transform to)
     {
+        if (lineRenderer == null)
+        {
+            return;
+        }
+        lineRenderer.SetPosition(0, from.Position);
+        lineRenderer.SetPosition(1, to.Position);
     }
 
     public void RestartGame()
     {
+        Time.TimeScale = 1f;
+        Scenes.Load("Game");
     }
 
+    /// <summary>The merge button: merges every full player plot, then greys the button if nothing is left to merge.</summary>
     public void MergeAllTowers()
     {
+        Sounds.Play(SoundType.Button, 0, false);
+        for (var i = 0; i < plotPlayerList.Count; i++)
+        {
+            var plot = plotPlayerList[i];
+            if (plot.IsMergePossible())
+            {
+                plot.Merge();
+            }
+            plot.ResetPlot();
+        }
+        for (var i = 0; i < plotPlayerList.Count; i++)
+        {
+            if (plotPlayerList[i].IsMergePossible())
+            {
+                return;
+            }
+        }
+        Hud?.DisableMergeButton();
     }
 
-    public static List<T> ShuffleList<T>(List<T> list) => new(list);
+    /// <summary>
+    /// A new list of the same elements in an order drawn from the game's random source: each element gets a drawn
+    /// key and the list is sorted by key, equal keys keeping their input order. The input is left as it was.
+    /// </summary>
+    public static List<T> ShuffleList<T>(List<T> list)
+    {
+        var keyed = new (int Key, int Index)[list.Count];
+        for (var i = 0; i < keyed.Length; i++)
+        {
+            keyed[i] = (Rng.Range(0, int.MaxValue), i);
+        }
+        Array.Sort(keyed);
+        var shuffled = new List<T>(keyed.Length);
+        for (var i = 0; i < keyed.Length; i++)
+        {
+            shuffled.Add(list[keyed[i].Index]);
+        }
+        return shuffled;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Twinlane.Game;
 
 /// <summary>A summon button: its hero type, price, enabled look and fill bar towards the next price.</summary>
@@ -14,24 +16,135 @@ public class HeroButton : Component
     public Image fillBar = null!;
     public bool isPlayer = true;
 
+    private const float FillSeconds = 0.1f;
+    private const float DisabledAlpha = 0.5f;
+
     public int CostOfTower() => purchaseCount * 10 + 10;
 
-    public void Refresh()
+    protected override void Awake()
     {
+        canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
     }
 
-    public void EnableTowerButton() => isInteractable = true;
+    // Runs after the controller's start sequence (a later execution order), so the deck's type is on the button.
+    protected override void Start()
+    {
+        var hero = GameManager.HasInstance ? GameManager.GameConfig.GetHero(heroCardType, 1) : null;
+        if (unitImage != null && hero != null)
+        {
+            unitImage.Picture = hero.sprite;
+        }
+        UpdateFillAmount();
+    }
 
-    public void DisableTowerButton() => isInteractable = false;
+    /// <summary>Enabled only while the coins reach the price and the tutorial has got past its first step.</summary>
+    public void Refresh()
+    {
+        if (CurrentGame.Money < CostOfTower() || FTUE.step <= 0)
+        {
+            DisableTowerButton();
+        }
+        else
+        {
+            EnableTowerButton();
+        }
+        UpdateFillAmount();
+    }
 
+    public void EnableTowerButton()
+    {
+        isInteractable = true;
+        if (canvasGroup != null)
+        {
+            canvasGroup.Alpha = 1f;
+        }
+        if (buttonImage != null)
+        {
+            buttonImage.Color = Color.White;
+        }
+    }
+
+    public void DisableTowerButton()
+    {
+        isInteractable = false;
+        if (canvasGroup != null)
+        {
+            canvasGroup.Alpha = DisabledAlpha;
+        }
+        if (buttonImage != null)
+        {
+            buttonImage.Color = disabledColor;
+        }
+    }
+
+    /// <summary>Fills the bar towards the price; an affordable button shows no bar. The teammate's buttons have none.</summary>
     public void UpdateFillAmount()
     {
+        if (!isPlayer || fillBar == null)
+        {
+            return;
+        }
+        var ratio = Math.Clamp(CurrentGame.Money / (float)CostOfTower(), 0f, 1f);
+        Tweens.Kill(fillBar);
+        fillBar.TweenFill(ratio, FillSeconds);
+        fillBar.GameObject.SetActive(ratio < 1f);
     }
 
     /// <summary>The press: summons the button's hero when it can.</summary>
     public void SpawnTowerOnRandomGrid()
     {
+        if (!isInteractable || CurrentGame.Money < CostOfTower() || !GameManager.HasInstance)
+        {
+            return;
+        }
+        var spawner = GameManager.Instance.heroSpawner;
+        // The room test looks at the type only; a rolled level without room still costs the coins.
+        if (spawner == null || (spawner.GetEmptyTowerPlot() == null && !spawner.IsThereLessThan3TowerPlotOfThisType(heroCardType)))
+        {
+            return;
+        }
+        Sounds.Play(SoundType.Button, 0, false);
+        spawner.SpawnTowerOnRandomPlot(heroCardType, SummonedHeroRarity(), -1);
+        CurrentGame.ChangeMoney(-CostOfTower());
+        purchaseCount++;
+        Refresh();
+        if (costText != null)
+        {
+            costText.Value = CostOfTower().ToString(CultureInfo.InvariantCulture);
+        }
     }
 
-    public int SummonedHeroRarity() => 1;
+    /// <summary>A level 1 to 6 drawn from the summon chances of the player's upgrade level.</summary>
+    public int SummonedHeroRarity()
+    {
+        if (!GameManager.HasInstance)
+        {
+            return 1;
+        }
+        return RollRarity(GameManager.GameConfig.summonProbabilities, GameManager.Instance.upgradeLevel);
+    }
+
+    /// <summary>
+    /// The first level whose running sum of chances reaches a draw of 1 to 100; level 1 when the row falls short.
+    /// The teammate rolls the same way with its own upgrade level.
+    /// </summary>
+    public static int RollRarity(List<SerializableContainer> chances, int upgradeLevel)
+    {
+        if (chances.Count == 0)
+        {
+            return 1;
+        }
+        var row = chances[Math.Clamp(upgradeLevel, 0, chances.Count - 1)].serializableList;
+        var roll = Rng.Range(1, 101);
+        var sum = 0;
+        for (var level = 1; level <= 6 && level <= row.Count; level++)
+        {
+            sum += row[level - 1];
+            if (sum >= roll)
+            {
+                return level;
+            }
+        }
+        return 1;
+    }
 }

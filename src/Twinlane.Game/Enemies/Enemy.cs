@@ -1,8 +1,14 @@
+using System.Collections;
+
 namespace Twinlane.Game;
 
 /// <summary>One walker of a wave: walks its lane's path, pays loot when killed, costs lives when it escapes.</summary>
 public class Enemy : Component
 {
+    private const float WaypointReach = 0.1f;
+    private static readonly Vector2 BarScaleLeft = new(0.8f, 0.1f);
+    private static readonly Vector2 BarScaleRight = new(-0.8f, 0.1f);
+
     public float defaultMoveSpeed = 1f;
     public float currentMoveSpeed;
     public float size = 1f;
@@ -20,7 +26,243 @@ public class Enemy : Component
     public Vector2 randPoint;
     public bool isLookingLeft = true;
 
+    private Health? _health;
+
+    private Health? Health => _health ??= GetComponent<Health>();
+
+    protected override void Start()
+    {
+        var scale = new Vector2(size, size);
+        if (!isLookingLeft)
+        {
+            scale.X = -scale.X;
+        }
+        Transform.LocalScale = scale;
+        currentMoveSpeed = defaultMoveSpeed;
+    }
+
+    protected override void Update()
+    {
+        var manager = BattleLinks.Manager;
+        if (manager != null && manager.Lives > 0)
+        {
+            Move(manager);
+        }
+    }
+
+    /// <summary>A routine for the caller to run on its own object: after the delay, applies the debuff.</summary>
+    public IEnumerator Debuff(Hero.DebuffType debuffType, float power, float duration, float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+        if (debuffType == Hero.DebuffType.Slow)
+        {
+            ApplySlow(power, duration);
+        }
+    }
+
+    /// <summary>Pays the loot to both lanes and splits into smaller enemies; <see cref="Health"/> calls it once, at death.</summary>
     public void EnemyKilled()
     {
+        Sounds.Play(SoundType.EnemyDie, 2, false);
+        BattleLinks.LaneList(isOnPlayersPath)?.Remove(this);
+        var config = BattleLinks.Config;
+        if (lootMoney >= 1)
+        {
+            var loot = ScaleLoot(lootMoney);
+            CurrentGame.ChangeMoney(loot);
+            var teammate = BattleLinks.Teammate;
+            if (teammate != null)
+            {
+                teammate.moneyAI += loot;
+            }
+            if (config?.coinPrefab != null)
+            {
+                LootFlight.Coin(Instantiate(config.coinPrefab, Transform.Position).Transform);
+            }
+        }
+        if (lootDiamond >= 1)
+        {
+            PayGems(config);
+        }
+        if (config != null)
+        {
+            SpawnChildren(config);
+        }
+    }
+
+    /// <summary>Coin loot grows by twice its base every ten waves.</summary>
+    internal static int ScaleLoot(int baseLoot)
+    {
+        var wave = BattleLinks.Manager?.CurrentWave ?? 1;
+        return baseLoot + baseLoot * ((wave - 1) / 10) * 2;
+    }
+
+    private void PayGems(GameConfig? config)
+    {
+        World.Host.Haptics.Medium();
+        CurrentGame.Diamond += lootDiamond;
+        var hud = BattleLinks.Hud;
+        if (hud?.gambleButton != null)
+        {
+            hud.gambleButton.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        }
+        GambleMenu.EnableButtons();
+        var teammate = BattleLinks.Teammate;
+        if (teammate != null)
+        {
+            teammate.diamondAI += lootDiamond;
+        }
+        if (config?.diamondPrefab != null)
+        {
+            // two pickups whatever the amount: they show that gems fell, not how many
+            for (var i = 0; i < 2; i++)
+            {
+                LootFlight.Gem(Instantiate(config.diamondPrefab, Transform.Position).Transform);
+            }
+        }
+    }
+
+    private void SpawnChildren(GameConfig config)
+    {
+        if (spawnOnDeath <= 0)
+        {
+            return;
+        }
+        if (spawnedEnemyIndex < 0 || spawnedEnemyIndex >= config.enemyPrefabs.Count)
+        {
+            Log.Warning($"Enemy '{Name}' splits into kind {spawnedEnemyIndex}, which does not exist.");
+            return;
+        }
+        var template = config.enemyPrefabs[spawnedEnemyIndex];
+        var lane = BattleLinks.LaneList(isOnPlayersPath);
+        var parentTotal = Health?.totalHP ?? 0f;
+        for (var i = 0; i < spawnOnDeath; i++)
+        {
+            var offset = new Vector2(Rng.Range(-0.6f, 0.6f), Rng.Range(-0.6f, 0.6f));
+            var go = Instantiate(template, Transform.Position + offset);
+            var child = go.GetComponent<Enemy>();
+            if (child == null)
+            {
+                continue;
+            }
+            lane?.Add(child);
+            child.isOnPlayersPath = isOnPlayersPath;
+            child.waypointIndex = waypointIndex;
+            child.spawnOnDeath = 0;
+            child.size = size * 0.5f;
+            child.lootMoney = ScaleLoot(child.lootMoney);
+            child.lootDiamond = 0;
+            child.isLookingLeft = isLookingLeft;
+            var childHealth = child.Health;
+            if (childHealth != null)
+            {
+                if (childHealth.hpBar?.hpBarBG != null)
+                {
+                    childHealth.hpBar.hpBarBG.LocalScale = isLookingLeft ? BarScaleLeft : BarScaleRight;
+                }
+                childHealth.hitpoints = childHealth.totalHP = MathF.Truncate(parentTotal * 0.1f);
+            }
+        }
+    }
+
+    private void ApplySlow(float power, float duration)
+    {
+        if (appliedSlowPower > power)
+        {
+            return;
+        }
+        appliedSlowPower = power;
+        if (slowCoroutine != null)
+        {
+            StopRoutine(slowCoroutine);
+            slowCoroutine = null;
+            currentMoveSpeed = defaultMoveSpeed;
+        }
+        slowCoroutine = StartRoutine(SlowingRoutine(power, duration));
+    }
+
+    private IEnumerator SlowingRoutine(float power, float duration)
+    {
+        currentMoveSpeed *= 1f - power;
+        yield return new WaitForSeconds(duration);
+        slowCoroutine = null;
+        appliedSlowPower = 0f;
+        currentMoveSpeed = defaultMoveSpeed;
+    }
+
+    private void Move(GameManager manager)
+    {
+        if (manager.isGamePaused)
+        {
+            return;
+        }
+        var path = isOnPlayersPath ? manager.pathPlayer : manager.pathOpponent;
+        if (waypointIndex >= path.Count)
+        {
+            ReachGoal();
+            return;
+        }
+        if (randPoint.LengthSquared() < 1e-10f)
+        {
+            randPoint = RandomPointInTransform(path[waypointIndex]);
+        }
+        var position = Mathx.MoveTowards(Transform.Position, randPoint, currentMoveSpeed * Time.DeltaTime);
+        Transform.Position = position;
+        if (Vector2.Distance(position, randPoint) >= WaypointReach)
+        {
+            return;
+        }
+        waypointIndex++;
+        if (waypointIndex == path.Count)
+        {
+            return;
+        }
+        randPoint = RandomPointInTransform(path[waypointIndex]);
+        isLookingLeft = position.X > randPoint.X;
+        Transform.LocalScale = new Vector2(isLookingLeft ? size : -size, size);
+        var bar = Health?.hpBar;
+        if (bar?.hpBarBG != null)
+        {
+            bar.hpBarBG.LocalScale = isLookingLeft ? BarScaleLeft : BarScaleRight;
+        }
+    }
+
+    /// <summary>An area waypoint (one with children) stands for any of its children.</summary>
+    private static Vector2 RandomPointInTransform(Transform parentTransform)
+    {
+        if (parentTransform.ChildCount > 0)
+        {
+            return parentTransform.GetChild(Rng.Range(0, parentTransform.ChildCount)).Position;
+        }
+        return parentTransform.Position;
+    }
+
+    private void ReachGoal()
+    {
+        var health = Health;
+        if (health != null && health.isDead)
+        {
+            return;
+        }
+        EnemyEscaped(health);
+        BattleLinks.Castle?.LifeLost(castleDamage);
+        Destroy(GameObject);
+    }
+
+    private void EnemyEscaped(Health? health)
+    {
+        if (slowCoroutine != null)
+        {
+            StopRoutine(slowCoroutine);
+            slowCoroutine = null;
+        }
+        if (health != null)
+        {
+            health.isDead = true;
+        }
+        BattleLinks.LaneList(isOnPlayersPath)?.Remove(this);
     }
 }

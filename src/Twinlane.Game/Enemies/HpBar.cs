@@ -5,4 +5,17 @@ public class HpBar : Component
 {
     public Transform hpBar = null!;
     public Transform hpBarBG = null!;
+
+    /// <summary>Shows the bar with <paramref name="fraction"/> of it filled.</summary>
+    public void Show(float fraction)
+    {
+        if (hpBarBG != null)
+        {
+            hpBarBG.GameObject.SetActive(true);
+        }
+        if (hpBar != null)
+        {
+            hpBar.LocalScale = new Vector2(fraction, 1f);
+        }
+    }
 }

@@ -1,0 +1,114 @@
+namespace Twinlane.Game;
+
+/// <summary>The small templates around an enemy: its hit-point bar, the loot pickups and the hit and death bursts.</summary>
+internal static class EnemyEffectTemplates
+{
+    private const string EffectsLayer = "Effects";
+
+    private static Picture? _barBack;
+    private static Picture? _barFill;
+
+    /// <summary>
+    /// A bar above the enemy whose backdrop is hidden until the first hit; the fill shrinks towards the left.
+    /// </summary>
+    public static Template HpBar() => new("HpBar", parent =>
+    {
+        var go = new GameObject("HpBar", parent);
+        go.Transform.LocalPosition = new Vector2(0f, 1.6f);
+        var back = new GameObject("Backdrop", go.Transform);
+        back.Transform.LocalScale = new Vector2(0.8f, 0.1f);
+        back.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = _barBack ??= SolidPicture("HpBarBack", Color.FromBytes(0x2A, 0x1B, 0x1E), 100, 100, new Vector2(0.5f, 0.5f));
+            r.SortingLayerName = EffectsLayer;
+        });
+        var fill = new GameObject("Fill", back.Transform);
+        fill.Transform.LocalPosition = new Vector2(-0.46f, 0f);
+        fill.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = _barFill ??= SolidPicture("HpBarFill", Color.FromBytes(0xE5, 0x3B, 0x3B), 92, 70, new Vector2(0f, 0.5f));
+            r.SortingLayerName = EffectsLayer;
+            r.SortingOrder = 1;
+        });
+        back.SetActive(false);
+        go.AddComponent<HpBar>(b =>
+        {
+            b.hpBarBG = back.Transform;
+            b.hpBar = fill.Transform;
+        });
+        return go;
+    });
+
+    public static Template Pickup(string name, Picture? picture, float scale) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalScale = new Vector2(scale, scale);
+        go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = picture;
+            r.SortingLayerName = EffectsLayer;
+            r.SortingOrder = 5;
+        });
+        return go;
+    });
+
+    public static Template HitBurst(Picture? picture) => new("HitBurst", parent =>
+    {
+        var go = new GameObject("HitBurst", parent);
+        go.AddComponent<ParticleBurst>(p =>
+        {
+            p.Count = 6;
+            p.SpeedMin = 1.5f;
+            p.SpeedMax = 3f;
+            p.LifetimeMin = 0.15f;
+            p.LifetimeMax = 0.3f;
+            p.StartSize = 0.22f;
+            p.StartColor = new Color(1f, 0.9f, 0.5f);
+            p.EndColor = new Color(1f, 0.5f, 0.2f, 0f);
+            p.Picture = picture;
+            p.SortingLayerName = EffectsLayer;
+            p.DestroyWhenDone = true;
+        });
+        return go;
+    });
+
+    public static Template DeathBurst(Picture? picture) => new("DeathBurst", parent =>
+    {
+        var go = new GameObject("DeathBurst", parent);
+        go.AddComponent<ParticleBurst>(p =>
+        {
+            p.Count = 14;
+            p.SpeedMin = 0.8f;
+            p.SpeedMax = 2.4f;
+            p.Radius = 0.2f;
+            p.Gravity = new Vector2(0f, 1.5f);
+            p.LifetimeMin = 0.35f;
+            p.LifetimeMax = 0.7f;
+            p.StartSize = 0.45f;
+            p.EndSize = 0.15f;
+            p.StartColor = new Color(0.95f, 0.95f, 0.95f, 0.9f);
+            p.EndColor = new Color(0.6f, 0.6f, 0.65f, 0f);
+            p.Picture = picture;
+            p.SortingLayerName = EffectsLayer;
+            p.DestroyWhenDone = true;
+        });
+        return go;
+    });
+
+    /// <summary>A flat block of colour; at 100 pixels a unit the backdrop is one unit square before its scale.</summary>
+    private static Picture SolidPicture(string name, Color color, int width, int height, Vector2 pivot)
+    {
+        var pixels = new byte[width * height * 4];
+        var r = (byte)(color.R * 255f);
+        var g = (byte)(color.G * 255f);
+        var b = (byte)(color.B * 255f);
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = 255;
+        }
+        return new Picture(name, width, height, pixels) { Pivot = pivot, PixelsPerUnit = 100f };
+    }
+}

@@ -1,0 +1,123 @@
+using Twinlane.Game.Tests.Support;
+using static Twinlane.Game.HeroCard.HeroCardType;
+
+namespace Twinlane.Game.Tests.Battle;
+
+public class GameManagerStartTests
+{
+    private static HeroCard.HeroCardType[] ButtonTypes(IEnumerable<HeroButton> buttons) => buttons.Select(b => b.heroCardType).ToArray();
+
+    [Fact]
+    public void The_first_frame_starts_the_battle_with_its_coins_lives_log_line_and_start_event()
+    {
+        var battle = new BattleFixture();
+        CurrentGame.TotalPlayCount = 3;
+        CurrentGame.Deck = [Wizard, Rifleman, Berserker, Archer, Spearman];
+        CurrentGame.Diamond = 7;
+        battle.Frame();
+
+        Assert.Same(battle.Manager, GameManager.Instance);
+        Assert.Equal(20, CurrentGame.Money);
+        Assert.Equal(0, CurrentGame.Diamond);
+        Assert.Equal(20, battle.Manager.Lives);
+        Assert.Equal("20", battle.Hud!.livesText.Value);
+        Assert.True(battle.Game.Host.Log.Contains("GAME START"));
+        var start = Assert.Single(battle.Game.Host.Analytics.Events, e => e.Name == "battle_start");
+        Assert.Equal("3", start.Get("total_play_count"));
+        Assert.Equal("20", start.Get("coins"));
+        Assert.Equal("0", start.Get("gems"));
+        Assert.Equal("20", start.Get("lives"));
+        Assert.Equal("Wizard,Rifleman,Berserker,Archer,Spearman", start.Get("deck"));
+    }
+
+    [Fact]
+    public void A_stored_deck_reaches_the_buttons_before_they_take_their_portraits()
+    {
+        var battle = new BattleFixture();
+        CurrentGame.Deck = [Wizard, Rifleman, Berserker, Archer, Spearman];
+        battle.Frame();
+
+        Assert.Equal([Wizard, Rifleman, Berserker, Archer, Spearman], ButtonTypes(battle.Buttons));
+        Assert.Same(battle.Config.GetHero(Wizard, 1)!.sprite, battle.Buttons[0].unitImage.Picture);
+        Assert.Same(battle.Config.GetHero(Spearman, 1)!.sprite, battle.Buttons[4].unitImage.Picture);
+    }
+
+    [Fact]
+    public void An_empty_deck_stores_the_default_deck_and_leaves_the_scene_types_on_the_buttons()
+    {
+        var battle = new BattleFixture();
+        battle.Buttons[2].heroCardType = Viking;
+        battle.Frame();
+
+        Assert.Equal(BattleFixture.DefaultDeck, CurrentGame.Deck);
+        Assert.Equal([Spearman, Archer, Viking, Rifleman, Wizard], ButtonTypes(battle.Buttons));
+    }
+
+    [Fact]
+    public void A_short_deck_is_filled_from_the_default_deck_in_order_skipping_types_it_has()
+    {
+        var battle = new BattleFixture();
+        CurrentGame.Deck = [Archer, Viking];
+        battle.Frame();
+
+        HeroCard.HeroCardType[] filled = [Archer, Viking, Spearman, Berserker, Rifleman];
+        Assert.Equal(filled, ButtonTypes(battle.Buttons));
+        Assert.Equal(filled, CurrentGame.Deck);
+    }
+
+    [Fact]
+    public void The_teammate_deck_is_five_shuffled_unlocked_heroes_dealt_after_half_a_second()
+    {
+        var battle = new BattleFixture(new BattleOptions { WithOpponent = true });
+        HeroCard.HeroCardType[] unlocked = [Spearman, Archer, Berserker, Rifleman, Wizard, Viking, Hunter];
+        CurrentGame.UnlockedCards = [.. unlocked];
+        battle.Frame();
+        Assert.Empty(CurrentGame.aiDeck);
+
+        battle.StartBattle();
+        var aiDeck = CurrentGame.aiDeck;
+        Assert.Equal(5, aiDeck.Count);
+        Assert.Equal(5, aiDeck.Distinct().Count());
+        Assert.All(aiDeck, t => Assert.Contains(t, unlocked));
+        Assert.Equal(aiDeck, ButtonTypes(battle.Opponent!.aiHeroButtons));
+        var start = Assert.Single(battle.Game.Host.Analytics.Events, e => e.Name == "battle_start");
+        Assert.Equal(string.Join(",", aiDeck), start.Get("teammate_deck"));
+    }
+
+    [Fact]
+    public void Fewer_than_five_unlocked_heroes_are_filled_up_for_the_teammate()
+    {
+        var battle = new BattleFixture(new BattleOptions { WithOpponent = true });
+        CurrentGame.UnlockedCards = [Viking, Archer];
+        battle.StartBattle();
+
+        Assert.Equal(5, CurrentGame.aiDeck.Count);
+        Assert.Equal([Spearman, Berserker, Rifleman], CurrentGame.aiDeck.Skip(2));
+        Assert.Equal([Archer, Viking], CurrentGame.aiDeck.Take(2).Order());
+    }
+
+    [Fact]
+    public void An_inactive_teammate_leaves_its_deck_and_buttons_alone()
+    {
+        var battle = new BattleFixture(new BattleOptions { WithOpponent = true, OpponentActive = false });
+        CurrentGame.UnlockedCards = [Viking, Hunter, Brute, Assassin, Gladiator];
+        List<HeroCard.HeroCardType> earlier = [Crossbowman];
+        CurrentGame.aiDeck = earlier;
+        battle.StartBattle();
+
+        Assert.Same(earlier, CurrentGame.aiDeck);
+        Assert.Equal(BattleFixture.DefaultDeck, ButtonTypes(battle.Opponent!.aiHeroButtons));
+    }
+
+    [Fact]
+    public void A_pending_snapshot_flag_is_cleared_once_the_start_sequence_ends()
+    {
+        var battle = new BattleFixture();
+        GameManager.isLoadingLevel = true;
+        battle.Frame();
+        Assert.True(GameManager.isLoadingLevel);
+
+        battle.StartBattle();
+        Assert.False(GameManager.isLoadingLevel);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Twinlane.Engine;
+
+namespace Twinlane.Game.Tests.Enemies;
+
+public class HealthTests : IDisposable
+{
+    private readonly EnemyTestBattle _battle = new();
+
+    public void Dispose() => _battle.Dispose();
+
+    private HeadlessGame Game => _battle.Game;
+
+    private (Enemy Enemy, Health Health) Spawn(float hp)
+    {
+        var enemy = _battle.Spawn(EnemyTestBattle.WalkerKind, hp, new Vector2(-2, 5));
+        Game.Frame();
+        return (enemy, enemy.GetComponent<Health>()!);
+    }
+
+    [Theory]
+    [InlineData(29.5f, "30")]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(0.4f, "0")]
+    [InlineData(1234.6f, "1235")]
+    public void Damage_numbers_round_halves_to_even(float dmg, string shown) => Assert.Equal(shown, Health.DamageText(dmg));
+
+    [Theory]
+    [InlineData(30f, 29.5f, true)]
+    [InlineData(11f, 10f, true)]
+    [InlineData(11.5f, 10f, false)]
+    public void An_enemy_left_with_one_hit_point_or_less_is_dead(float hp, float dmg, bool dies)
+    {
+        var (enemy, health) = Spawn(hp);
+
+        _battle.Hit(health, dmg);
+        Game.Frame();
+
+        Assert.Equal(dies, health.isDead);
+        Assert.Equal(dies, enemy.IsDestroyed);
+        Assert.Equal(dies ? 0 : 1, _battle.Spawner.enemiesAlivePlayer.Count);
+        Assert.Equal(dies ? 1 : 0, _battle.CountRoots("Death"));
+        Assert.Equal([Health.DamageText(dmg)], _battle.FloatingNumbers());
+    }
+
+    [Theory]
+    [InlineData(true, 20f)]
+    [InlineData(false, 0f)]
+    public void Damage_totals_count_only_the_hit_points_actually_taken(bool isPlayer, float playerShare)
+    {
+        var (_, health) = Spawn(20);
+        _battle.Manager.globalDamage = 5;
+
+        _battle.Hit(health, 50, isPlayer: isPlayer);
+
+        Assert.Equal(25f, _battle.Manager.globalDamage);
+        Assert.Equal(playerShare, _battle.Manager.playerDamage);
+    }
+
+    [Fact]
+    public void A_reserved_attack_lowers_only_the_virtual_hit_points_until_it_lands()
+    {
+        var (_, health) = Spawn(100);
+        Assert.Equal(100f, health.totalHP);
+        Assert.Equal(100f, health.virtualHitpoints);
+
+        health.DamageVirtualHp(30);
+        _battle.Hit(health, 30, delay: 0.5f);
+        Game.Seconds(0.4f);
+        Assert.Equal(100f, health.hitpoints);
+        Assert.Equal(70f, health.virtualHitpoints);
+
+        Game.Seconds(0.2f);
+        Assert.Equal(70f, health.hitpoints);
+        Assert.Equal(70f, health.virtualHitpoints);
+
+        // a hit that nobody reserved still pulls the virtual value down to the real one
+        _battle.Hit(health, 20);
+        Assert.Equal(50f, health.virtualHitpoints);
+    }
+
+    [Fact]
+    public void A_second_delayed_hit_after_the_kill_deals_nothing()
+    {
+        var (_, health) = Spawn(10);
+        _battle.Hit(health, 15, delay: 0.2f);
+        _battle.Hit(health, 15, delay: 0.4f);
+
+        Game.Seconds(0.6f);
+
+        Assert.Equal(10f, _battle.Manager.globalDamage);
+        Assert.Equal(-5f, health.hitpoints);
+        Assert.Equal(2, CurrentGame.Money);
+        Assert.Equal(["15"], _battle.FloatingNumbers());
+    }
+
+    [Fact]
+    public void Damage_never_lands_when_the_attacker_is_gone()
+    {
+        var (_, health) = Spawn(10);
+        var routine = _battle.Hit(health, 15, delay: 0.2f);
+        Component.Destroy(_battle.Attacker!.GameObject);
+        Game.Seconds(0.5f);
+        Assert.True(routine.IsDone);
+        Assert.Equal(10f, health.hitpoints);
+    }
+
+    [Fact]
+    public void The_bar_shows_from_the_first_hit_with_the_share_left()
+    {
+        var (enemy, health) = Spawn(40);
+        var bar = health.hpBar!;
+        Assert.Same(enemy.Transform, bar.Transform.Parent);
+        Assert.False(bar.hpBarBG.GameObject.ActiveSelf);
+
+        _battle.Hit(health, 10);
+
+        Assert.True(bar.hpBarBG.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(0.75f, 1f), bar.hpBar.LocalScale);
+        var hit = enemy.Transform.Find("Hit");
+        Assert.NotNull(hit);
+        Assert.Equal(enemy.Transform.Position, hit.Position);
+    }
+
+    [Fact]
+    public void An_enemy_made_with_no_hit_points_skips_the_bar_and_dies_at_its_first_hit()
+    {
+        var (_, health) = Spawn(0);
+        _battle.Hit(health, 0.5f);
+        Assert.False(health.hpBar!.hpBarBG.GameObject.ActiveSelf);
+        Assert.True(health.isDead);
+    }
+}
