@@ -20,6 +20,9 @@ internal static class BoardPictures
 
     public static readonly Color Grass = new(0.47f, 0.78f, 0.31f);
 
+    /// <summary>Finds a catalogue picture by name for the other content builders; none until the catalogue is in.</summary>
+    public static Func<string, Picture?>? Catalogue => null;
+
     /// <summary>The meadow with both roads, the size of the view at scale 1.</summary>
     public static Picture Ground(IReadOnlyList<IReadOnlyList<Vector2>> roads) =>
         PlaceholderPictures.Ground(new Vector2(11.25f, 20f), roads, BoardLayout.RoadWidth, Grass, Dirt, DirtEdge);

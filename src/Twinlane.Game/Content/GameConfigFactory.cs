@@ -31,6 +31,7 @@ public static class GameConfigFactory
             startMoney = StartMoney,
         };
         PlotGroups.FillInto(config);
+        EnemyContent.Install(config, BoardPictures.Catalogue);
         return config;
     }
 }

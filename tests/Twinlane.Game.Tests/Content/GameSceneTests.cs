@@ -122,4 +122,15 @@ public class GameSceneTests
             }
         }
     }
+
+    [Fact]
+    public void The_first_wave_walks_down_both_lanes_along_their_paths()
+    {
+        var spawner = _manager.enemySpawner;
+        Assert.True(_game.RunUntil(() => spawner.enemiesAlivePlayer.Count > 0 && spawner.enemiesAliveOpponent.Count > 0, 60 * 30));
+        var walker = spawner.enemiesAlivePlayer[0];
+        Assert.True(walker.isOnPlayersPath);
+        Assert.True(_game.RunUntil(() => walker.IsDestroyed || walker.waypointIndex >= 3, 60 * 30), "the first enemy never reached the third waypoint");
+        Assert.Empty(_game.Host.Errors);
+    }
 }
