@@ -1,7 +1,9 @@
+using System.Collections;
+
 namespace Twinlane.Game;
 
 /// <summary>A hero on a plot: finds targets in range and attacks them at its rate.</summary>
-public class Hero : Component
+public class Hero : Component, IAnimationEventReceiver
 {
     public enum AttackType
     {
@@ -22,6 +24,16 @@ public class Hero : Component
         Closest = 0,
         Strongest = 1,
     }
+
+    public const string AttackStartEvent = "AttackStart";
+    public const string AttackEndEvent = "AttackEnd";
+    public const string AttackTrigger = "Attack";
+
+    /// <summary>A range this long or longer makes the hero ranged, for the AI's choice of plots.</summary>
+    public const float RangedThreshold = 1.5f;
+
+    // The first attack may come this long after the hero is placed.
+    private const float FirstAttackDelay = 0.3f;
 
     public HeroCardType heroType;
     public int rarity;
@@ -48,12 +60,316 @@ public class Hero : Component
     public Transform? target;
     public float timeUntilFire;
     public Animator? animator;
+    public static readonly int AttackAnim = Animator.StringToHash(AttackTrigger);
     public float damageDelay;
     public float attackGap;
+    private PropertyBlock _propBlock = new();
+    private Renderer[] _renderers = [];
     public bool isAttacking;
     public bool isPlayer;
 
+    // Query buffers, one per use: a blow's hits must survive a bonus query made while they are dealt.
+    private readonly List<Collider2D> _targetHits = new();
+    private readonly List<Collider2D> _blowHits = new();
+    private readonly List<Collider2D> _plotHits = new();
+
+    /// <summary>Damage of a hero at a card level: compounded per level in single precision, as the card screen shows it.</summary>
+    public static float DamageAtCardLevel(int level1Damage, int cardLevel, float incrementEachLevel)
+    {
+        float result = level1Damage;
+        var factor = 1f + incrementEachLevel;
+        for (var i = 0; i < cardLevel; i++)
+        {
+            result *= factor;
+        }
+        return result;
+    }
+
+    /// <summary>True while the target points at an enemy that still exists.</summary>
+    public bool HasTarget => target != null && !target.GameObject.IsDestroyed;
+
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
+        var renderers = new List<Renderer>();
+        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        _renderers = renderers.ToArray();
+        _propBlock = new PropertyBlock();
+        Transform.LocalScale = new Vector2(-towerScale, towerScale);
+        if (range >= RangedThreshold)
+        {
+            isRanged = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        level = CurrentGame.GetHeroLevel(heroType);
+        damage = CalculateDamage();
+        timeUntilFire = AttackPeriod - FirstAttackDelay;
+        StartRoutine(TowerLifeCycle());
+    }
+
+    private float AttackPeriod => 1f / attackSpeed;
+
+    private static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
+
+    public float CalculateDamage()
+    {
+        var config = Manager?._gameConfig;
+        return DamageAtCardLevel(level1Damage, level, config?.damageIncrementEachLevel ?? 0f);
+    }
+
+    public IEnumerator TowerLifeCycle()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            var manager = Manager;
+            if (manager == null)
+            {
+                // a battle being torn down, or a hero shown outside one
+                continue;
+            }
+            if (manager.Lives <= 0)
+            {
+                yield break;
+            }
+            if (manager.isGamePaused || attackType == AttackType.None)
+            {
+                continue;
+            }
+            if (!HasTarget)
+            {
+                target = null;
+                if (!isAttacking)
+                {
+                    FindTarget();
+                }
+            }
+            if (HasTarget && timeUntilFire >= AttackPeriod)
+            {
+                Attack();
+                timeUntilFire = 0f;
+            }
+            timeUntilFire += Time.DeltaTime;
+        }
+    }
+
+    public void FindTarget()
+    {
+        var manager = Manager;
+        if (manager == null)
+        {
+            return;
+        }
+        if (Physics2D.OverlapCircle(Transform.Position, range, manager._gameConfig.enemyMask, _targetHits) == 0)
+        {
+            return;
+        }
+        var enemy = targetedEnemy == TargetedEnemy.Strongest
+            ? manager.GetStrongestEnemy(_targetHits)
+            : manager.GetClosestEnemy(_targetHits, -1);
+        if (enemy != null && !enemy.IsDestroyed)
+        {
+            target = enemy.center != null ? enemy.center : enemy.Transform;
+        }
+    }
+
+    public void Attack()
+    {
+        if (!HasTarget)
+        {
+            return;
+        }
+        var aim = target!;
+        GetSorceressBonuses();
+        var s = towerScale;
+        Transform.LocalScale = Transform.Position.X > aim.Position.X ? new Vector2(s, s) : new Vector2(-s, s);
+        animator?.SetTrigger(AttackAnim);
+        switch (attackType)
+        {
+            case AttackType.MeleeSingle:
+                Sounds.Play(soundType, 2, false);
+                SpawnAttackEffect();
+                var health = aim.GameObject.GetComponentInParent<Health>();
+                if (health != null)
+                {
+                    health.virtualHitpoints -= damage;
+                    StartRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
+                }
+                StartRoutine(ResetTarget());
+                break;
+            case AttackType.Ranged:
+                StartRoutine(SpawnProjectile(aim));
+                break;
+            case AttackType.MeleeCircle:
+                for (var i = 0; i < attackCount; i++)
+                {
+                    StartRoutine(AoeDamage(i * attackGap));
+                }
+                break;
+        }
+    }
+
+    /// <summary>One hit's damage with the Sorceress bonus of the current attack.</summary>
+    private float BoostedDamage => damage * (1f + bonusDamagePercentage);
+
+    private Vector2 FiringPosition => firingPoint is { GameObject.IsDestroyed: false } ? firingPoint.Position : Transform.Position;
+
+    private void SpawnAttackEffect()
+    {
+        if (particlePrefabAttack != null)
+        {
+            Instantiate(particlePrefabAttack, FiringPosition);
+        }
+    }
+
+    public IEnumerator ResetTarget()
+    {
+        yield return new WaitForSeconds(damageDelay);
+        target = null;
+    }
+
+    public IEnumerator SpawnProjectile(Transform currentTarget)
+    {
+        // waits a frame even without a delay, so the launch never lands in the attack's own frame
+        yield return new WaitForSeconds(damageDelay);
+        if (currentTarget.GameObject.IsDestroyed || VirtualHitpointsOf(currentTarget) <= 1f)
+        {
+            FindTarget();
+            if (!HasTarget)
+            {
+                yield break;
+            }
+            currentTarget = target!;
+        }
+        SpawnAttackEffect();
+        Sounds.Play(soundType, 2, false);
+        // without a projectile nothing will land, so nothing may be reserved either
+        if (bulletPrefab != null && Launch(bulletPrefab, currentTarget) && HasTarget)
+        {
+            var health = target!.GameObject.GetComponentInParent<Health>();
+            if (health != null)
+            {
+                health.virtualHitpoints -= damage;
+            }
+        }
+        target = null;
+    }
+
+    private bool Launch(Template prefab, Transform currentTarget)
+    {
+        var bullet = Instantiate(prefab, FiringPosition).GetComponent<Bullet>();
+        if (bullet == null)
+        {
+            return false;
+        }
+        bullet.target = currentTarget;
+        bullet.bulletDamage = BoostedDamage;
+        bullet.aoeSize = aoeSize;
+        bullet.ricochetTotal = ricochetTotal;
+        bullet.debuff = debuff;
+        bullet.debuffPower = buffDebuffPower;
+        bullet.debuffDuration = buffDebuffDuration;
+        bullet.isPlayer = isPlayer;
+        bullet.Transform.Rotation = Bullet.AngleTowards(bullet.Transform.Position, currentTarget.Position, bullet.Transform.Rotation);
+        return true;
+    }
+
+    private static float VirtualHitpointsOf(Transform aim) =>
+        aim.GameObject.GetComponentInParent<Health>()?.virtualHitpoints ?? 0f;
+
+    public IEnumerator AoeDamage(float _gap)
+    {
+        if (damageDelay > 0f)
+        {
+            yield return new WaitForSeconds(damageDelay);
+        }
+        if (_gap > 0f)
+        {
+            yield return new WaitForSeconds(_gap);
+        }
+        var manager = Manager;
+        var count = manager == null ? 0 : Physics2D.OverlapCircle(Transform.Position, aoeSize, manager._gameConfig.enemyMask, _blowHits);
+        if (count > 0)
+        {
+            Sounds.Play(soundType, 0, false);
+            var blow = BoostedDamage;
+            for (var i = 0; i < count; i++)
+            {
+                var health = _blowHits[i].GameObject.GetComponentInParent<Health>();
+                if (health != null)
+                {
+                    StartRoutine(health.TakeDamage(blow, 0f, isPlayer));
+                }
+                SpawnAttackEffect();
+            }
+        }
+        target = null;
+    }
+
+    public void GetSorceressBonuses()
+    {
+        bonusDamagePercentage = 0f;
+        var manager = Manager;
+        if (manager == null)
+        {
+            return;
+        }
+        var count = Physics2D.OverlapCircle(Transform.Position, range, manager._gameConfig.plotMask, _plotHits);
+        for (var i = 0; i < count; i++)
+        {
+            var plot = _plotHits[i].GameObject.GetComponentInParent<Plot>();
+            if (plot == null)
+            {
+                continue;
+            }
+            var towers = plot.towerList;
+            for (var j = 0; j < towers.Count; j++)
+            {
+                var tower = towers[j];
+                if (tower == null || tower.IsDestroyed)
+                {
+                    continue;
+                }
+                var hero = tower.GetComponent<Hero>();
+                if (hero != null && hero.heroType == HeroCardType.Sorceress)
+                {
+                    bonusDamagePercentage += hero.damage / 100f;
+                }
+            }
+        }
+    }
+
     public void UseOutline(bool isOn)
     {
+        var value = isOn ? 1f : 0f;
+        foreach (var r in _renderers)
+        {
+            if (r.IsDestroyed)
+            {
+                continue;
+            }
+            r.GetPropertyBlock(_propBlock);
+            _propBlock.SetFloat(Renderer.OutlineParameter, value);
+            r.SetPropertyBlock(_propBlock);
+        }
+    }
+
+    public void AttackStart() => isAttacking = true;
+
+    public void AttackEnd() => isAttacking = false;
+
+    void IAnimationEventReceiver.OnAnimationEvent(string name)
+    {
+        if (name == AttackStartEvent)
+        {
+            AttackStart();
+        }
+        else if (name == AttackEndEvent)
+        {
+            AttackEnd();
+        }
     }
 }

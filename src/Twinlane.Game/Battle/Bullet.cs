@@ -1,0 +1,127 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// A hero's projectile: homes in on its target, hits it (or everything in its splash), may slow what it hits,
+/// and bounces on to the next enemy with half the damage while bounces are left.
+/// </summary>
+public class Bullet : Component
+{
+    /// <summary>A projectile this near its target point has arrived.</summary>
+    public const float HitDistance = 0.1f;
+
+    /// <summary>How far a bounce looks for the next enemy.</summary>
+    public const float RicochetRadius = 1.5f;
+
+    public float bulletSpeed = 8f;
+    public Transform? target;
+    public float bulletDamage;
+    public float aoeSize;
+    public int ricochetTotal;
+    public Hero.DebuffType debuff;
+    public float debuffPower;
+    public float debuffDuration;
+    public Vector3 lastTargetPosition;
+    public float currentBulletDamage;
+    public int CurrentRicochetCount;
+    public Template? extraParticles;
+    public bool isPlayer;
+
+    private readonly List<Collider2D> _hits = new();
+
+    /// <summary>The z rotation, in degrees, that points +x from <paramref name="from"/> at <paramref name="to"/>; <paramref name="current"/> when they coincide.</summary>
+    public static float AngleTowards(Vector2 from, Vector2 to, float current)
+    {
+        var d = to - from;
+        if (d.LengthSquared() < 1e-12f)
+        {
+            return current;
+        }
+        return MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg;
+    }
+
+    protected override void Start()
+    {
+        currentBulletDamage = bulletDamage;
+    }
+
+    protected override void Update() => Move();
+
+    private void Move()
+    {
+        if (target == null || target.GameObject.IsDestroyed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        var aim = target.Position;
+        lastTargetPosition = new Vector3(aim, 0f);
+        var position = Mathx.MoveTowards(Transform.Position, aim, bulletSpeed * Time.DeltaTime);
+        Transform.Position = position;
+        Transform.Rotation = AngleTowards(position, aim, Transform.Rotation);
+        if (Vector2.Distance(position, aim) >= HitDistance)
+        {
+            return;
+        }
+        var hitEnemy = target.GameObject.GetComponentInParent<Enemy>();
+        Hit(aim, hitEnemy);
+        if (CurrentRicochetCount < ricochetTotal && TryBounce(position, hitEnemy))
+        {
+            return;
+        }
+        Destroy(GameObject);
+    }
+
+    private void Hit(Vector2 aim, Enemy? hitEnemy)
+    {
+        var config = GameManager.HasInstance ? GameManager.Instance._gameConfig : null;
+        if (aoeSize != 0f && config != null)
+        {
+            var count = Physics2D.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
+            for (var i = 0; i < count; i++)
+            {
+                var go = _hits[i].GameObject;
+                Strike(go.GetComponentInParent<Enemy>(), go.GetComponentInParent<Health>());
+            }
+            return;
+        }
+        Strike(hitEnemy, target!.GameObject.GetComponentInParent<Health>());
+    }
+
+    private void Strike(Enemy? enemy, Health? health)
+    {
+        if (enemy != null)
+        {
+            StartRoutine(enemy.Debuff(debuff, debuffPower, debuffDuration, 0f));
+        }
+        if (health != null)
+        {
+            StartRoutine(health.TakeDamage(currentBulletDamage, 0f, isPlayer));
+        }
+        if (extraParticles != null)
+        {
+            Instantiate(extraParticles, Transform.Position);
+        }
+    }
+
+    private bool TryBounce(Vector2 position, Enemy? hitEnemy)
+    {
+        if (!GameManager.HasInstance)
+        {
+            return false;
+        }
+        var manager = GameManager.Instance;
+        if (Physics2D.OverlapCircle(position, RicochetRadius, manager._gameConfig.enemyMask, _hits) == 0)
+        {
+            return false;
+        }
+        var next = manager.GetClosestEnemy(_hits, hitEnemy?.priority ?? -1);
+        if (next == null || next.IsDestroyed)
+        {
+            return false;
+        }
+        target = next.Transform;
+        CurrentRicochetCount++;
+        currentBulletDamage *= 0.5f;
+        return true;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Twinlane.Game;
+
+/// <summary>The bursts that show a hero's attack or a projectile's hit.</summary>
+public enum AttackEffectKind
+{
+    None,
+    Slash,
+    Spark,
+    Muzzle,
+    Magic,
+    Frost,
+    Explosion,
+    Slam,
+}

@@ -1,0 +1,14 @@
+namespace Twinlane.Game;
+
+/// <summary>The projectiles heroes shoot; each has its own picture, speed and hit effect.</summary>
+public enum ProjectileKind
+{
+    None,
+    Arrow,
+    Bullet,
+    MagicBolt,
+    FrostShard,
+    CrossbowBolt,
+    ThrowingAxe,
+    Boomerang,
+}

@@ -1,0 +1,68 @@
+namespace Twinlane.Game;
+
+/// <summary>The projectile of each kind: its picture, its speed and the burst at every enemy it hits.</summary>
+public static class ProjectileTemplates
+{
+    public const string SortingLayer = "Projectiles";
+
+    private static readonly Dictionary<ProjectileKind, Template> Made = new();
+
+    /// <summary>World units per second; fast enough that a shot lands before most walkers leave range.</summary>
+    public static float SpeedOf(ProjectileKind kind) => kind switch
+    {
+        ProjectileKind.Arrow => 11f,
+        ProjectileKind.Bullet => 14f,
+        ProjectileKind.MagicBolt => 8f,
+        ProjectileKind.FrostShard => 8f,
+        ProjectileKind.CrossbowBolt => 15f,
+        ProjectileKind.ThrowingAxe => 7f,
+        ProjectileKind.Boomerang => 8f,
+        _ => 8f,
+    };
+
+    public static AttackEffectKind HitEffectOf(ProjectileKind kind) => kind switch
+    {
+        ProjectileKind.Bullet => AttackEffectKind.Explosion,
+        ProjectileKind.MagicBolt => AttackEffectKind.Magic,
+        ProjectileKind.FrostShard => AttackEffectKind.Frost,
+        ProjectileKind.ThrowingAxe => AttackEffectKind.Slash,
+        _ => AttackEffectKind.Spark,
+    };
+
+    /// <summary>The template of a kind, or null for <see cref="ProjectileKind.None"/>.</summary>
+    public static Template? For(ProjectileKind kind)
+    {
+        if (kind == ProjectileKind.None)
+        {
+            return null;
+        }
+        if (!Made.TryGetValue(kind, out var template))
+        {
+            template = new Template($"Projectile/{kind}", parent => Build(parent, kind));
+            Made[kind] = template;
+        }
+        return template;
+    }
+
+    private static GameObject Build(Transform? parent, ProjectileKind kind)
+    {
+        var go = new GameObject($"Projectile{kind}", parent);
+        var look = new GameObject("Sprite", go.Transform);
+        look.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = HeroArtLinks.Projectile(kind);
+            r.SortingLayerName = SortingLayer;
+        });
+        if (kind == ProjectileKind.Boomerang || kind == ProjectileKind.ThrowingAxe)
+        {
+            // thrown things tumble; the animator drives the child so the flight can still turn the root
+            go.AddComponent<Animator>(a => a.AddState(new AnimationClip("Spin", 0.3f, loop: true).Rotate("Sprite", (0f, 0f), (1f, -360f))));
+        }
+        go.AddComponent<Bullet>(b =>
+        {
+            b.bulletSpeed = SpeedOf(kind);
+            b.extraParticles = AttackEffectTemplates.For(HitEffectOf(kind));
+        });
+        return go;
+    }
+}
