@@ -6,15 +6,6 @@ namespace Twinlane.Game;
 /// </summary>
 internal static class BoardPictures
 {
-    private static readonly Color[] HeroColours =
-    [
-        new(0.6f, 0.6f, 0.6f),
-        new(0.85f, 0.3f, 0.25f), new(0.3f, 0.7f, 0.3f), new(0.8f, 0.45f, 0.2f), new(0.45f, 0.5f, 0.35f),
-        new(0.4f, 0.35f, 0.85f), new(0.45f, 0.8f, 0.95f), new(0.8f, 0.35f, 0.75f), new(0.55f, 0.4f, 0.25f),
-        new(0.75f, 0.6f, 0.3f), new(0.25f, 0.55f, 0.35f), new(0.85f, 0.7f, 0.2f), new(0.25f, 0.25f, 0.3f),
-        new(0.55f, 0.3f, 0.2f),
-    ];
-
     private static readonly Color Dirt = new(0.89f, 0.74f, 0.5f);
     private static readonly Color DirtEdge = new(0.66f, 0.47f, 0.25f);
 
@@ -91,17 +82,4 @@ internal static class BoardPictures
             state.GameObject.GetComponent<SpriteRenderer>()!.Color = tints[i];
         }
     }
-
-    /// <summary>The battle figure of a hero type at a level, drawn from its feet.</summary>
-    public static Picture HeroFigure(HeroCardType type, int level) => PlaceholderPictures.Disc;
-
-    /// <summary>Where the figure's picture sits on the hero's object, and how big.</summary>
-    public static Vector2 HeroFigureOffset => new(0f, 0.35f);
-
-    public static Vector2 HeroFigureScale => new(0.6f, 0.6f);
-
-    public static Color HeroTint(HeroCardType type) => HeroColours[Math.Clamp((int)type, 0, HeroColours.Length - 1)];
-
-    /// <summary>The portrait of a hero type at a level, for buttons and cards.</summary>
-    public static Picture HeroPortrait(HeroCardType type, int level) => PlaceholderPictures.Square;
 }

@@ -16,7 +16,6 @@ public static class GameConfigFactory
     {
         var config = new GameConfig
         {
-            heroSpritesDict = HeroCatalogue.Create(),
             enemyMask = PhysicsLayers.EnemyMask,
             plotMask = PhysicsLayers.PlotMask,
             floatingTextPrefab = FloatingTextTemplate.Create(sortingLayer: BoardSortingLayers.WorldUi),
@@ -31,6 +30,7 @@ public static class GameConfigFactory
             startMoney = StartMoney,
         };
         PlotGroups.FillInto(config);
+        HeroContent.Install(config);
         EnemyContent.Install(config, BoardPictures.Catalogue);
         return config;
     }
