@@ -14,7 +14,8 @@ internal sealed class LoaderPlaceholderRouting : Component
         {
             return;
         }
-        _waited += Time.UnscaledDeltaTime;
+        // game time: a long first frame (sounds being made) must not count as the whole wait
+        _waited += Time.DeltaTime;
         if (_waited >= Delay || Pointer.PressedThisFrame || Keyboard.GetKeyDown(Key.Space) || Keyboard.GetKeyDown(Key.Enter))
         {
             _loading = true;
