@@ -13,5 +13,6 @@ public static class GameContent
         BoardSortingLayers.Define();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
+        PopupTemplates.Register(host);
     }
 }

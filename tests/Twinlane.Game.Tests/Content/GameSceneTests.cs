@@ -133,4 +133,36 @@ public class GameSceneTests
         Assert.True(_game.RunUntil(() => walker.IsDestroyed || walker.waypointIndex >= 3, 60 * 30), "the first enemy never reached the third waypoint");
         Assert.Empty(_game.Host.Errors);
     }
+
+    [Fact]
+    public void Three_summons_stack_on_the_first_plot_with_the_third_hero_behind_the_others()
+    {
+        _game.Seconds(0.6f);
+        // past the tutorial, which locks the summon buttons
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
+        CurrentGame.ChangeMoney(1000);
+        var button = _manager.heroButtons[0];
+        // level-1 rolls only, so all three land on one plot
+        Assert.Equal(0, _manager.upgradeLevel);
+        for (var i = 0; i < 3; i++)
+        {
+            button.SpawnTowerOnRandomGrid();
+        }
+        _game.Seconds(0.8f);
+        var plot = _manager.plotPlayerList[0];
+        Assert.Equal(3, plot.towerList.Count);
+        var tile = plot.Transform.Find("Tile")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var renderers = new List<SpriteRenderer>();
+        for (var i = 0; i < 3; i++)
+        {
+            renderers.Clear();
+            plot.towerList[i].GetComponentsInChildren(renderers);
+            Assert.NotEmpty(renderers);
+            Assert.All(renderers, r => Assert.True(r.DrawsAbove(tile), $"hero {i} is drawn under its tile"));
+            var expected = i == 2 ? BoardSortingLayers.TowerBack : BoardSortingLayers.Towers;
+            Assert.All(renderers, r => Assert.Equal(expected, r.SortingLayerName));
+        }
+        Assert.Empty(_game.Host.Errors);
+    }
 }

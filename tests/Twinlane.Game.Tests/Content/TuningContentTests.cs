@@ -75,6 +75,20 @@ public class TuningContentTests
     }
 
     [Fact]
+    public void Every_template_and_picture_of_the_config_is_set()
+    {
+        foreach (var field in typeof(GameConfig).GetFields())
+        {
+            if (field.FieldType == typeof(Template) || field.FieldType == typeof(Picture))
+            {
+                Assert.True(field.GetValue(_config) != null, $"GameConfig.{field.Name} is not set");
+            }
+        }
+        Assert.NotEmpty(_config.enemyPrefabs);
+        Assert.NotEmpty(_config.enemyWaves);
+    }
+
+    [Fact]
     public void The_config_holds_the_starting_values_masks_and_pictures()
     {
         Assert.Equal(20, _config.startMoney);

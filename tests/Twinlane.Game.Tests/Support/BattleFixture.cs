@@ -121,6 +121,7 @@ public sealed class BattleFixture
         CurrentGame.aiDeck = new();
         ResultPopup.ShowCount = 0;
         ResultPopup.ActivePopup = null;
+        SettingsPopup.ActivePopup = null;
     }
 
     private static GameConfig MakeConfig()
