@@ -8,15 +8,15 @@ public static class BoardDecorations
 {
     private static readonly (string Name, float X, float Y)[] LeftHalf =
     [
-        ("Tree", -4.9f, -3.7f), ("PineTree", -3.5f, -4.35f), ("Bush", -5.1f, -2.1f), ("Rock", -3.3f, -2.35f),
-        ("Flowers", -4.25f, -2.5f), ("Stump", -2.9f, -3.45f), ("Mushrooms", -4.1f, -4.3f), ("SmallRock", -5.35f, -4.4f),
-        ("GrassTuft", -3.9f, -1.75f), ("GrassTuft", -2.85f, -4.35f), ("Flowers", -0.75f, -1.3f), ("GrassTuft", -1.1f, -0.75f),
+        ("Tree", -4.9f, -4.25f), ("PineTree", -3.5f, -4.9f), ("Bush", -5.1f, -2.65f), ("Rock", -3.3f, -2.9f),
+        ("Flowers", -4.25f, -3.05f), ("Stump", -2.9f, -4.0f), ("Mushrooms", -4.1f, -4.85f), ("SmallRock", -5.35f, -4.95f),
+        ("GrassTuft", -3.9f, -2.3f), ("GrassTuft", -2.85f, -4.9f), ("Flowers", -0.75f, -1.85f), ("GrassTuft", -1.1f, -1.3f),
     ];
 
     private static readonly (string Name, float X, float Y)[] Middle =
     [
-        ("GrassTuft", 0f, 6.3f), ("Flowers", 0f, 5.2f), ("SmallRock", 0f, 4.1f), ("GrassTuft", 0f, 3.0f),
-        ("Flowers", 0f, 7.9f), ("GrassTuft", 0f, -0.6f),
+        ("GrassTuft", 0f, 5.75f), ("Flowers", 0f, 4.65f), ("SmallRock", 0f, 3.55f), ("GrassTuft", 0f, 2.45f),
+        ("GrassTuft", 0f, -1.15f),
     ];
 
     /// <summary>Every decoration: catalogue name, foot position, and whether its picture is mirrored.</summary>

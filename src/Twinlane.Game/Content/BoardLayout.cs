@@ -28,21 +28,21 @@ public static class BoardLayout
     public static readonly Vector2 SummonArea = new(-2.8f, -5.3f);
 
     /// <summary>The castle's middle; its picture stands on <see cref="CastleBase"/>.</summary>
-    public static readonly Vector2 CastlePosition = new(0f, -3.0f);
+    public static readonly Vector2 CastlePosition = new(0f, -3.55f);
 
-    public const float CastleBase = -4.4f;
+    public const float CastleBase = -4.95f;
 
     // Lane-local x (the player's lane: −x is the outer edge, +x the castle side), world y.
     private static readonly Vector2[] PlotSpots =
     [
         // the strip above the first run
-        new(-0.9f, 7.4f), new(0.1f, 7.4f), new(1.1f, 7.4f), new(2.1f, 7.4f),
+        new(-0.9f, 6.85f), new(0.1f, 6.85f), new(1.1f, 6.85f), new(2.1f, 6.85f),
         // between the first and second runs; the road comes down on the right
-        new(-2.15f, 5.0f), new(-1.15f, 5.0f), new(-0.15f, 5.0f), new(0.85f, 5.0f),
-        new(-2.15f, 3.8f), new(-1.15f, 3.8f), new(-0.15f, 3.8f), new(0.85f, 3.8f),
+        new(-2.15f, 4.45f), new(-1.15f, 4.45f), new(-0.15f, 4.45f), new(0.85f, 4.45f),
+        new(-2.15f, 3.25f), new(-1.15f, 3.25f), new(-0.15f, 3.25f), new(0.85f, 3.25f),
         // between the second and third runs; the road comes down on the left
-        new(-0.85f, 1.4f), new(0.15f, 1.4f), new(1.15f, 1.4f), new(2.15f, 1.4f),
-        new(-0.85f, 0.2f), new(0.15f, 0.2f), new(1.15f, 0.2f), new(2.15f, 0.2f),
+        new(-0.85f, 0.85f), new(0.15f, 0.85f), new(1.15f, 0.85f), new(2.15f, 0.85f),
+        new(-0.85f, -0.35f), new(0.15f, -0.35f), new(1.15f, -0.35f), new(2.15f, -0.35f),
     ];
 
     /// <summary>The spawn point: just under the HUD's bar, where the road enters the board.</summary>
@@ -51,12 +51,12 @@ public static class BoardLayout
     // Corners are areas: an enemy takes one of the points across the road, so a wave does not walk in single file.
     private static readonly Waypoint[] Waypoints =
     [
-        Waypoint.Area(-2.0f, 6.2f), Waypoint.Point(0.0f, 6.2f), Waypoint.Area(2.0f, 6.2f),
-        Waypoint.Point(2.0f, 4.4f), Waypoint.Area(2.0f, 2.6f), Waypoint.Point(0.0f, 2.6f),
-        Waypoint.Area(-2.0f, 2.6f), Waypoint.Point(-2.0f, 0.9f), Waypoint.Area(-2.0f, -0.8f),
-        Waypoint.Area(0.9f, -0.8f), Waypoint.Point(0.9f, -2.7f),
+        Waypoint.Area(-2.0f, 5.65f), Waypoint.Point(0.0f, 5.65f), Waypoint.Area(2.0f, 5.65f),
+        Waypoint.Point(2.0f, 3.85f), Waypoint.Area(2.0f, 2.05f), Waypoint.Point(0.0f, 2.05f),
+        Waypoint.Area(-2.0f, 2.05f), Waypoint.Point(-2.0f, 0.35f), Waypoint.Area(-2.0f, -1.35f),
+        Waypoint.Area(0.9f, -1.35f), Waypoint.Point(0.9f, -3.25f),
         // the castle's side wall: the castle is drawn over the road's end
-        Waypoint.Point(1.45f, -2.7f),
+        Waypoint.Point(1.45f, -3.25f),
     ];
 
     public static int WaypointCount => Waypoints.Length;
