@@ -10,7 +10,9 @@ public static class GameContent
     {
         // Vibration switched off must stay off from the very first haptic.
         CurrentGame.ApplyStoredSettings();
+        BoardSortingLayers.Define();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+        host.Scenes.Register(GameScene.Name, GameScene.Build);
         PopupTemplates.Register(host);
     }
 }

@@ -1,0 +1,120 @@
+namespace Twinlane.Game;
+
+/// <summary>The battle scene "Game": camera, board, both lanes, the castle and the battle's controllers, wired.</summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>The summon buttons' types when the profile has no deck yet (the first battle).</summary>
+    public static readonly IReadOnlyList<HeroCardType> DefaultDeck =
+        [HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard];
+
+    public static void Build()
+    {
+        BoardSortingLayers.Define();
+        GameHost.Current.Drawing.ClearColor = BoardPictures.Grass;
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = 10f;
+            c.Background = BoardPictures.Grass;
+        });
+        camera.AddComponent<DynamicCameraSize>(d => d.baseOrthographicSize = 10f);
+        SoundBank.CreateSoundPlayer();
+
+        BoardBuilder.Build();
+        var player = LaneObjects.Build(player: true);
+        var opponent = LaneObjects.Build(player: false);
+        var castle = BuildCastle();
+        var enemies = new GameObject("Enemies");
+
+        var controllers = new GameObject("Battle");
+        var enemySpawner = new GameObject("EnemySpawner", controllers.Transform).AddComponent<EnemySpawner>(s =>
+        {
+            s.spawnPointPlayer = player.SpawnPoint;
+            s.spawnPointOpponent = opponent.SpawnPoint;
+        });
+        var heroSpawner = new GameObject("HeroSpawner", controllers.Transform).AddComponent<HeroSpawner>();
+        var heroSpawnerAI = new GameObject("HeroSpawnerAI", controllers.Transform).AddComponent<HeroSpawnerAI>();
+        var summonArea = new GameObject("TowerParticleSpawner", controllers.Transform);
+        summonArea.Transform.Position = BoardLayout.SummonArea;
+        var towerParticleSpawner = summonArea.AddComponent<TowerParticleSpawner>();
+        var loadSave = new GameObject("LoadSave", controllers.Transform).AddComponent<LoadSave>();
+        new GameObject("FloatingTextSpawner", controllers.Transform).AddComponent<FloatingTextSpawner>();
+        var ai = BuildOpponent(controllers.Transform);
+        var aiPlayerObject = new GameObject("AIPlayer", controllers.Transform);
+        var aiPlayer = aiPlayerObject.AddComponent<AIPlayer>();
+        // autoplay waits for the HUD's toggle
+        aiPlayerObject.SetActive(false);
+        var line = BuildDragLine(controllers.Transform);
+        var heroButtons = PlaceholderSummonButtons(controllers.Transform);
+
+        new GameObject("GameManager", controllers.Transform).AddComponent<GameManager>(gm =>
+        {
+            gm._gameConfig = GameConfigFactory.Shared;
+            gm.loadSave = loadSave;
+            gm.enemySpawner = enemySpawner;
+            gm.heroSpawner = heroSpawner;
+            gm.heroSpawnerAI = heroSpawnerAI;
+            gm.towerParticleSpawner = towerParticleSpawner;
+            gm.ai = ai;
+            gm.aiPlayer = aiPlayer;
+            gm.enemies = enemies.Transform;
+            gm.pathPlayer = player.Path;
+            gm.pathOpponent = opponent.Path;
+            gm.plotPlayerList = player.Plots;
+            gm.plotOpponentList = opponent.Plots;
+            gm.castle = castle;
+            gm.lineRenderer = line;
+            gm.heroButtons = heroButtons;
+            gm.totalLives = 20;
+        });
+    }
+
+    private static Castle BuildCastle()
+    {
+        var root = CastleBuilder.Build(null, BoardLayout.CastlePosition, BoardPictures.CastleIntact, BoardPictures.CastleDamaged,
+            BoardPictures.CastleRuined, BoardSortingLayers.Towers);
+        BoardPictures.FitCastle(root);
+        return root.GetComponent<Castle>()!;
+    }
+
+    /// <summary>The teammate: its own five summon buttons, never shown, of which it reads type and price.</summary>
+    private static AIOpponent BuildOpponent(Transform parent)
+    {
+        var root = new GameObject("AIOpponent", parent);
+        var buttons = new HeroButton[DefaultDeck.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var type = DefaultDeck[i];
+            buttons[i] = new GameObject($"AI HeroButton {i}", root.Transform).AddComponent<HeroButton>(b =>
+            {
+                b.heroCardType = type;
+                b.isPlayer = false;
+            });
+        }
+        return root.AddComponent<AIOpponent>(a => a.aiHeroButtons = buttons);
+    }
+
+    private static LineRenderer BuildDragLine(Transform parent) =>
+        new GameObject("DragLine", parent).AddComponent<LineRenderer>(l =>
+        {
+            l.Width = 0.12f;
+            l.Color = new Color(1f, 1f, 1f, 0.85f);
+            l.SortingLayerName = BoardSortingLayers.WorldUi;
+            // nothing to show until a drag sets both ends
+            l.Enabled = false;
+        });
+
+    private static List<HeroButton> PlaceholderSummonButtons(Transform parent)
+    {
+        var root = new GameObject("SummonButtons", parent);
+        var buttons = new List<HeroButton>(DefaultDeck.Count);
+        for (var i = 0; i < DefaultDeck.Count; i++)
+        {
+            var type = DefaultDeck[i];
+            buttons.Add(new GameObject($"HeroButton {i}", root.Transform).AddComponent<HeroButton>(b => b.heroCardType = type));
+        }
+        return buttons;
+    }
+}

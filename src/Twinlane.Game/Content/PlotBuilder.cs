@@ -1,0 +1,63 @@
+namespace Twinlane.Game;
+
+/// <summary>Builds one plot: its tile, hidden highlight and range circle, three stand points and a collider on the plot layer.</summary>
+public static class PlotBuilder
+{
+    public const int TowerPointCount = 3;
+
+    public static Plot Build(Transform parent, bool player, int index, Vector2 position)
+    {
+        var root = new GameObject($"Plot {index}", parent) { Layer = PhysicsLayers.Plots };
+        root.Transform.Position = position;
+
+        var tile = new GameObject("Tile", root.Transform);
+        tile.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = BoardPictures.Plot;
+            r.Color = BoardPictures.PlotTint;
+            r.SortingLayerName = BoardSortingLayers.Plots;
+        });
+        tile.Transform.LocalScale = BoardPictures.PlotScale;
+
+        var highlight = new GameObject("Base", root.Transform);
+        highlight.Transform.LocalScale = BoardPictures.PlotScale;
+        var baseSpr = highlight.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = BoardPictures.PlotHighlight;
+            r.Color = BoardPictures.PlotHighlightTint;
+            r.SortingLayerName = BoardSortingLayers.Plots;
+            r.SortingOrder = 1;
+            r.Enabled = false;
+        });
+
+        var range = new GameObject("Range", root.Transform);
+        var rangeSpr = range.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = BoardPictures.RangeCircle;
+            r.Color = new Color(1f, 1f, 1f, 0.7f);
+            // over the neighbouring tiles, under every hero and enemy
+            r.SortingLayerName = BoardSortingLayers.Plots;
+            r.SortingOrder = 2;
+            r.Enabled = false;
+        });
+
+        var points = new List<TowerPoint>(TowerPointCount);
+        for (var i = 0; i < TowerPointCount; i++)
+        {
+            var point = new GameObject($"TowerPoint {i}", root.Transform);
+            points.Add(point.AddComponent<TowerPoint>());
+        }
+
+        root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(BoardLayout.PlotSize, BoardLayout.PlotSize));
+        return root.AddComponent<Plot>(p =>
+        {
+            p.index = index;
+            p.isPlayer = player;
+            // the teammate's lane is the AI's: the user never drags there
+            p.isInteractable = player;
+            p.towerPointList = points;
+            p.baseSpr = baseSpr;
+            p.rangeSpr = rangeSpr;
+        });
+    }
+}
