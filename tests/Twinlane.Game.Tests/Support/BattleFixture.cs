@@ -21,6 +21,15 @@ public sealed record BattleOptions
 
     /// <summary>Pins the game's random draws; a seeded source otherwise.</summary>
     public IRandomSource? Random { get; init; }
+
+    /// <summary>The real gamble panel in the HUD in place of a bare menu (needs <see cref="WithHud"/>).</summary>
+    public bool WithGambleMenu { get; init; }
+
+    /// <summary>A sound player whose table holds a short clip for every sound, so plays can be counted.</summary>
+    public bool WithSounds { get; init; }
+
+    /// <summary>The host's data folder; a shared temporary one otherwise.</summary>
+    public string? DataFolder { get; init; }
 }
 
 /// <summary>
@@ -36,7 +45,12 @@ public sealed class BattleFixture
     {
         options ??= new BattleOptions();
         Store = new MemoryPreferenceStore();
-        Game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = Store, Random = options.Random });
+        var host = new HostOptions { RethrowErrors = true, Preferences = Store, Random = options.Random };
+        if (options.DataFolder != null)
+        {
+            host = host with { DataFolder = options.DataFolder };
+        }
+        Game = new HeadlessGame(host);
         ResetBattleStatics();
 
         var world = Game.Host.World;
@@ -44,7 +58,8 @@ public sealed class BattleFixture
         try
         {
             Config = MakeConfig();
-            Hud = options.WithHud ? MakeHud() : null;
+            Hud = options.WithHud ? MakeHud(options.WithGambleMenu) : null;
+            SoundPlayer = options.WithSounds ? MakeSounds() : null;
             Manager = MakeManager(options);
         }
         finally
@@ -59,6 +74,8 @@ public sealed class BattleFixture
     public GameManager Manager { get; }
     public UIManager? Hud { get; }
     public AIOpponent? Opponent { get; private set; }
+    public Sounds? SoundPlayer { get; }
+    public GambleMenu Gamble => Hud!.gambleMenu;
     public List<HeroButton> Buttons => Manager.heroButtons;
     public List<Plot> PlayerPlots => Manager.plotPlayerList;
     public List<Plot> OpponentPlots => Manager.plotOpponentList;
@@ -74,6 +91,14 @@ public sealed class BattleFixture
 
     /// <summary>Runs the start sequence to its end (past its half-second wait).</summary>
     public void StartBattle() => Seconds(0.6f);
+
+    /// <summary>How often a sound has played through <see cref="SoundPlayer"/>.</summary>
+    public int PlaysOf(SoundType type)
+    {
+        var clip = SoundPlayer!.definitions.First(d => d.type == type).clip!;
+        var handle = clip.HandleFor(Game.Platform.HeadlessAudio);
+        return Game.Platform.HeadlessAudio.Played.Count(p => p.Clip == handle);
+    }
 
     /// <summary>A level-1 picture per hero type and a tiny template per record, so lookups always find one.</summary>
     public static HeroData HeroRecord(HeroType type, int rarity) => new()
@@ -121,6 +146,24 @@ public sealed class BattleFixture
         CurrentGame.aiDeck = new();
         ResultPopup.ShowCount = 0;
         ResultPopup.ActivePopup = null;
+    }
+
+    private static Sounds MakeSounds()
+    {
+        var go = new GameObject("Sounds");
+        var effects = go.AddComponent<AudioSource>();
+        var pitched = go.AddComponent<AudioSource>();
+        var music = go.AddComponent<AudioSource>(s => s.Loop = true);
+        return go.AddComponent<Sounds>(s =>
+        {
+            foreach (var type in Enum.GetValues<SoundType>())
+            {
+                s.definitions.Add(new Sounds.SoundDefinition(type, new AudioClip(type.ToString(), new short[100], 1000)));
+            }
+            s.audioSource = effects;
+            s.audioSourcePitch = pitched;
+            s.audioSourceBGM = music;
+        });
     }
 
     private static GameConfig MakeConfig()
@@ -211,7 +254,7 @@ public sealed class BattleFixture
         return plot;
     }
 
-    private static UIManager MakeHud()
+    private static UIManager MakeHud(bool realGambleMenu)
     {
         var canvas = GameObject.CreateUi("HUD");
         canvas.AddComponent<Canvas>();
@@ -224,7 +267,9 @@ public sealed class BattleFixture
         hud.waveTimerPlayer = NewObject("WaveTimerPlayer");
         hud.waveTimerOpponent = NewObject("WaveTimerOpponent");
         hud.skipTutorialButton = NewObject("SkipTutorial");
-        hud.gambleMenu = NewObject("GambleMenu").AddComponent<GambleMenu>();
+        hud.gambleMenu = realGambleMenu
+            ? GamblePanelBuilder.Build(canvas.Transform, () => hud.gambleMenu.GameObject.SetActive(false))
+            : NewObject("GambleMenu").AddComponent<GambleMenu>();
         hud.gambleMenu.GameObject.SetActive(false);
         hud.livesText = NewText("Lives");
         hud.waveText = NewText("Wave");
