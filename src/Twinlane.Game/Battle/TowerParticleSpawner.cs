@@ -5,5 +5,17 @@ public class TowerParticleSpawner : Component
 {
     public void SpawnTowerParticle(int targetPlotIndex)
     {
+        Sounds.Play(SoundType.Summon, 2, false);
+        var flight = GameManager.HasInstance ? GameManager.GameConfig.towerSpawnParticlePrefab : null;
+        if (flight == null)
+        {
+            return;
+        }
+        var go = Instantiate(flight, Transform);
+        go.Transform.LocalPosition = Vector2.Zero;
+        if (go.GetComponent<ArcMovement>() is { } arc)
+        {
+            arc.targetPlotIndex = targetPlotIndex;
+        }
     }
 }

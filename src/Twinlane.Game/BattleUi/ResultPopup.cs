@@ -1,16 +1,213 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Twinlane.Game;
 
-/// <summary>Ends every battle: title, wave, damage shares and rewards.</summary>
+/// <summary>Ends every battle: title, wave, damage shares, and the rewards it grants as they appear.</summary>
 public class ResultPopup : Component
 {
+    public const string TemplateName = "ResultPopup";
+    public const string SuccessTitle = "Congratulations!";
+    public const string FailureTitle = "Game Over";
+    public const string FinishEvent = "battle_finish";
+
+    /// <summary>Hero types have values below this; the card tally is indexed by them.</summary>
+    private const int CardTallySize = 20;
+
     public static ResultPopup? ActivePopup;
 
-    /// <summary>How many times a result was asked for in this run (until the popup itself exists).</summary>
+    /// <summary>How many times a result was asked for in this run, shown or not.</summary>
     public static int ShowCount;
 
+    public bool _success;
+    public Transform insideBgr = null!;
+    public Transform gameOverRect = null!;
+    public Transform finalWaveRect = null!;
+    public Transform contributionRect = null!;
+    public Transform rewardRect = null!;
+    public Transform rewardLayout = null!;
+    public Transform confirmButton = null!;
+    public Text finalWaveNoText = null!;
+    public Text playerContributionText = null!;
+    public Text opponentContributionText = null!;
+    public Text gameOverText = null!;
+    public GameObject shine = null!;
+    public Image contributionBar = null!;
+    public Image avatarOpponent = null!;
+    public float animTime = 0.5f;
+    public float delayTime = 0.3f;
+
+    private bool _leaving;
+
+    /// <summary>True once the whole sequence has run and the confirm button is on its way in.</summary>
+    public bool SequenceDone { get; private set; }
+
+    public static bool HasActivePopup => ActivePopup != null && ActivePopup.IsAlive;
+
+    /// <summary>
+    /// Shows the battle's result. One battle grants its rewards once: while a result is on screen, a later call
+    /// (a second castle hit in the same frame, a surrender behind it) is ignored.
+    /// </summary>
     public static void Show(bool success, float timeSpent)
     {
         ShowCount++;
-        GameHost.Current.Log.Info($"result popup: {(success ? "success" : "lost")}");
+        if (HasActivePopup)
+        {
+            Log.Debug($"Result already shown ({(ActivePopup!._success ? "success" : "lost")}); a further result is ignored.");
+            return;
+        }
+        var popup = PopupMotion.Create<ResultPopup>(TemplateName);
+        if (popup == null)
+        {
+            return;
+        }
+        ActivePopup = popup;
+        popup.ShowClass(success, timeSpent);
+    }
+
+    /// <summary>The user's share and the teammate's as shown: whole percents, halves to even; 50/50 when nobody hit.</summary>
+    public static (float Fill, string Player, string Opponent) DamageShares(float globalDamage, float playerDamage)
+    {
+        if (!(globalDamage > 0f))
+        {
+            return (0.5f, "50%", "50%");
+        }
+        // Shares in double from the totals themselves, so a true half (5 of 200) stays a half and goes to even.
+        var player = Math.Clamp((double)playerDamage, 0.0, globalDamage);
+        var playerPercent = player * 100.0 / globalDamage;
+        var opponentPercent = (globalDamage - player) * 100.0 / globalDamage;
+        return ((float)(player / globalDamage), Percent(playerPercent), Percent(opponentPercent));
+    }
+
+    private static string Percent(double percent) =>
+        Math.Round(percent, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    public void OnConfirmButtonClick()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        Sounds.Play(SoundType.Button, 0, false);
+        Loader.sceneToLoad = 1;
+        GameHost.Current.Scenes.Load("Loader");
+    }
+
+    public void ShowClass(bool success, float timeSpent)
+    {
+        _ = timeSpent;
+        _success = success;
+        if (avatarOpponent != null && GameManager.Hud?.opponentAvatarImage is { } hudAvatar)
+        {
+            avatarOpponent.Picture = hudAvatar.Picture;
+        }
+        Sounds.Play(SoundType.LevelEnd, 0, true);
+        PopupMotion.PopIn(insideBgr);
+        StartRoutine(ShowElements());
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "GAME FINISHED, {0}", success));
+        GameHost.Current.Analytics.Send(FinishEvent, ("score", CurrentWaveOrZero()));
+    }
+
+    private static GameManager? LiveManager => GameManager.HasInstance ? GameManager.Instance : null;
+
+    private static int CurrentWaveOrZero() => LiveManager?.CurrentWave ?? 0;
+
+    private IEnumerator ShowElements()
+    {
+        var manager = LiveManager;
+        var wave = manager?.CurrentWave ?? 0;
+        var isFtue = manager?.isFtue ?? false;
+
+        gameOverText.Value = _success ? SuccessTitle : FailureTitle;
+        if (isFtue)
+        {
+            contributionRect.GameObject.SetActive(false);
+        }
+        finalWaveNoText.Value = wave.ToString(CultureInfo.InvariantCulture);
+
+        var (fill, player, opponent) = DamageShares(manager?.globalDamage ?? 0f, manager?.playerDamage ?? 0f);
+        contributionBar.FillAmount = fill;
+        playerContributionText.Value = player;
+        opponentContributionText.Value = opponent;
+
+        var blockWait = new WaitForSeconds(animTime * 0.7f);
+        var rewardWait = new WaitForSeconds(delayTime);
+        yield return PopBlock(gameOverRect, blockWait);
+        yield return PopBlock(finalWaveRect, blockWait);
+        yield return PopBlock(contributionRect, blockWait);
+
+        if (wave >= 2)
+        {
+            yield return PopBlock(rewardRect, blockWait);
+            AddReward(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, 2 * wave - 2 + RewardSpread(wave));
+            yield return rewardWait;
+            AddReward(RewardComponent.RewardType.GreenDiamond, HeroCardType.None, wave - 1 + RewardSpread(wave));
+            yield return rewardWait;
+        }
+
+        var tally = TallyCards(wave - 1);
+        for (var type = 1; type < CardTallySize; type++)
+        {
+            if (tally[type] < 1)
+            {
+                continue;
+            }
+            var amount = tally[type];
+            if (isFtue && type == (int)HeroCardType.Spearman)
+            {
+                // The menu walk that follows the tutorial upgrades the Spearman, which takes two copies.
+                amount = Math.Max(amount, 2);
+            }
+            AddReward(RewardComponent.RewardType.Hero, (HeroCardType)type, amount);
+            yield return rewardWait;
+        }
+
+        shine.Transform.TweenScale(1f, animTime);
+        yield return new WaitForSeconds(animTime * 2f);
+        confirmButton.TweenScale(1f, animTime);
+        SequenceDone = true;
+    }
+
+    private WaitForSeconds PopBlock(Transform block, WaitForSeconds wait)
+    {
+        block.TweenScale(1f, animTime).SetEase(Ease.OutBack);
+        return wait;
+    }
+
+    private static int RewardSpread(int wave) => Rng.Range(0, (wave + 5) / 5);
+
+    private static int[] TallyCards(int draws)
+    {
+        var tally = new int[CardTallySize];
+        var unlocked = CurrentGame.UnlockedCards;
+        if (unlocked.Count == 0)
+        {
+            return tally;
+        }
+        for (var i = 0; i < draws; i++)
+        {
+            var type = (int)unlocked[Rng.Range(0, unlocked.Count)];
+            if (type > 0 && type < CardTallySize)
+            {
+                tally[type]++;
+            }
+        }
+        return tally;
+    }
+
+    private void AddReward(RewardComponent.RewardType type, HeroCardType heroType, int amount)
+    {
+        var template = LiveManager?._gameConfig?.rewardComponentPrefab;
+        var widget = template == null ? null : Instantiate(template, rewardLayout).GetComponent<RewardComponent>();
+        if (widget != null)
+        {
+            widget.SetReward(type, heroType, amount, 0f);
+        }
+        else
+        {
+            // Without a widget to show it the reward still belongs to the player.
+            RewardComponent.Grant(type, heroType, amount);
+        }
     }
 }

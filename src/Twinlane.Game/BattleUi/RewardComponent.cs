@@ -1,8 +1,15 @@
+using System.Globalization;
+
 namespace Twinlane.Game;
 
-/// <summary>A reward shown and granted by the result and chest popups.</summary>
+/// <summary>
+/// A reward shown and granted by the result and chest popups. Filling it is granting it: the profile has the
+/// reward before the widget has even popped in.
+/// </summary>
 public partial class RewardComponent : Component
 {
+    public const float PopDuration = 0.5f;
+
     /// <summary>What a reward grants; stored by value in the tuning data.</summary>
     public enum RewardType
     {
@@ -10,5 +17,70 @@ public partial class RewardComponent : Component
         BlueDiamond = 1,
         OrangeDiamond = 2,
         Hero = 3,
+    }
+
+    public Image rewardImage = null!;
+    public Text rewardText = null!;
+    public float appearDelay;
+
+    /// <summary>Grants and shows one reward in a battle, with the battle's pictures.</summary>
+    public void SetReward(RewardType type, HeroCardType heroType, int amount, float delay) =>
+        Fill(GameManager.HasInstance ? GameManager.GameConfig : null, type, heroType, amount, delay);
+
+    /// <summary>Grants and shows one reward in the menu, with the menu's pictures.</summary>
+    public void SetRewardShop(RewardType type, HeroCardType heroType, int amount, float delay) =>
+        Fill(MainMenu.GameConfig, type, heroType, amount, delay);
+
+    /// <summary>Adds a reward to the profile; a kind outside the table grants nothing.</summary>
+    public static void Grant(RewardType type, HeroCardType heroType, int amount)
+    {
+        switch (type)
+        {
+            case RewardType.GreenDiamond:
+                CurrentGame.ChestCurrency += amount;
+                break;
+            case RewardType.BlueDiamond:
+                CurrentGame.SoftCurrency += amount;
+                break;
+            case RewardType.OrangeDiamond:
+                CurrentGame.HardCurrency += amount;
+                break;
+            case RewardType.Hero:
+                CurrentGame.SetHeroCards(heroType, CurrentGame.GetHeroCards(heroType) + amount);
+                break;
+        }
+    }
+
+    /// <summary>The picture of a reward kind, or null for a kind outside the table or without a config.</summary>
+    public static Picture? PictureOf(GameConfig? config, RewardType type, HeroCardType heroType) =>
+        config == null
+            ? null
+            : type switch
+            {
+                RewardType.GreenDiamond => config.greenDiamond,
+                RewardType.BlueDiamond => config.blueDiamond,
+                RewardType.OrangeDiamond => config.orangeDiamond,
+                RewardType.Hero => config.GetHero(heroType, 1)?.sprite,
+                _ => null,
+            };
+
+    protected override void Start() =>
+        Transform.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetDelay(appearDelay);
+
+    private void Fill(GameConfig? config, RewardType type, HeroCardType heroType, int amount, float delay)
+    {
+        var picture = PictureOf(config, type, heroType);
+        if (rewardImage != null)
+        {
+            // No picture for the kind: show the amount alone rather than a blank tile.
+            rewardImage.Picture = picture;
+            rewardImage.Enabled = picture != null;
+        }
+        Grant(type, heroType, amount);
+        if (rewardText != null)
+        {
+            rewardText.Value = amount.ToString(CultureInfo.InvariantCulture);
+        }
+        appearDelay = delay;
     }
 }

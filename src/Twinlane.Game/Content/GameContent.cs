@@ -11,5 +11,6 @@ public static class GameContent
         // Vibration switched off must stay off from the very first haptic.
         CurrentGame.ApplyStoredSettings();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+        PopupTemplates.Register(host);
     }
 }

@@ -146,6 +146,7 @@ public sealed class BattleFixture
         CurrentGame.aiDeck = new();
         ResultPopup.ShowCount = 0;
         ResultPopup.ActivePopup = null;
+        SettingsPopup.ActivePopup = null;
     }
 
     private static Sounds MakeSounds()

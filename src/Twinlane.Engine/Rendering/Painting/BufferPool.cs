@@ -1,0 +1,48 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// Buffers handed back by finished painters and effects, for the next ones of the same size. Painting the
+/// game's pictures makes hundreds of canvases and scratch buffers of a few sizes; fresh large arrays each time
+/// cost more than the drawing. One thread paints, so no locking.
+/// </summary>
+internal static class BufferPool<T>
+    where T : struct
+{
+    private const int MaxKept = 8;
+
+    // The few huge canvases (a whole-screen ground) are not worth keeping memory for.
+    private const int MaxPooledLength = 1 << 20;
+
+    [ThreadStatic]
+    private static Dictionary<int, Stack<T[]>>? _free;
+
+    /// <summary>A zeroed buffer of exactly <paramref name="length"/> items.</summary>
+    public static T[] Rent(int length)
+    {
+        _free ??= new Dictionary<int, Stack<T[]>>();
+        if (_free.TryGetValue(length, out var stack) && stack.Count > 0)
+        {
+            var b = stack.Pop();
+            Array.Clear(b);
+            return b;
+        }
+        return new T[length];
+    }
+
+    public static void Return(T[] buffer)
+    {
+        if (buffer.Length == 0 || buffer.Length > MaxPooledLength)
+        {
+            return;
+        }
+        _free ??= new Dictionary<int, Stack<T[]>>();
+        if (!_free.TryGetValue(buffer.Length, out var stack))
+        {
+            _free[buffer.Length] = stack = new Stack<T[]>();
+        }
+        if (stack.Count < MaxKept)
+        {
+            stack.Push(buffer);
+        }
+    }
+}

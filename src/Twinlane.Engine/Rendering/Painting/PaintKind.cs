@@ -1,0 +1,8 @@
+namespace Twinlane.Engine;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

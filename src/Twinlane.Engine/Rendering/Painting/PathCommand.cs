@@ -1,0 +1,10 @@
+namespace Twinlane.Engine;
+
+internal enum PathCommand : byte
+{
+    Move,
+    Line,
+    Quad,
+    Cubic,
+    Close,
+}

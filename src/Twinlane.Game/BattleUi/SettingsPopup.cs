@@ -1,0 +1,76 @@
+namespace Twinlane.Game;
+
+/// <summary>The small settings window: sound and vibration switches, the version, and in a regular battle a surrender.</summary>
+public class SettingsPopup : Component
+{
+    public const string TemplateName = "SettingsPopup";
+
+    public static SettingsPopup? ActivePopup;
+
+    public Transform insideBgr = null!;
+    public GameObject surrenderArea = null!;
+    public Text versionText = null!;
+    public Button surrenderButton = null!;
+
+    private bool _closing;
+
+    public static bool HasActivePopup => ActivePopup != null && ActivePopup.IsAlive;
+
+    /// <summary>True once Hide has started the pop-out; the copy goes soon after.</summary>
+    public bool IsClosing => _closing;
+
+    public static void Show()
+    {
+        if (HasActivePopup)
+        {
+            ActivePopup!.GameObject.SetActive(false);
+        }
+        var popup = PopupMotion.Create<SettingsPopup>(TemplateName);
+        if (popup == null)
+        {
+            return;
+        }
+        ActivePopup = popup;
+        popup.Open();
+    }
+
+    public void Hide()
+    {
+        if (_closing)
+        {
+            return;
+        }
+        _closing = true;
+        Sounds.Play(SoundType.Button, 0, false);
+        PopupMotion.PopOutAndDestroy(insideBgr, GameObject);
+    }
+
+    private void Open()
+    {
+        PopupMotion.PopIn(insideBgr);
+        if (versionText != null)
+        {
+            versionText.Value = GameHost.Current.App.Version;
+        }
+        var inRegularBattle = GameManager.HasInstance && !GameManager.Instance.isFtue;
+        if (surrenderArea != null)
+        {
+            surrenderArea.SetActive(inRegularBattle);
+        }
+        if (inRegularBattle && surrenderButton != null)
+        {
+            surrenderButton.OnClick.AddListener(SurrenderButtonClicked);
+        }
+    }
+
+    private void SurrenderButtonClicked()
+    {
+        if (_closing || !GameManager.HasInstance)
+        {
+            return;
+        }
+        GameManager.Instance.isGamePaused = true;
+        Hide();
+        ResultPopup.Show(false, 0);
+    }
+}

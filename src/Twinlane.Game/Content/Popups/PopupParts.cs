@@ -1,0 +1,66 @@
+namespace Twinlane.Game;
+
+/// <summary>Builders for the pieces popups are made of: rectangles, pictures, outlined texts and buttons.</summary>
+internal static class PopupParts
+{
+    /// <summary>A popup's root: its own canvas over everything and a dim backdrop that swallows taps.</summary>
+    public static GameObject Root(string name, Transform? parent, int sortOrder)
+    {
+        var root = GameObject.CreateUi(name, parent);
+        root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        var dim = Node("Dim", root.Transform, Vector2.Zero, Vector2.Zero);
+        dim.RectTransform!.Stretch();
+        dim.AddComponent<Image>().Color = PopupArt.Dim;
+        return root;
+    }
+
+    public static GameObject Node(string name, Transform? parent, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUi(name, parent);
+        var rect = go.RectTransform!;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+
+    public static Image Picture(string name, Transform parent, Vector2 position, Vector2 size, Picture? picture, Color color)
+    {
+        var image = Node(name, parent, position, size).AddComponent<Image>();
+        image.Picture = picture;
+        image.Color = picture == null ? color : Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string value, float fontSize,
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Node(name, parent, position, size).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.OutlineWidth = fontSize >= 40f ? 4f : 2f;
+        text.OutlineColor = PopupArt.Ink;
+        text.ShadowOffset = new Vector2(0f, -4f);
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A labelled button; the caller binds what it does.</summary>
+    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, Picture? picture, Color color,
+        string label, float fontSize)
+    {
+        var go = Node(name, parent, position, size);
+        var face = go.AddComponent<Image>();
+        face.Picture = picture;
+        face.Color = picture == null ? color : Color.White;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        if (label.Length > 0)
+        {
+            Label("Label", go.Transform, new Vector2(0f, 6f), size, label, fontSize, Color.White);
+        }
+        return button;
+    }
+}

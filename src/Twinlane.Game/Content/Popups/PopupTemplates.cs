@@ -1,0 +1,11 @@
+namespace Twinlane.Game;
+
+/// <summary>Registers the popups' templates under the names their Show methods load.</summary>
+public static class PopupTemplates
+{
+    public static void Register(GameHost host)
+    {
+        host.Resources.Register(ResultPopupTemplate.Create());
+        host.Resources.Register(SettingsPopupTemplate.Create());
+    }
+}
