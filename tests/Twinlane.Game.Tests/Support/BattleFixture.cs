@@ -44,6 +44,7 @@ public sealed class BattleFixture
     public BattleFixture(BattleOptions? options = null)
     {
         options ??= new BattleOptions();
+        _options = options;
         Store = new MemoryPreferenceStore();
         var host = new HostOptions { RethrowErrors = true, Preferences = Store, Random = options.Random };
         if (options.DataFolder != null)
@@ -68,11 +69,13 @@ public sealed class BattleFixture
         }
     }
 
+    private readonly BattleOptions _options;
+
     public HeadlessGame Game { get; }
     public MemoryPreferenceStore Store { get; }
     public GameConfig Config { get; }
-    public GameManager Manager { get; }
-    public UIManager? Hud { get; }
+    public GameManager Manager { get; private set; }
+    public UIManager? Hud { get; private set; }
     public AIOpponent? Opponent { get; private set; }
     public Sounds? SoundPlayer { get; }
     public GambleMenu Gamble => Hud!.gambleMenu;
@@ -81,6 +84,19 @@ public sealed class BattleFixture
     public List<Plot> OpponentPlots => Manager.plotOpponentList;
 
     public void Frame() => Game.Frame();
+
+    /// <summary>
+    /// Registers the "Game" scene as a fresh copy of this battle (same options, same tuning asset), so a restart
+    /// through <see cref="GameManager.RestartGame"/> builds it anew; the fixture's properties then show the new one.
+    /// </summary>
+    public void RegisterGameScene()
+    {
+        Game.Host.Scenes.Register("Game", () =>
+        {
+            Hud = _options.WithHud ? MakeHud(_options.WithGambleMenu) : null;
+            Manager = MakeManager(_options);
+        });
+    }
 
     public void Frames(int count) => Game.Frames(count);
 

@@ -27,28 +27,30 @@ public static class GamblePanelBuilder
     private const float CardSpacing = 320f;
 
     /// <summary>
-    /// The panel under <paramref name="parent"/> (the HUD's canvas). <paramref name="onClose"/> runs on the close
-    /// button (the HUD's hide handler); the caller shows and hides the returned menu's object.
+    /// The panel under <paramref name="parent"/> (the HUD's canvas), drawn with <paramref name="art"/> or the
+    /// catalogue's pictures. <paramref name="onClose"/> runs on the close button (the HUD's hide handler); the caller
+    /// shows and hides the returned menu's object.
     /// </summary>
     public static GambleMenu Build(Transform parent, Action? onClose = null, GamblePanelArt? art = null)
     {
-        art ??= new GamblePanelArt();
+        art ??= GamblePanelArt.FromCatalogue();
         var root = GameObject.CreateUi("GambleMenu", parent);
         root.RectTransform!.Stretch();
         // The backdrop takes the presses, so nothing behind the panel reacts while it is open.
         AddImage(root, art.Dim, new Color(0f, 0f, 0f, 0.6f), raycast: true);
         var menu = root.AddComponent<GambleMenu>();
 
-        var panel = Box("Panel", root.Transform, art.Panel, PanelColour, Centre, new Vector2(0, 20), new Vector2(1000, 1180));
+        var panel = Box("Panel", root.Transform, art.Panel, PanelColour, Centre, new Vector2(0, 20), new Vector2(1000, 1120));
         Label("Title", panel.Transform, "Lucky summon", 76, InkColour, Top, new Vector2(0, -90), new Vector2(800, 100));
         Label("Subtitle", panel.Transform, "Spend gems for a stronger hero", 38, InkColour, Top, new Vector2(0, -170),
             new Vector2(860, 60));
         BuildGemCount(panel.Transform, art);
         menu.exitButton = BuildClose(panel.Transform, art, onClose);
 
-        var rare = BuildCard(panel.Transform, art, "Rare", RareColour, 2, "60%", "Sure after 7 misses", 1, -CardSpacing);
-        var epic = BuildCard(panel.Transform, art, "Epic", EpicColour, 3, "20%", null, 1, 0f);
-        var legendary = BuildCard(panel.Transform, art, "Legendary", LegendaryColour, 4, "10%", null, 2, CardSpacing);
+        var p = panel.Transform;
+        var rare = BuildCard(p, art.CardRare, art, "Rare", RareColour, 2, "60%", "Sure after 7 misses", 1, -CardSpacing);
+        var epic = BuildCard(p, art.CardEpic, art, "Epic", EpicColour, 3, "20%", null, 1, 0f);
+        var legendary = BuildCard(p, art.CardLegendary, art, "Legendary", LegendaryColour, 4, "10%", null, 2, CardSpacing);
 
         menu.gambleButton1 = rare.Button;
         menu.gambleButton2 = epic.Button;
@@ -70,39 +72,44 @@ public static class GamblePanelBuilder
 
     private sealed record Card(Button Button, Image Result, GameObject Spinner, GameObject Star);
 
-    private static Card BuildCard(Transform parent, GamblePanelArt art, string name, Color colour, int level, string chance,
-        string? note, int gems, float x)
+    // One column per gamble, placed from the panel's top: level line, card (reel and result on its stage, name on
+    // its strip), chance, note and the price button.
+    private static Card BuildCard(Transform parent, Picture? cardPicture, GamblePanelArt art, string name, Color colour,
+        int level, string chance, string? note, int gems, float x)
     {
-        var card = Box(name + "Card", parent, art.Card, colour, Centre, new Vector2(x, -110), new Vector2(CardWidth, 820));
-        var t = card.Transform;
-        Label("Name", t, name, name.Length > 6 ? 46 : 54, Color.White, Top, new Vector2(0, -60), new Vector2(290, 70), outline: true);
-        Label("Level", t, "Level " + level + " hero", 34, Color.White, Top, new Vector2(0, -118), new Vector2(290, 50), outline: true);
+        Label(name + "Level", parent, "Level " + level + " hero", 38, InkColour, Top, new Vector2(x, -330), new Vector2(300, 50));
 
-        var window = Box("Window", t, null, WindowColour, Top, new Vector2(0, -290), new Vector2(250, 250));
-        var spinner = BuildSpinner(window.Transform, art, level);
-        var result = Box("Result", window.Transform, null, Color.White, Centre, Vector2.Zero, new Vector2(230, 230))
+        var card = Box(name + "Card", parent, cardPicture, colour, Top, new Vector2(x, -560), new Vector2(CardWidth, 400));
+        var t = card.Transform;
+        var stage = Box("Stage", t, null, cardPicture != null ? Color.Clear : WindowColour, Centre, new Vector2(0, 41),
+            new Vector2(250, 272));
+        stage.GetComponent<Image>()!.RaycastTarget = false;
+        var spinner = BuildSpinner(stage.Transform, art, level);
+        var result = Box("Result", stage.Transform, null, Color.White, Centre, Vector2.Zero, new Vector2(220, 220))
             .GetComponent<Image>()!;
         result.PreserveAspect = true;
         result.RaycastTarget = false;
         result.Transform.LocalScale = Vector2.Zero;
+        Label("Name", t, name, name.Length > 6 ? 40 : 46, Color.White, Centre, new Vector2(0, -140), new Vector2(250, 65),
+            outline: true);
 
-        Label("Chance", t, chance + " win", 50, Color.White, Top, new Vector2(0, -470), new Vector2(290, 70), outline: true);
-        if (note != null)
-        {
-            Label("Note", t, note, 26, Color.White, Top, new Vector2(0, -528), new Vector2(290, 44), outline: true);
-        }
-
-        var star = Box("Star", t, art.Star, StarColour, new Vector2(1f, 1f), new Vector2(-12, -12), new Vector2(72, 72));
+        var star = Box("Star", t, art.Star, StarColour, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(80, 80));
         star.GetComponent<Image>()!.RaycastTarget = false;
         star.Transform.LocalRotation = 15f;
 
-        var buttonObject = Box("Button", t, art.Button, ButtonColour, Bottom, new Vector2(0, 100), new Vector2(250, 120));
+        Label(name + "Chance", parent, chance + " win", 50, InkColour, Top, new Vector2(x, -805), new Vector2(300, 64));
+        if (note != null)
+        {
+            Label(name + "Note", parent, note, 28, InkColour, Top, new Vector2(x, -858), new Vector2(310, 44));
+        }
+
+        var buttonObject = Box(name + "Button", parent, art.Button, ButtonColour, Top, new Vector2(x, -960), new Vector2(250, 120));
         var button = buttonObject.AddComponent<Button>();
         button.Interactable = false;
-        Box("Gem", buttonObject.Transform, art.Gem, GemColour, Centre, new Vector2(-36, 4), new Vector2(64, 64))
+        Box("Gem", buttonObject.Transform, art.Gem, GemColour, Centre, new Vector2(-36, 6), new Vector2(70, 70))
             .GetComponent<Image>()!.RaycastTarget = false;
         Label("Price", buttonObject.Transform, gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 60,
-            Color.White, Centre, new Vector2(40, 4), new Vector2(90, 80), outline: true);
+            Color.White, Centre, new Vector2(40, 6), new Vector2(90, 80), outline: true);
         return new Card(button, result, spinner, star);
     }
 
