@@ -15,7 +15,7 @@ public class GambleMenuTests
 
     public GambleMenuTests()
     {
-        _battle = new BattleFixture(new BattleOptions { WithGambleMenu = true, WithSounds = true, Random = _random });
+        _battle = new BattleFixture(new BattleOptions { WithGambleMenu = true, WithSounds = true, PlotsPerLane = 2, Random = _random });
         foreach (var type in BattleFixture.DefaultDeck)
         {
             _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(type, 3));
@@ -153,6 +153,30 @@ public class GambleMenuTests
         Assert.Same(_battle.Config.GetHero(Rifleman, 4)!.sprite, Menu.gambleImage3.Picture);
         Assert.Equal(1, _battle.PlaysOf(SoundType.GambleWin));
         Assert.Equal(0, _battle.PlaysOf(SoundType.GambleFail));
+    }
+
+    [Fact]
+    public void A_won_hero_joins_the_player_plots_and_without_room_the_gems_are_spent_all_the_same()
+    {
+        CurrentGame.Diamond = 3;
+        Spin(0, Win, 2);
+        _battle.Seconds(Plot.SummonDelay + 0.05f);
+        Assert.Equal(Berserker, _battle.PlayerPlots[0].type);
+        Assert.Equal(2, _battle.PlayerPlots[0].rarity);
+        Assert.Single(_battle.PlayerPlots[0].towerList);
+
+        for (var i = 0; i < 3; i++)
+        {
+            _battle.PutHero(_battle.PlayerPlots[1], Spearman, 1);
+        }
+        _battle.PutHero(_battle.PlayerPlots[0], Berserker, 2);
+        _battle.PutHero(_battle.PlayerPlots[0], Berserker, 2);
+        Spin(2, Win, 2);
+        _battle.Seconds(Plot.SummonDelay + 0.05f);
+
+        Assert.Equal(0, CurrentGame.Diamond);
+        Assert.Equal(6, _battle.PlayerPlots.Sum(p => p.towerList.Count));
+        Assert.Equal(2, _battle.PlaysOf(SoundType.GambleWin));
     }
 
     [Theory]

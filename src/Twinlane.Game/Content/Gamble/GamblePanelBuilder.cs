@@ -135,7 +135,7 @@ public static class GamblePanelBuilder
 
     private static void BuildGemCount(Transform parent, GamblePanelArt art)
     {
-        var holder = Box("Gems", parent, null, WindowColour, Top, new Vector2(0, -250), new Vector2(240, 80));
+        var holder = Box("Gems", parent, null, new Color(0.29f, 0.25f, 0.45f, 0.9f), Top, new Vector2(0, -250), new Vector2(240, 80));
         holder.GetComponent<Image>()!.RaycastTarget = false;
         Box("Icon", holder.Transform, art.Gem, GemColour, Centre, new Vector2(-60, 0), new Vector2(60, 60))
             .GetComponent<Image>()!.RaycastTarget = false;

@@ -23,6 +23,7 @@ internal sealed class GambleSpinner : Component
         _shown = 0;
         if (!GameManager.HasInstance)
         {
+            ShowPortrait();
             return;
         }
         var config = GameManager.GameConfig;
