@@ -70,6 +70,16 @@ public static class GamblePanelBuilder
         return menu;
     }
 
+    /// <summary>
+    /// The panel for the HUD whose canvas is <paramref name="hudCanvas"/>: its close button hides the panel through
+    /// the HUD. Fits <see cref="BattleHudBuilder.Build"/>'s gamble-panel argument.
+    /// </summary>
+    public static GambleMenu BuildForHud(Transform hudCanvas)
+    {
+        var hud = hudCanvas.GameObject.GetComponent<UIManager>();
+        return Build(hudCanvas, hud != null ? hud.HideGambleMenu : null);
+    }
+
     private sealed record Card(Button Button, Image Result, GameObject Spinner, GameObject Star);
 
     // One column per gamble, placed from the panel's top: level line, card (reel and result on its stage, name on
