@@ -30,6 +30,15 @@ public sealed record BattleOptions
 
     /// <summary>Pins the game's random draws; a seeded source otherwise.</summary>
     public IRandomSource? Random { get; init; }
+
+    /// <summary>The real gamble panel in the HUD in place of a bare menu (needs <see cref="WithHud"/>).</summary>
+    public bool WithGambleMenu { get; init; }
+
+    /// <summary>A sound player whose table holds a short clip for every sound, so plays can be counted.</summary>
+    public bool WithSounds { get; init; }
+
+    /// <summary>The host's data folder; a shared temporary one otherwise.</summary>
+    public string? DataFolder { get; init; }
 }
 
 /// <summary>
@@ -44,8 +53,14 @@ public sealed class BattleFixture
     public BattleFixture(BattleOptions? options = null)
     {
         options ??= new BattleOptions();
+        _options = options;
         Store = new MemoryPreferenceStore();
-        Game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = Store, Random = options.Random });
+        var host = new HostOptions { RethrowErrors = true, Preferences = Store, Random = options.Random };
+        if (options.DataFolder != null)
+        {
+            host = host with { DataFolder = options.DataFolder };
+        }
+        Game = new HeadlessGame(host);
         ResetBattleStatics();
 
         var world = Game.Host.World;
@@ -53,7 +68,8 @@ public sealed class BattleFixture
         try
         {
             Config = MakeConfig();
-            Hud = options.WithHud ? MakeHud() : null;
+            Hud = options.WithHud ? MakeHud(options.WithGambleMenu) : null;
+            SoundPlayer = options.WithSounds ? MakeSounds() : null;
             Manager = MakeManager(options);
         }
         finally
@@ -62,19 +78,36 @@ public sealed class BattleFixture
         }
     }
 
+    private readonly BattleOptions _options;
+
     public HeadlessGame Game { get; }
     public MemoryPreferenceStore Store { get; }
     public GameConfig Config { get; }
-    public GameManager Manager { get; }
-    public UIManager? Hud { get; }
+    public GameManager Manager { get; private set; }
+    public UIManager? Hud { get; private set; }
     public AIOpponent? Opponent { get; private set; }
     public AIPlayer? Autoplay { get; private set; }
     public EnemySpawner? Spawner { get; private set; }
+    public Sounds? SoundPlayer { get; }
+    public GambleMenu Gamble => Hud!.gambleMenu;
     public List<HeroButton> Buttons => Manager.heroButtons;
     public List<Plot> PlayerPlots => Manager.plotPlayerList;
     public List<Plot> OpponentPlots => Manager.plotOpponentList;
 
     public void Frame() => Game.Frame();
+
+    /// <summary>
+    /// Registers the "Game" scene as a fresh copy of this battle (same options, same tuning asset), so a restart
+    /// through <see cref="GameManager.RestartGame"/> builds it anew; the fixture's properties then show the new one.
+    /// </summary>
+    public void RegisterGameScene()
+    {
+        Game.Host.Scenes.Register("Game", () =>
+        {
+            Hud = _options.WithHud ? MakeHud(_options.WithGambleMenu) : null;
+            Manager = MakeManager(_options);
+        });
+    }
 
     public void Frames(int count) => Game.Frames(count);
 
@@ -85,6 +118,14 @@ public sealed class BattleFixture
 
     /// <summary>Runs the start sequence to its end (past its half-second wait).</summary>
     public void StartBattle() => Seconds(0.6f);
+
+    /// <summary>How often a sound has played through <see cref="SoundPlayer"/>.</summary>
+    public int PlaysOf(SoundType type)
+    {
+        var clip = SoundPlayer!.definitions.First(d => d.type == type).clip!;
+        var handle = clip.HandleFor(Game.Platform.HeadlessAudio);
+        return Game.Platform.HeadlessAudio.Played.Count(p => p.Clip == handle);
+    }
 
     /// <summary>A level-1 picture per hero type and a tiny template per record, so lookups always find one.</summary>
     public static HeroData HeroRecord(HeroType type, int rarity) => new()
@@ -147,6 +188,24 @@ public sealed class BattleFixture
         ResultPopup.ShowCount = 0;
         ResultPopup.ActivePopup = null;
         SettingsPopup.ActivePopup = null;
+    }
+
+    private static Sounds MakeSounds()
+    {
+        var go = new GameObject("Sounds");
+        var effects = go.AddComponent<AudioSource>();
+        var pitched = go.AddComponent<AudioSource>();
+        var music = go.AddComponent<AudioSource>(s => s.Loop = true);
+        return go.AddComponent<Sounds>(s =>
+        {
+            foreach (var type in Enum.GetValues<SoundType>())
+            {
+                s.definitions.Add(new Sounds.SoundDefinition(type, new AudioClip(type.ToString(), new short[100], 1000)));
+            }
+            s.audioSource = effects;
+            s.audioSourcePitch = pitched;
+            s.audioSourceBGM = music;
+        });
     }
 
     private static GameConfig MakeConfig()
@@ -253,7 +312,7 @@ public sealed class BattleFixture
         return plot;
     }
 
-    private static UIManager MakeHud()
+    private static UIManager MakeHud(bool realGambleMenu)
     {
         var canvas = GameObject.CreateUi("HUD");
         canvas.AddComponent<Canvas>();
@@ -266,7 +325,9 @@ public sealed class BattleFixture
         hud.waveTimerPlayer = NewObject("WaveTimerPlayer");
         hud.waveTimerOpponent = NewObject("WaveTimerOpponent");
         hud.skipTutorialButton = NewObject("SkipTutorial");
-        hud.gambleMenu = NewObject("GambleMenu").AddComponent<GambleMenu>();
+        hud.gambleMenu = realGambleMenu
+            ? GamblePanelBuilder.Build(canvas.Transform, () => hud.gambleMenu.GameObject.SetActive(false))
+            : NewObject("GambleMenu").AddComponent<GambleMenu>();
         hud.gambleMenu.GameObject.SetActive(false);
         hud.livesText = NewText("Lives");
         hud.waveText = NewText("Wave");
