@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Twinlane.Game;
 
 /// <summary>The battle HUD's controller.</summary>
@@ -34,27 +36,284 @@ public class UIManager : Component
     public Image opponentAvatarImage = null!;
     public List<Picture> avatarSprites = new();
 
+    /// <summary>The summon upgrade's last level; no upgrade is sold past it.</summary>
+    public const int MaxUpgradeLevel = 14;
+
+    private const float PopInSeconds = 0.5f;
+    private const float PunchSeconds = 0.3f;
+    private const float LineDelayStep = 0.3f;
+    private const float DisabledMergeAlpha = 0.7f;
+    private const int SkipSoftCurrency = 20;
+    private const int SkipChestCurrency = 10;
+    private const int SkipCardCount = 2;
+
+    private static readonly HeroCardType[] StartingHeroes =
+    [
+        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
+    ];
+
+    private bool _setDoubleSpeed;
+    private bool _skipping;
+
+    /// <summary>True when a live HUD is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
+    public static bool HasInstance => Instance != null && Instance.IsAlive;
+
+    /// <summary>The cost of the next summon upgrade at <paramref name="level"/>, or "MAX" once none is left.</summary>
+    public static string UpgradeCostLabel(int level) =>
+        level >= MaxUpgradeLevel ? "MAX" : (20 + 10 * level).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A chance line of the chance panel.</summary>
+    public static string ChanceLine(int heroLevel, int percent) =>
+        "Lv." + heroLevel.ToString(CultureInfo.InvariantCulture) + ": " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+
+    protected override void Awake()
+    {
+        if (!HasInstance)
+        {
+            Instance = this;
+        }
+    }
+
+    protected override void Start()
+    {
+        // Hidden until first enabled; each pops in then.
+        if (mergeButton != null)
+        {
+            mergeButton.Transform.LocalScale = Vector2.Zero;
+        }
+        if (upgradeButton != null)
+        {
+            upgradeButton.Transform.LocalScale = Vector2.Zero;
+        }
+        if (gambleButton != null)
+        {
+            gambleButton.LocalScale = Vector2.Zero;
+        }
+        if (opponentAvatarImage != null && avatarSprites.Count > 0)
+        {
+            opponentAvatarImage.Picture = avatarSprites[Rng.Range(0, avatarSprites.Count)];
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // Double speed belongs to this battle; the next scene must not inherit it.
+        if (_setDoubleSpeed && GameHost.HasCurrent && GameHost.Current == World.Host)
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    /// <summary>The upgrade button: buys the next summon upgrade when it is affordable.</summary>
+    public void UpgradeSummonTower()
+    {
+        if (!GameManager.HasInstance)
+        {
+            return;
+        }
+        var manager = GameManager.Instance;
+        var cost = 20 + 10 * manager.upgradeLevel;
+        if (manager.upgradeLevel > MaxUpgradeLevel - 1 || CurrentGame.Money < cost)
+        {
+            return;
+        }
+        PlayButtonSound();
+        CurrentGame.ChangeMoney(-cost);
+        manager.SetUpgradeLevel(manager.upgradeLevel + 1);
+        RefreshSummonProbabilityTexts();
+        if (upgradeCostText != null)
+        {
+            upgradeCostText.Value = UpgradeCostLabel(manager.upgradeLevel);
+        }
+        // The coins were checked against the old price; the button must answer to the new one.
+        CurrentGame.RefreshUpgradeButton();
+    }
+
+    /// <summary>Punches and rewrites the chance lines that changed with the last upgrade, one after another.</summary>
     public void RefreshSummonProbabilityTexts()
     {
+        if (!GameManager.HasInstance)
+        {
+            return;
+        }
+        var level = GameManager.Instance.upgradeLevel;
+        var rows = GameManager.GameConfig.summonProbabilities;
+        if (level <= 0 || level >= rows.Count)
+        {
+            return;
+        }
+        var p = rows[level].serializableList;
+        var q = rows[level - 1].serializableList;
+        if (p.Count < 4 || q.Count < 4)
+        {
+            return;
+        }
+        // Rewrites still waiting from a quick earlier upgrade land first, so no line is left on a stale value.
+        FinishPunch(upgradeLv1Text);
+        FinishPunch(upgradeLv2Text);
+        FinishPunch(upgradeLv3Text);
+        FinishPunch(upgradeLv4Text);
+
+        PunchLine(upgradeLv1Text, 1, p[0], 0f);
+        PunchLine(upgradeLv2Text, 2, p[1], LineDelayStep);
+        if (p[2] != q[2])
+        {
+            PunchLine(upgradeLv3Text, 3, p[2], 2 * LineDelayStep);
+        }
+        if (p[3] != q[3])
+        {
+            PunchLine(upgradeLv4Text, 4, p[3], 3 * LineDelayStep);
+        }
     }
 
-    public void EnableUpgradeButton()
+    private static void FinishPunch(Text? line)
     {
+        if (line != null)
+        {
+            Tweens.Kill(line.Transform, complete: true);
+        }
     }
 
-    public void DisableUpgradeButton()
+    private static void PunchLine(Text? line, int heroLevel, int percent, float delay)
     {
+        if (line == null)
+        {
+            return;
+        }
+        var value = ChanceLine(heroLevel, percent);
+        line.Transform.PunchScale(new Vector2(0.3f, 0.3f), PunchSeconds, 1, 0.1f)
+            .SetDelay(delay)
+            .OnStart(() => line.Value = value);
     }
 
-    public void EnableMergeButton()
+    /// <summary>The info button: opens or closes the chance panel.</summary>
+    public void UpgradeInfoButtonClicked()
     {
-    }
-
-    public void DisableMergeButton()
-    {
+        PlayButtonSound();
+        if (upgradeMenuIsShown)
+        {
+            HideUpgradeMenu();
+            return;
+        }
+        upgradeMenu?.SetActive(true);
+        upgradeMenuIsShown = true;
     }
 
     public void HideUpgradeMenu()
     {
+        upgradeMenu?.SetActive(false);
+        upgradeMenuIsShown = false;
     }
+
+    public void ShowGambleMenu()
+    {
+        PlayButtonSound();
+        gambleMenu?.GameObject.SetActive(true);
+    }
+
+    public void HideGambleMenu()
+    {
+        PlayButtonSound();
+        gambleMenu?.GameObject.SetActive(false);
+    }
+
+    public void EnableUpgradeButton()
+    {
+        if (upgradeButton == null)
+        {
+            return;
+        }
+        upgradeButton.Interactable = true;
+        var t = upgradeButton.Transform;
+        if (t.LocalScale.X < 0.9f)
+        {
+            PopIn(t);
+        }
+    }
+
+    /// <summary>Greys the upgrade button; it stays where it is.</summary>
+    public void DisableUpgradeButton()
+    {
+        if (upgradeButton != null)
+        {
+            upgradeButton.Interactable = false;
+        }
+    }
+
+    public void EnableMergeButton()
+    {
+        if (mergeButton == null)
+        {
+            return;
+        }
+        mergeButton.Interactable = true;
+        mergeButton.Alpha = 1f;
+        PopIn(mergeButton.Transform);
+    }
+
+    public void DisableMergeButton()
+    {
+        if (mergeButton == null)
+        {
+            return;
+        }
+        mergeButton.Interactable = false;
+        mergeButton.Alpha = DisabledMergeAlpha;
+    }
+
+    private static void PopIn(Transform t)
+    {
+        // A second pop-in while one runs would restart from the swung scale; the last one decides.
+        Tweens.Kill(t);
+        t.TweenScale(1f, PopInSeconds).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The autoplay toggle: the player's lane plays itself while it is on.</summary>
+    public void ToggleAI()
+    {
+        PlayButtonSound();
+        if (GameManager.HasInstance && GameManager.Instance.aiPlayer is { IsDestroyed: false } autoplay && aiToggle != null)
+        {
+            autoplay.GameObject.SetActive(aiToggle.IsOn);
+        }
+    }
+
+    /// <summary>The double-speed toggle: the battle's game time runs twice as fast while it is on.</summary>
+    public void Toggle2X()
+    {
+        PlayButtonSound();
+        var on = x2Toggle != null && x2Toggle.IsOn;
+        Time.TimeScale = on ? 2f : 1f;
+        _setDoubleSpeed = on;
+    }
+
+    /// <summary>The give-up entry: the battle ends as lost.</summary>
+    public void ShowResultPopup()
+    {
+        PlayButtonSound();
+        ResultPopup.Show(false, 0);
+    }
+
+    /// <summary>Marks the battle tutorial done, hands out its rewards and leaves for the loader.</summary>
+    public void SkipTutorial()
+    {
+        // The rewards go out once, however often the button is pressed before the scene goes.
+        if (_skipping)
+        {
+            return;
+        }
+        _skipping = true;
+        PlayButtonSound();
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
+        CurrentGame.SoftCurrency += SkipSoftCurrency;
+        CurrentGame.ChestCurrency += SkipChestCurrency;
+        foreach (var hero in StartingHeroes)
+        {
+            CurrentGame.SetHeroCards(hero, SkipCardCount);
+        }
+        Scenes.Load("Loader");
+    }
+
+    private static void PlayButtonSound() => Sounds.Play(SoundType.Button, 0, false);
 }

@@ -16,6 +16,15 @@ public sealed record BattleOptions
     /// <summary>Whether the teammate's object starts active (the tutorial battle has it inactive).</summary>
     public bool OpponentActive { get; init; } = true;
 
+    /// <summary>The autoplay of the player lane: an <see cref="AIPlayer"/> object, wired as the controller's.</summary>
+    public bool WithAutoplay { get; init; }
+
+    /// <summary>Whether the autoplay's object starts active (the HUD's toggle starts off).</summary>
+    public bool AutoplayActive { get; init; }
+
+    /// <summary>A wave spawner that never runs (its object is inactive), whose lane lists tests fill by hand.</summary>
+    public bool WithIdleEnemySpawner { get; init; }
+
     /// <summary>Plots made for each lane, indexed in list order.</summary>
     public int PlotsPerLane { get; init; }
 
@@ -59,6 +68,8 @@ public sealed class BattleFixture
     public GameManager Manager { get; }
     public UIManager? Hud { get; }
     public AIOpponent? Opponent { get; private set; }
+    public AIPlayer? Autoplay { get; private set; }
+    public EnemySpawner? Spawner { get; private set; }
     public List<HeroButton> Buttons => Manager.heroButtons;
     public List<Plot> PlayerPlots => Manager.plotPlayerList;
     public List<Plot> OpponentPlots => Manager.plotOpponentList;
@@ -92,6 +103,20 @@ public sealed class BattleFixture
             return go;
         }),
     };
+
+    /// <summary>An enemy that stands still (its object is inactive) at a waypoint, listed in its lane.</summary>
+    public Enemy PutEnemy(bool playerLane, int waypointIndex)
+    {
+        var spawner = Spawner ?? throw new InvalidOperationException("The battle has no enemy spawner.");
+        var go = new GameObject("StillEnemy", spawner.Transform);
+        var enemy = go.AddComponent<Enemy>(e =>
+        {
+            e.waypointIndex = waypointIndex;
+            e.isOnPlayersPath = playerLane;
+        });
+        (playerLane ? spawner.enemiesAlivePlayer : spawner.enemiesAliveOpponent).Add(enemy);
+        return enemy;
+    }
 
     /// <summary>A hero object of a type and level standing on <paramref name="plot"/>, counted in its list.</summary>
     public GameObject PutHero(Plot plot, HeroType type, int rarity)
@@ -170,6 +195,22 @@ public sealed class BattleFixture
             Opponent.aiHeroButtons = buttons;
             manager.ai = Opponent;
             ai.SetActive(options.OpponentActive);
+        }
+
+        if (options.WithAutoplay)
+        {
+            var autoplay = new GameObject("AIPlayer");
+            Autoplay = autoplay.AddComponent<AIPlayer>();
+            manager.aiPlayer = Autoplay;
+            autoplay.SetActive(options.AutoplayActive);
+        }
+
+        if (options.WithIdleEnemySpawner)
+        {
+            var holder = new GameObject("IdleEnemySpawner");
+            holder.SetActive(false);
+            Spawner = holder.AddComponent<EnemySpawner>();
+            manager.enemySpawner = Spawner;
         }
 
         for (var i = 0; i < options.PlotsPerLane; i++)

@@ -1,0 +1,247 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// The decisions the teammate and the autoplay share: where a stack should stand, how two plots swap stacks,
+/// which summon buttons are cheapest, what a gamble yields and how long to think between steps.
+/// </summary>
+public static class LaneTactics
+{
+    /// <summary>What one decision step did.</summary>
+    public enum Choice
+    {
+        None = 0,
+        Move = 1,
+        Summon = 2,
+        Gamble = 3,
+        Merge = 4,
+        Upgrade = 5,
+    }
+
+    public const int MaxUpgradeLevel = 14;
+
+    /// <summary>From this waypoint on, an enemy of the other lane is the one to follow.</summary>
+    public const int TakeoverWaypoint = 7;
+
+    public const float SwapSeconds = 0.3f;
+
+    private const int ButtonCount = 5;
+
+    // Where the stand points go after a swap; a placement uses its own three-hero layout.
+    private static readonly Vector2[] ThreeHeroes = [new(-0.2f, 0.1f), new(0.2f, -0.1f), new(0f, 0.4f)];
+    private static readonly Vector2[] TwoHeroes = [new(-0.2f, 0.2f), new(0.2f, 0f)];
+    private static readonly Vector2[] OneHero = [Vector2.Zero];
+    private static readonly Vector2[] NoHeroes = [];
+
+    /// <summary>A random pause between two decisions, 0.8 to 1.5 seconds.</summary>
+    public static float NextStepWait() => Rng.Range(0.8f, 1.5f);
+
+    /// <summary>The plot groups (1 to 4) to aim for and to settle for while the farthest enemy is at that waypoint.</summary>
+    public static (int Target, int Fallback) GroupsFor(int farthestEnemyPosition) => farthestEnemyPosition switch
+    {
+        <= 2 => (1, 2),
+        <= 5 => (2, 3),
+        <= 7 => (3, 2),
+        _ => (4, 3),
+    };
+
+    /// <summary>The highest waypoint among the lane's enemies, −1 for none.</summary>
+    public static int HighestWaypoint(List<Enemy>? enemies)
+    {
+        var highest = -1;
+        if (enemies == null)
+        {
+            return highest;
+        }
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i] is { IsDestroyed: false } enemy && enemy.waypointIndex > highest)
+            {
+                highest = enemy.waypointIndex;
+            }
+        }
+        return highest;
+    }
+
+    /// <summary>Follow the own lane, unless the other lane's leader is close to the castle.</summary>
+    public static int FarthestEnemyPosition(List<Enemy>? ownLane, List<Enemy>? otherLane)
+    {
+        var other = HighestWaypoint(otherLane);
+        return other >= TakeoverWaypoint ? other : HighestWaypoint(ownLane);
+    }
+
+    /// <summary>A stack fights up close when its first hero is melee; anything else counts as ranged.</summary>
+    public static bool IsMeleeStack(Plot plot)
+    {
+        var first = plot.towerList.Count > 0 ? plot.towerList[0] : null;
+        var hero = first is { IsDestroyed: false } ? first.GetComponent<Hero>() : null;
+        return hero != null && !hero.isRanged && hero.attackType != Hero.AttackType.None;
+    }
+
+    public static List<int> PlotGroup(GameConfig config, bool melee, int group) => (melee, group) switch
+    {
+        (true, 1) => config.meleePart1Plots,
+        (true, 2) => config.meleePart2Plots,
+        (true, 3) => config.meleePart3Plots,
+        (true, _) => config.meleePart4Plots,
+        (false, 1) => config.rangedPart1Plots,
+        (false, 2) => config.rangedPart2Plots,
+        (false, 3) => config.rangedPart3Plots,
+        (false, _) => config.rangedPart4Plots,
+    };
+
+    /// <summary>
+    /// The first stack, in list order, that stands outside its target group and has an empty plot to go to: one
+    /// of the target group if any is empty, else one of the fallback group unless it stands there already.
+    /// </summary>
+    public static bool TryFindMove(List<Plot> plots, GameConfig config, int farthestEnemyPosition, out int from, out int to)
+    {
+        var (targetGroup, fallbackGroup) = GroupsFor(farthestEnemyPosition);
+        for (var p = 0; p < plots.Count; p++)
+        {
+            var plot = plots[p];
+            if (plot == null || plot.towerList.Count == 0 || HasHeroOnItsWay(plot))
+            {
+                continue;
+            }
+            var melee = IsMeleeStack(plot);
+            var target = PlotGroup(config, melee, targetGroup);
+            if (target.Contains(plot.index))
+            {
+                continue;
+            }
+            if (TryFirstEmpty(plots, target, out to))
+            {
+                from = plot.index;
+                return true;
+            }
+            var fallback = PlotGroup(config, melee, fallbackGroup);
+            if (fallback.Contains(plot.index))
+            {
+                continue;
+            }
+            if (TryFirstEmpty(plots, fallback, out to))
+            {
+                from = plot.index;
+                return true;
+            }
+        }
+        from = -1;
+        to = -1;
+        return false;
+    }
+
+    /// <summary>
+    /// Swaps the stacks of two plots of one lane: the heroes walk to the other plot's stand points and both plots
+    /// re-arrange. Indexes outside the lane do nothing.
+    /// </summary>
+    public static void SwapStacks(List<Plot> plots, int initialIndex, int targetIndex)
+    {
+        if (initialIndex == targetIndex || (uint)initialIndex >= (uint)plots.Count || (uint)targetIndex >= (uint)plots.Count)
+        {
+            return;
+        }
+        var initial = plots[initialIndex];
+        var target = plots[targetIndex];
+        if (initial == null || target == null)
+        {
+            return;
+        }
+        for (var i = 0; i < initial.towerPointList.Count; i++)
+        {
+            WalkTo(initial.towerList, i, target.towerPointList);
+            WalkTo(target.towerList, i, initial.towerPointList);
+        }
+        (initial.towerList, target.towerList) = (target.towerList, initial.towerList);
+        (initial.type, target.type) = (target.type, initial.type);
+        (initial.rarity, target.rarity) = (target.rarity, initial.rarity);
+        ArrangeAfterSwap(initial);
+        ArrangeAfterSwap(target);
+    }
+
+    /// <summary>The buttons of lowest price among the first five, in button order, written into <paramref name="result"/>.</summary>
+    public static void CheapestButtons(IReadOnlyList<HeroButton> buttons, List<HeroButton> result)
+    {
+        result.Clear();
+        var lowest = int.MaxValue;
+        for (var i = 0; i < buttons.Count && i < ButtonCount; i++)
+        {
+            var button = buttons[i];
+            if (button == null || button.IsDestroyed)
+            {
+                continue;
+            }
+            var price = button.CostOfTower();
+            if (price < lowest)
+            {
+                lowest = price;
+                result.Clear();
+            }
+            if (price == lowest)
+            {
+                result.Add(button);
+            }
+        }
+    }
+
+    /// <summary>One gamble's outcome: rarity 3 at 20 % on heads, rarity 2 at 60 % on tails, 0 for nothing.</summary>
+    public static int GambleRarity()
+    {
+        var coin = Rng.Range(0, 2);
+        var roll = Rng.Range(1, 101);
+        if (coin == 1)
+        {
+            return roll <= 20 ? 3 : 0;
+        }
+        return roll <= 60 ? 2 : 0;
+    }
+
+    /// <summary>A type drawn from the deck, or None when the deck is empty.</summary>
+    public static HeroCardType DrawFromDeck(List<HeroCardType> deck) =>
+        deck.Count == 0 ? HeroCardType.None : deck[Rng.Range(0, deck.Count)];
+
+    // A summon on its way lands on the plot it was started for, so neither end of a swap may be awaiting one.
+    private static bool HasHeroOnItsWay(Plot plot) => plot.isHeroBeingSummoned || plot.virtualTowerCount > plot.towerList.Count;
+
+    private static bool TryFirstEmpty(List<Plot> plots, List<int> group, out int index)
+    {
+        for (var g = 0; g < group.Count; g++)
+        {
+            var candidate = group[g];
+            if ((uint)candidate < (uint)plots.Count && plots[candidate] is { } plot
+                && plot.towerList.Count == 0 && !HasHeroOnItsWay(plot))
+            {
+                index = plot.index;
+                return true;
+            }
+        }
+        index = -1;
+        return false;
+    }
+
+    private static void WalkTo(List<GameObject> heroes, int i, List<TowerPoint> points)
+    {
+        if (i >= heroes.Count || i >= points.Count || heroes[i] is not { IsDestroyed: false } hero)
+        {
+            return;
+        }
+        hero.Transform.SetParent(points[i].Transform, worldPositionStays: true);
+        hero.Transform.TweenLocalPosition(Vector2.Zero, SwapSeconds).SetEase(Ease.Linear);
+    }
+
+    private static void ArrangeAfterSwap(Plot plot)
+    {
+        var count = plot.towerList.Count;
+        var layout = count switch
+        {
+            >= 3 => ThreeHeroes,
+            2 => TwoHeroes,
+            1 => OneHero,
+            _ => NoHeroes,
+        };
+        for (var i = 0; i < layout.Length && i < plot.towerPointList.Count; i++)
+        {
+            plot.towerPointList[i].Transform.TweenLocalPosition(layout[i], SwapSeconds).SetEase(Ease.Linear);
+        }
+        plot.virtualTowerCount = count;
+    }
+}

@@ -1,0 +1,121 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// Builds the battle HUD on a portrait 1080 × 1920 canvas: the top bar (settings, wave, lives, coins, gems),
+/// the wave timers over the lanes' tops, the teammate's avatar and the enemy label, and the bottom bar
+/// (summon buttons, upgrade, merge, gamble, autoplay and double speed). Runs inside a scene build.
+/// </summary>
+public static class BattleHudBuilder
+{
+    public const float TopBarHeight = 150f;
+
+    /// <summary>Canvas units per world unit: the layout's 20 world units of height fill the 1920 of the canvas.</summary>
+    public const float CanvasUnitsPerWorldUnit = 96f;
+
+    /// <summary>Lane centres in world x; the timers sit over them.</summary>
+    public const float LaneCentreX = 2.85f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+
+    /// <summary>
+    /// Builds the HUD. The chance panel starts on the chances of upgrade level 0 of <paramref name="config"/>;
+    /// <paramref name="buildGambleMenu"/> makes the gamble panel under the given parent (a bare stand-in without it).
+    /// </summary>
+    public static BattleHud Build(GameConfig config, Func<Transform, GambleMenu>? buildGambleMenu = null)
+    {
+        var root = GameObject.CreateUi("BattleHUD");
+        var canvas = root.AddComponent<Canvas>();
+        var hud = root.AddComponent<UIManager>();
+        var t = root.Transform;
+
+        BuildTopBar(hud, t);
+        BuildLaneTops(hud, t);
+        var heroButtons = HudBottomBar.Build(hud, t);
+        hud.upgradeMenu = HudChancePanel.Build(hud, t, config);
+        hud.gambleMenu = buildGambleMenu != null ? buildGambleMenu(t) : HudGambleStandIn.Build(hud, t);
+        hud.gambleMenu.GameObject.SetActive(false);
+        return new BattleHud(canvas, hud, heroButtons);
+    }
+
+    private static void BuildTopBar(UIManager hud, Transform parent)
+    {
+        var bar = GameObject.CreateUi("TopBar", parent).RectTransform!;
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.SizeDelta = new Vector2(-12f, TopBarHeight);
+        bar.AnchoredPosition = new Vector2(0f, -6f);
+        HudWidgets.AddImage(bar.GameObject, HudPictures.PanelDark, HudWidgets.PanelColour, preserveAspect: false, raycast: true);
+        var y = -TopBarHeight / 2;
+
+        SettingsButton? opener = null;
+        var settings = HudWidgets.Button("SettingsButton", bar, HudPictures.ButtonRound, HudWidgets.BlueColour, TopLeft,
+            new Vector2(70, y), new Vector2(104, 104), () => opener?.OnClick());
+        opener = settings.GameObject.AddComponent<SettingsButton>();
+        HudWidgets.Picture("Icon", settings.Transform, HudPictures.Settings, Color.White, Centre, new Vector2(0, 4), new Vector2(64, 64));
+
+        var banner = HudWidgets.Picture("WaveBanner", bar, HudPictures.WaveBanner, HudWidgets.RedColour, TopLeft,
+            new Vector2(290, y), new Vector2(290, 110), preserveAspect: false);
+        hud.waveText = HudWidgets.Label("WaveText", banner.Transform, "Wave 1", 54, Centre, new Vector2(0, 6), new Vector2(240, 70));
+
+        var heart = HudWidgets.Picture("Heart", bar, HudPictures.Heart, HudWidgets.RedColour, TopLeft, new Vector2(500, y),
+            new Vector2(92, 92));
+        hud.livesHeart = heart.Transform;
+        hud.livesText = HudWidgets.Label("LivesText", bar, "20", 60, TopLeft, new Vector2(595, y), new Vector2(100, 80),
+            TextAnchor.MiddleLeft);
+
+        var coins = CounterPill("Coins", bar, new Vector2(772, y), HudPictures.Coin, HudWidgets.Gold);
+        coins.GameObject.AddComponent<MoneyBar>(m => m.moneyText = coins);
+        var gems = CounterPill("Gems", bar, new Vector2(960, y), HudPictures.Gem, HudWidgets.GreenColour);
+        gems.GameObject.AddComponent<DiamondBar>(d => d.diamondText = gems);
+    }
+
+    /// <summary>A dark pill with an icon at its left end and a big number; returns the number's text.</summary>
+    private static Text CounterPill(string name, Transform parent, Vector2 position, Picture? icon, Color iconFallback)
+    {
+        var pill = HudWidgets.Picture(name, parent, HudPictures.BarFrame, HudWidgets.Ink with { A = 0.8f }, TopLeft, position,
+            new Vector2(190, 78), preserveAspect: false);
+        HudWidgets.Picture("Icon", pill.Transform, icon, iconFallback, Left, new Vector2(4, 2), new Vector2(88, 88));
+        return HudWidgets.Label("Value", pill.Transform, "0", 52, Centre, new Vector2(26, 2), new Vector2(120, 64));
+    }
+
+    private static void BuildLaneTops(UIManager hud, Transform parent)
+    {
+        var y = -TopBarHeight - 62;
+        var laneOffset = LaneCentreX * CanvasUnitsPerWorldUnit;
+        hud.waveTimerPlayer = WaveTimer("WaveTimerPlayer", parent, new Vector2(-laneOffset, y), out hud.waveTimerPlayerText);
+        hud.waveTimerOpponent = WaveTimer("WaveTimerOpponent", parent, new Vector2(laneOffset, y), out hud.waveTimerOpponentText);
+
+        var label = HudWidgets.Picture("WaveEnemy", parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top,
+            new Vector2(0, y), new Vector2(250, 70), preserveAspect: false);
+        hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 38, Centre, Vector2.Zero, new Vector2(220, 52));
+
+        var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-72, y - 18), new Vector2(116, 116));
+        hud.opponentAvatar = avatar.GameObject;
+        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, HudWidgets.BlueColour, preserveAspect: true, raycast: false);
+        hud.avatarSprites = HudPictures.TeammateAvatars();
+        HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(150, 36));
+
+        var skip = HudWidgets.Button("SkipTutorialButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, TopLeft,
+            new Vector2(105, y - 10), new Vector2(180, 96), hud.SkipTutorial);
+        HudWidgets.Picture("Icon", skip.Transform, HudPictures.Skip, Color.White, Left, new Vector2(44, 6), new Vector2(48, 48));
+        HudWidgets.Label("Text", skip.Transform, "Skip", 38, Centre, new Vector2(26, 6), new Vector2(96, 50));
+        hud.skipTutorialButton = skip.GameObject;
+        // Only a first run's tutorial battle offers it: a skip later would hand out the tutorial's rewards again.
+        skip.GameObject.SetActive(!FTUE.FtueDone);
+    }
+
+    private static GameObject WaveTimer(string name, Transform parent, Vector2 position, out Text text)
+    {
+        var badge = HudWidgets.Picture(name, parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top, position,
+            new Vector2(150, 80), preserveAspect: false);
+        text = HudWidgets.Label("Seconds", badge.Transform, "", 54, Centre, new Vector2(0, 2), new Vector2(120, 64));
+        // The wave clock shows it while it counts down.
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+}
