@@ -45,6 +45,8 @@ public class GameSceneTests
         }
         Assert.Equal(20, _manager.totalLives);
         Assert.Equal(GameScene.DefaultDeck, _manager.heroButtons.Select(b => b.heroCardType));
+        Assert.NotNull(_game.Host.World.FindFirst<UIManager>());
+        Assert.All(_manager.heroButtons, b => Assert.NotNull(Canvas.Of(b.GameObject)));
         Assert.True(_manager.ai.GameObject.ActiveInHierarchy);
         Assert.Equal(5, _manager.ai.aiHeroButtons.Length);
         Assert.All(_manager.ai.aiHeroButtons, b => Assert.False(b.isPlayer));
