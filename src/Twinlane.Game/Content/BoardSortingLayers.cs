@@ -17,7 +17,13 @@ public static class BoardSortingLayers
     public const string Effects = "Effects";
     public const string WorldUi = "WorldUi";
 
-    /// <summary>Adds the layers in drawing order; safe to call again.</summary>
-    public static void Define() =>
-        SortingLayers.Define(Background, Path, Decorations, Plots, TowerBack, Towers, Enemies, Projectiles, Effects, WorldUi);
+    /// <summary>Bottom to top.</summary>
+    public static IReadOnlyList<string> Order { get; } =
+        [Background, Path, Decorations, Plots, TowerBack, Towers, Enemies, Projectiles, Effects, WorldUi];
+
+    /// <summary>
+    /// Adds the layers in drawing order; safe to call again. It must come before anything names a layer of its
+    /// own, since a known name keeps its place: the game's content installs it first.
+    /// </summary>
+    public static void Define() => SortingLayers.Define([.. Order]);
 }

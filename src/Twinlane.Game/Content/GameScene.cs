@@ -47,7 +47,7 @@ public static class GameScene
         // autoplay waits for the HUD's toggle
         aiPlayerObject.SetActive(false);
         var line = BuildDragLine(controllers.Transform);
-        var heroButtons = PlaceholderSummonButtons(controllers.Transform);
+        var hud = BattleHudBuilder.Build(GameConfigFactory.Shared);
 
         new GameObject("GameManager", controllers.Transform).AddComponent<GameManager>(gm =>
         {
@@ -66,7 +66,7 @@ public static class GameScene
             gm.plotOpponentList = opponent.Plots;
             gm.castle = castle;
             gm.lineRenderer = line;
-            gm.heroButtons = heroButtons;
+            gm.heroButtons = hud.HeroButtons;
             gm.totalLives = 20;
         });
     }
@@ -105,16 +105,4 @@ public static class GameScene
             // nothing to show until a drag sets both ends
             l.Enabled = false;
         });
-
-    private static List<HeroButton> PlaceholderSummonButtons(Transform parent)
-    {
-        var root = new GameObject("SummonButtons", parent);
-        var buttons = new List<HeroButton>(DefaultDeck.Count);
-        for (var i = 0; i < DefaultDeck.Count; i++)
-        {
-            var type = DefaultDeck[i];
-            buttons.Add(new GameObject($"HeroButton {i}", root.Transform).AddComponent<HeroButton>(b => b.heroCardType = type));
-        }
-        return buttons;
-    }
 }

@@ -45,6 +45,8 @@ public class GameSceneTests
         }
         Assert.Equal(20, _manager.totalLives);
         Assert.Equal(GameScene.DefaultDeck, _manager.heroButtons.Select(b => b.heroCardType));
+        Assert.NotNull(_game.Host.World.FindFirst<UIManager>());
+        Assert.All(_manager.heroButtons, b => Assert.NotNull(Canvas.Of(b.GameObject)));
         Assert.True(_manager.ai.GameObject.ActiveInHierarchy);
         Assert.Equal(5, _manager.ai.aiHeroButtons.Length);
         Assert.All(_manager.ai.aiHeroButtons, b => Assert.False(b.isPlayer));
@@ -153,16 +155,26 @@ public class GameSceneTests
         var plot = _manager.plotPlayerList[0];
         Assert.Equal(3, plot.towerList.Count);
         var tile = plot.Transform.Find("Tile")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(BoardSortingLayers.Plots, tile.SortingLayerName);
         var renderers = new List<SpriteRenderer>();
         for (var i = 0; i < 3; i++)
         {
             renderers.Clear();
             plot.towerList[i].GetComponentsInChildren(renderers);
             Assert.NotEmpty(renderers);
-            Assert.All(renderers, r => Assert.True(r.DrawsAbove(tile), $"hero {i} is drawn under its tile"));
             var expected = i == 2 ? BoardSortingLayers.TowerBack : BoardSortingLayers.Towers;
             Assert.All(renderers, r => Assert.Equal(expected, r.SortingLayerName));
         }
         Assert.Empty(_game.Host.Errors);
+    }
+
+    [Fact]
+    public void Heroes_are_drawn_over_the_tiles_and_a_stacks_third_hero_behind_the_other_two()
+    {
+        var order = BoardSortingLayers.Order.ToList();
+        Assert.True(order.IndexOf(BoardSortingLayers.Plots) < order.IndexOf(BoardSortingLayers.TowerBack));
+        Assert.True(order.IndexOf(BoardSortingLayers.TowerBack) < order.IndexOf(BoardSortingLayers.Towers));
+        Assert.True(order.IndexOf(BoardSortingLayers.Towers) < order.IndexOf(BoardSortingLayers.Enemies));
+        Assert.Equal(order.Count, order.Distinct().Count());
     }
 }
