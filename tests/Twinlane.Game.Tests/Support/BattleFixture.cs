@@ -176,8 +176,8 @@ public sealed class BattleFixture
         return go;
     }
 
-    // Statics outlive a host; every test starts a fresh battle.
-    private static void ResetBattleStatics()
+    /// <summary>Statics outlive a host; every battle, built here or from the real scene, starts from these.</summary>
+    public static void ResetBattleStatics()
     {
         GameManager.Instance = null!;
         GameManager.isLoadingLevel = false;
