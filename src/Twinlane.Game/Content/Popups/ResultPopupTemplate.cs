@@ -36,7 +36,7 @@ public static class ResultPopupTemplate
         BuildContribution(popup, popup.contributionRect);
 
         popup.rewardRect = Block("Rewards", inside, new Vector2(0, -210), new Vector2(860, 420));
-        PopupParts.Picture("Frame", popup.rewardRect, Vector2.Zero, new Vector2(860, 420), null, PopupArt.PanelInner);
+        PopupParts.Picture("Frame", popup.rewardRect, Vector2.Zero, new Vector2(860, 420), PopupArt.SlotPicture, PopupArt.PanelInner);
         PopupParts.Label("Caption", popup.rewardRect, new Vector2(0, 170), new Vector2(860, 70), "REWARDS", 54f, PopupArt.Cream);
         var layout = PopupParts.Node("RewardLayout", popup.rewardRect, new Vector2(0, -30), new Vector2(840, 330));
         layout.AddComponent<GridLayoutGroup>(g =>
