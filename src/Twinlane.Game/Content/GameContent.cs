@@ -14,5 +14,6 @@ public static class GameContent
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         PopupTemplates.Register(host);
+        DevelopmentScenes.Register(host);
     }
 }

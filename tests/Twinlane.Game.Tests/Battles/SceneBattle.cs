@@ -5,7 +5,7 @@ namespace Twinlane.Game.Tests.Battles;
 
 /// <summary>What a whole battle left behind at a moment: enough to tell two runs apart.</summary>
 public sealed record BattleState(int Wave, int Coins, int Gems, int Lives, int TeammateCoins, int PlayerHeroes, int TeammateHeroes,
-    int PlayerLevels, int TeammateLevels, int Frames);
+    int PlayerLevels, int TeammateLevels, float GlobalDamage, float PlayerDamage, int Frames);
 
 /// <summary>
 /// The real "Game" scene on the headless host, past its tutorial, with the default deck and a seeded random source.
@@ -101,7 +101,7 @@ public sealed class SceneBattle
 
     public BattleState State() => new(Manager.CurrentWave, CurrentGame.Money, CurrentGame.Diamond, Manager.Lives,
         Manager.ai.moneyAI, Heroes(Manager.plotPlayerList), Heroes(Manager.plotOpponentList), Levels(Manager.plotPlayerList),
-        Levels(Manager.plotOpponentList), FrameCount);
+        Levels(Manager.plotOpponentList), Manager.globalDamage, Manager.playerDamage, FrameCount);
 
     private static int Heroes(List<Plot> plots)
     {

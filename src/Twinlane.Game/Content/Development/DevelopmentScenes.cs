@@ -1,0 +1,28 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// Development scenes: the battle scene set up and played on to a moment worth a screenshot, then the game quits so
+/// the window's last frame can be saved. Each marks the tutorial done in the profile it runs on: use a scratch one.
+/// </summary>
+public static class DevelopmentScenes
+{
+    /// <summary>Both lanes mid-wave: enemies walking, heroes of several levels attacking.</summary>
+    public const string MidWave = "Dev.MidWave";
+
+    /// <summary>The result popup of a battle lost a few waves in, its whole sequence shown.</summary>
+    public const string LostBattle = "Dev.LostBattle";
+
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(MidWave, () => Build(ShowcaseMoment.MidWave));
+        host.Scenes.Register(LostBattle, () => Build(ShowcaseMoment.LostBattle));
+    }
+
+    private static void Build(ShowcaseMoment moment)
+    {
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
+        GameScene.Build();
+        new GameObject("ShowcaseDirector").AddComponent<ShowcaseDirector>(d => d.moment = moment);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Twinlane.Game;
+
+/// <summary>
+/// Plays a battle on fast to a moment, holds it at normal speed for a beat and quits. Real frame time varies with
+/// the machine, so the moment is found by the battle's state, never by a frame count.
+/// </summary>
+public class ShowcaseDirector : Component
+{
+    public ShowcaseMoment moment;
+
+    private const float FastForward = 8f;
+    private const int MidWaveStartWave = 4;
+    private const int MidWaveCrowd = 6;
+    private const int MidWaveLeaderWaypoint = 5;
+    private const int LostBattleWave = 4;
+
+    // weak enough that a wave fills both paths before it thins out
+    private static readonly int[] HeroLevels = [1, 2];
+
+    protected override void Start() => StartRoutine(moment == ShowcaseMoment.MidWave ? PlayToMidWave() : PlayToLoss());
+
+    private IEnumerator PlayToMidWave()
+    {
+        yield return new WaitForSeconds(0.7f);
+        var manager = GameManager.Instance;
+        // heroes of every deck type at a few levels on both lanes, so several attack kinds are in the air
+        var deck = manager.heroButtons;
+        for (var i = 0; i < deck.Count; i++)
+        {
+            var level = HeroLevels[i % HeroLevels.Length];
+            manager.heroSpawner.SpawnTowerOnRandomPlot(deck[i].heroCardType, level, -1);
+            manager.heroSpawnerAI.SpawnTowerOnRandomPlot(manager.ai.aiHeroButtons[i].heroCardType, level, -1);
+        }
+        // the wave after the one set here is the one that walks
+        manager.CurrentWave = MidWaveStartWave - 1;
+        Time.TimeScale = FastForward;
+        var spawner = manager.enemySpawner;
+        while (!Crowded(spawner.enemiesAlivePlayer) || !Crowded(spawner.enemiesAliveOpponent) || manager.globalDamage <= 0f)
+        {
+            yield return null;
+        }
+        Time.TimeScale = 1f;
+        yield return HoldThenQuit(0.6f);
+    }
+
+    private static bool Crowded(List<Enemy> lane) =>
+        lane.Count >= MidWaveCrowd && lane[0] is { IsAlive: true } leader && leader.waypointIndex >= MidWaveLeaderWaypoint;
+
+    private IEnumerator PlayToLoss()
+    {
+        yield return new WaitForSeconds(0.7f);
+        var manager = GameManager.Instance;
+        CurrentGame.ChangeMoney(120);
+        manager.ai.moneyAI += 120;
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.aiToggle.IsOn = true;
+        }
+        Time.TimeScale = FastForward;
+        while (manager.CurrentWave < LostBattleWave || manager.enemySpawner.enemiesAlivePlayer.Count == 0 || manager.playerDamage <= 0f)
+        {
+            yield return null;
+        }
+        Time.TimeScale = 1f;
+        manager.Lives = 0;
+        while (!ResultPopup.HasActivePopup || !ResultPopup.ActivePopup!.SequenceDone)
+        {
+            yield return null;
+        }
+        yield return HoldThenQuit(1.5f);
+    }
+
+    private static IEnumerator HoldThenQuit(float seconds)
+    {
+        var until = Time.UnscaledTime + seconds;
+        while (Time.UnscaledTime < until)
+        {
+            yield return null;
+        }
+        GameHost.Current.Quit();
+    }
+}
