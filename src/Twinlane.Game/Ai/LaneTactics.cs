@@ -22,15 +22,9 @@ public static class LaneTactics
     /// <summary>From this waypoint on, an enemy of the other lane is the one to follow.</summary>
     public const int TakeoverWaypoint = 7;
 
-    public const float SwapSeconds = 0.3f;
+    public const float SwapSeconds = Plot.MoveDuration;
 
     private const int ButtonCount = 5;
-
-    // Where the stand points go after a swap; a placement uses its own three-hero layout.
-    private static readonly Vector2[] ThreeHeroes = [new(-0.2f, 0.1f), new(0.2f, -0.1f), new(0f, 0.4f)];
-    private static readonly Vector2[] TwoHeroes = [new(-0.2f, 0.2f), new(0.2f, 0f)];
-    private static readonly Vector2[] OneHero = [Vector2.Zero];
-    private static readonly Vector2[] NoHeroes = [];
 
     /// <summary>A random pause between two decisions, 0.8 to 1.5 seconds.</summary>
     public static float NextStepWait() => Rng.Range(0.8f, 1.5f);
@@ -146,16 +140,8 @@ public static class LaneTactics
         {
             return;
         }
-        for (var i = 0; i < initial.towerPointList.Count; i++)
-        {
-            WalkTo(initial.towerList, i, target.towerPointList);
-            WalkTo(target.towerList, i, initial.towerPointList);
-        }
-        (initial.towerList, target.towerList) = (target.towerList, initial.towerList);
-        (initial.type, target.type) = (target.type, initial.type);
-        (initial.rarity, target.rarity) = (target.rarity, initial.rarity);
-        ArrangeAfterSwap(initial);
-        ArrangeAfterSwap(target);
+        // The same swap the user's drag makes, without its sound and busy flag.
+        Plot.SwapStacks(initial, target);
     }
 
     /// <summary>The buttons of lowest price among the first five, in button order, written into <paramref name="result"/>.</summary>
@@ -216,32 +202,5 @@ public static class LaneTactics
         }
         index = -1;
         return false;
-    }
-
-    private static void WalkTo(List<GameObject> heroes, int i, List<TowerPoint> points)
-    {
-        if (i >= heroes.Count || i >= points.Count || heroes[i] is not { IsDestroyed: false } hero)
-        {
-            return;
-        }
-        hero.Transform.SetParent(points[i].Transform, worldPositionStays: true);
-        hero.Transform.TweenLocalPosition(Vector2.Zero, SwapSeconds).SetEase(Ease.Linear);
-    }
-
-    private static void ArrangeAfterSwap(Plot plot)
-    {
-        var count = plot.towerList.Count;
-        var layout = count switch
-        {
-            >= 3 => ThreeHeroes,
-            2 => TwoHeroes,
-            1 => OneHero,
-            _ => NoHeroes,
-        };
-        for (var i = 0; i < layout.Length && i < plot.towerPointList.Count; i++)
-        {
-            plot.towerPointList[i].Transform.TweenLocalPosition(layout[i], SwapSeconds).SetEase(Ease.Linear);
-        }
-        plot.virtualTowerCount = count;
     }
 }

@@ -14,6 +14,8 @@ public static class GameContent
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         PopupTemplates.Register(host);
+        // A snapshot saved in the data folder is found before the game's own.
+        LoadSave.UseDataFolderResources(host);
         DevelopmentScenes.Register(host);
     }
 }

@@ -47,7 +47,7 @@ public static class GameScene
         // autoplay waits for the HUD's toggle
         aiPlayerObject.SetActive(false);
         var line = BuildDragLine(controllers.Transform);
-        var hud = BattleHudBuilder.Build(GameConfigFactory.Shared);
+        var hud = BattleHudBuilder.Build(GameConfigFactory.Shared, GamblePanelBuilder.BuildForHud);
 
         new GameObject("GameManager", controllers.Transform).AddComponent<GameManager>(gm =>
         {

@@ -1,7 +1,7 @@
 namespace Twinlane.Game;
 
 /// <summary>
-/// Stands in for the loader until the menu exists: the title over a calm sky, then on to the battle after a
+/// Stands in for the loader until the menu exists: the title over the menu's backdrop, then on to the battle after a
 /// moment. A click, Space or Enter goes on at once.
 /// </summary>
 internal static class LoaderPlaceholderScene
@@ -17,6 +17,13 @@ internal static class LoaderPlaceholderScene
         SoundBank.CreateSoundPlayer();
 
         var canvas = Canvas.Create("Title Canvas");
+        var backdrop = GameObject.CreateUi("Backdrop", canvas.Transform);
+        backdrop.RectTransform!.Stretch();
+        backdrop.AddComponent<Image>(i =>
+        {
+            i.Picture = GameArt.MenuBackground;
+            i.RaycastTarget = false;
+        });
         Label(canvas.Transform, "Title", "Twinlane", 150f, new Vector2(0f, 160f), Color.White);
         Label(canvas.Transform, "Hint", "Loading the battle…", 54f, new Vector2(0f, -40f), new Color(1f, 1f, 1f, 0.8f));
         new GameObject("Routing").AddComponent<LoaderPlaceholderRouting>();
