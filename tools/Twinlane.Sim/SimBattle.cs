@@ -1,0 +1,92 @@
+using Twinlane.Engine;
+using Twinlane.Game;
+
+namespace Twinlane.Sim;
+
+/// <summary>How one simulated battle ended.</summary>
+internal sealed record SimResult(ulong Seed, int Wave, int Lives, bool Won, bool Finished, long Frames, TimeSpan Wall, int Errors);
+
+/// <summary>One battle of the real scene on the headless host, past its tutorial, played to its result as fast as it goes.</summary>
+internal static class SimBattle
+{
+    public const float Step = 1f / 30f;
+
+    private static readonly HeroCard.HeroCardType[] Deck =
+    [
+        HeroCard.HeroCardType.Spearman, HeroCard.HeroCardType.Archer, HeroCard.HeroCardType.Berserker,
+        HeroCard.HeroCardType.Rifleman, HeroCard.HeroCardType.Wizard,
+    ];
+
+    // A whole battle that runs this long has stalled: about three hours of game time.
+    private const long FrameLimit = 30L * 60 * 60 * 3;
+
+    public static SimResult Run(ulong seed, bool autoplay, int maxWave)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        ResetStatics();
+        var game = new HeadlessGame(new HostOptions
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Random = new SeededRandom(seed),
+            Seed = seed,
+        }, Step);
+        game.Host.MakeCurrent();
+        GameContent.Install(game.Host);
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
+        CurrentGame.Deck = [.. Deck];
+        game.LoadScene(GameScene.Name);
+        game.Frame();
+        var manager = game.Host.World.FindFirst<GameManager>() ?? throw new InvalidOperationException("The scene has no battle controller.");
+        var hud = game.Host.World.FindFirst<UIManager>() ?? throw new InvalidOperationException("The scene has no HUD.");
+        if (autoplay)
+        {
+            game.Tap(hud.aiToggle.GameObject);
+        }
+
+        var framesPerSecond = (long)MathF.Round(1f / Step);
+        var nextPress = framesPerSecond;
+        bool Ended() => ResultPopup.HasActivePopup || (maxWave > 0 && manager.CurrentWave >= maxWave);
+        while (!Ended() && game.Host.Clock.FrameCount < FrameLimit)
+        {
+            if (!autoplay && game.Host.Clock.FrameCount >= nextPress)
+            {
+                nextPress = game.Host.Clock.FrameCount + framesPerSecond;
+                PressWhatAPlayerWould(game, manager, hud);
+            }
+            game.Frame();
+        }
+        var popup = ResultPopup.HasActivePopup ? ResultPopup.ActivePopup : null;
+        return new SimResult(seed, manager.CurrentWave, manager.Lives, popup is { _success: true }, popup != null,
+            game.Host.Clock.FrameCount, started.Elapsed, game.Host.Errors.Count);
+    }
+
+    private static void PressWhatAPlayerWould(HeadlessGame game, GameManager manager, UIManager hud)
+    {
+        foreach (var button in manager.heroButtons)
+        {
+            if (button.isInteractable && CurrentGame.Money >= button.CostOfTower())
+            {
+                game.Tap(button.GameObject);
+            }
+        }
+        if (hud.mergeButton.Interactable)
+        {
+            game.Tap(hud.mergeButton.GameObject);
+        }
+    }
+
+    // The battle's statics outlive a host.
+    private static void ResetStatics()
+    {
+        GameManager.Instance = null!;
+        GameManager.isLoadingLevel = false;
+        UIManager.Instance = null!;
+        CurrentGame.Money = 0;
+        CurrentGame.Diamond = 0;
+        CurrentGame.aiDeck = new();
+        ResultPopup.ShowCount = 0;
+        ResultPopup.ActivePopup = null;
+        SettingsPopup.ActivePopup = null;
+    }
+}

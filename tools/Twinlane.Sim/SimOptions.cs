@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Twinlane.Sim;
+
+/// <summary>The simulator's command line.</summary>
+internal sealed record SimOptions
+{
+    public int Battles { get; init; } = 10;
+    public ulong Seed { get; init; } = 1;
+    public bool Autoplay { get; init; }
+    public int MaxWave { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Twinlane.Sim [options]
+
+          --battles N    battles to run (default 10)
+          --seed S       seed of the first battle; battle i uses S + i (default 1)
+          --autoplay     the player's lane is played by the autoplay; otherwise by a simple scripted player
+                         that buys every summon it can afford and merges whenever it may, once a second
+          --max-wave W   stop a battle once it reaches wave W (default: play to its result)
+          --help         print this help
+        """;
+
+    public static SimOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new SimOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--battles":
+                    o = o with { Battles = (int)Number(args, ref i, 1, 100_000) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = Number(args, ref i, 0, ulong.MaxValue / 2) };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--max-wave":
+                    o = o with { MaxWave = (int)Number(args, ref i, 1, 10_000) };
+                    break;
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown argument '{args[i]}'.");
+            }
+        }
+        return o;
+    }
+
+    private static ulong Number(IReadOnlyList<string> args, ref int i, ulong min, ulong max)
+    {
+        var name = args[i];
+        if (++i >= args.Count || !ulong.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            || value < min || value > max)
+        {
+            throw new ArgumentException($"{name} needs a whole number from {min} to {max}.");
+        }
+        return value;
+    }
+}
