@@ -66,7 +66,8 @@ public static class SoundBank
 
     private static AudioClip[] Clips => _clips ??= MakeAll();
 
-    private static AudioClip[] MakeAll()
+    /// <summary>Synthesises every clip afresh, keeping none (start-up measurements use it).</summary>
+    internal static AudioClip[] MakeAll()
     {
         var types = Enum.GetValues<SoundType>();
         var clips = new AudioClip[types.Length];
