@@ -173,20 +173,12 @@ public class AIOpponent : Component
 
     public bool MergeIfPossible()
     {
-        if (!GameManager.HasInstance)
+        if (!GameManager.HasInstance || !LaneTactics.HasFullPlot(GameManager.Instance.plotOpponentList))
         {
             return false;
         }
-        var plots = GameManager.Instance.plotOpponentList;
-        for (var i = 0; i < plots.Count; i++)
-        {
-            if (plots[i] != null && plots[i].IsMergePossible())
-            {
-                MergeAllTowers();
-                return true;
-            }
-        }
-        return false;
+        MergeAllTowers();
+        return true;
     }
 
     /// <summary>One pass in lane order; a stack a merge completes further on merges in the same pass.</summary>

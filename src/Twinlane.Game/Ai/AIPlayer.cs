@@ -170,20 +170,12 @@ public class AIPlayer : Component
 
     public bool MergeIfPossible()
     {
-        if (!GameManager.HasInstance)
+        if (!GameManager.HasInstance || !LaneTactics.HasFullPlot(GameManager.Instance.plotPlayerList))
         {
             return false;
         }
-        var plots = GameManager.Instance.plotPlayerList;
-        for (var i = 0; i < plots.Count; i++)
-        {
-            if (plots[i] != null && plots[i].IsMergePossible())
-            {
-                MergeAllTowers();
-                return true;
-            }
-        }
-        return false;
+        MergeAllTowers();
+        return true;
     }
 
     /// <summary>The merge button's pass without its click; merged heroes fly in later, so nothing cascades.</summary>
@@ -207,14 +199,10 @@ public class AIPlayer : Component
             }
             plot.ResetPlot();
         }
-        for (var i = 0; i < plots.Count; i++)
+        if (!LaneTactics.HasFullPlot(plots))
         {
-            if (plots[i] != null && plots[i].IsMergePossible())
-            {
-                return;
-            }
+            GameManager.Hud?.DisableMergeButton();
         }
-        GameManager.Hud?.DisableMergeButton();
     }
 
     /// <summary>At most one level per two waves, and never past the last level.</summary>

@@ -144,6 +144,19 @@ public static class LaneTactics
         Plot.SwapStacks(initial, target);
     }
 
+    /// <summary>True when some plot of the lane holds a stack that can merge.</summary>
+    public static bool HasFullPlot(List<Plot> plots)
+    {
+        for (var i = 0; i < plots.Count; i++)
+        {
+            if (plots[i] != null && plots[i].IsMergePossible())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The buttons of lowest price among the first five, in button order, written into <paramref name="result"/>.</summary>
     public static void CheapestButtons(IReadOnlyList<HeroButton> buttons, List<HeroButton> result)
     {
