@@ -68,9 +68,9 @@ public static class BattleHudBuilder
         hud.livesText = HudWidgets.Label("LivesText", bar, "20", 60, TopLeft, new Vector2(595, y), new Vector2(100, 80),
             TextAnchor.MiddleLeft);
 
-        var coins = CounterPill("Coins", bar, new Vector2(772, y), HudPictures.Coin, HudWidgets.Gold);
+        var coins = CounterPill("Coins", bar, new Vector2(760, y), HudPictures.Coin, HudWidgets.Gold);
         coins.GameObject.AddComponent<MoneyBar>(m => m.moneyText = coins);
-        var gems = CounterPill("Gems", bar, new Vector2(960, y), HudPictures.Gem, HudWidgets.GreenColour);
+        var gems = CounterPill("Gems", bar, new Vector2(972, y), HudPictures.Gem, HudWidgets.GreenColour);
         gems.GameObject.AddComponent<DiamondBar>(d => d.diamondText = gems);
     }
 
