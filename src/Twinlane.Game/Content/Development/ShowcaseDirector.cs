@@ -6,20 +6,33 @@ namespace Twinlane.Game;
 /// Plays a battle on fast to a moment, holds it at normal speed for a beat and quits. Real frame time varies with
 /// the machine, so the moment is found by the battle's state, never by a frame count.
 /// </summary>
+// Starts before the wave spawner, so the first wave it starts is already the chosen one.
+[ExecutionOrder(-200)]
 public class ShowcaseDirector : Component
 {
     public ShowcaseMoment moment;
 
     private const float FastForward = 8f;
     private const int MidWaveStartWave = 4;
-    private const int MidWaveCrowd = 6;
-    private const int MidWaveLeaderWaypoint = 5;
+    private const int MidWaveCrowd = 5;
+    private const int MidWaveLeaderWaypoint = 3;
     private const int LostBattleWave = 4;
 
     // weak enough that a wave fills both paths before it thins out
     private static readonly int[] HeroLevels = [1, 2];
 
-    protected override void Start() => StartRoutine(moment == ShowcaseMoment.MidWave ? PlayToMidWave() : PlayToLoss());
+    // Lives while fast-forwarding: enemies slipping through must not end the battle before its moment.
+    private const int SpareLives = 1000;
+
+    protected override void Start()
+    {
+        if (moment == ShowcaseMoment.MidWave && GameManager.HasInstance)
+        {
+            // the wave after the one set here is the one that walks
+            GameManager.Instance.CurrentWave = MidWaveStartWave - 1;
+        }
+        StartRoutine(moment == ShowcaseMoment.MidWave ? PlayToMidWave() : PlayToLoss());
+    }
 
     private IEnumerator PlayToMidWave()
     {
@@ -33,8 +46,7 @@ public class ShowcaseDirector : Component
             manager.heroSpawner.SpawnTowerOnRandomPlot(deck[i].heroCardType, level, -1);
             manager.heroSpawnerAI.SpawnTowerOnRandomPlot(manager.ai.aiHeroButtons[i].heroCardType, level, -1);
         }
-        // the wave after the one set here is the one that walks
-        manager.CurrentWave = MidWaveStartWave - 1;
+        manager.lives = SpareLives;
         Time.TimeScale = FastForward;
         var spawner = manager.enemySpawner;
         while (!Crowded(spawner.enemiesAlivePlayer) || !Crowded(spawner.enemiesAliveOpponent) || manager.globalDamage <= 0f)
@@ -42,6 +54,7 @@ public class ShowcaseDirector : Component
             yield return null;
         }
         Time.TimeScale = 1f;
+        manager.Lives = Math.Max(manager.totalLives - (SpareLives - manager.lives), 1);
         yield return HoldThenQuit(0.6f);
     }
 

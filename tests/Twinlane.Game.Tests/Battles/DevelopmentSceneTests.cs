@@ -1,0 +1,43 @@
+using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
+
+namespace Twinlane.Game.Tests.Battles;
+
+/// <summary>The screenshot scenes reach their moment and quit on their own, whatever the frame time.</summary>
+public class DevelopmentSceneTests
+{
+    private static HeadlessGame PlayUntilQuit(string scene)
+    {
+        BattleFixture.ResetBattleStatics();
+        var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(3) }, 1f / 60f);
+        game.Host.MakeCurrent();
+        GameContent.Install(game.Host);
+        game.LoadScene(scene);
+        Assert.True(game.RunUntil(() => game.Host.QuitRequested, 60 * 60 * 4), $"{scene} never reached its moment");
+        Assert.Empty(game.Host.Errors);
+        return game;
+    }
+
+    [Fact]
+    public void The_mid_wave_scene_quits_with_enemies_on_both_paths_under_fire()
+    {
+        PlayUntilQuit(DevelopmentScenes.MidWave);
+        var manager = GameManager.Instance;
+        Assert.NotEmpty(manager.enemySpawner.enemiesAlivePlayer);
+        Assert.NotEmpty(manager.enemySpawner.enemiesAliveOpponent);
+        Assert.True(manager.globalDamage > 0f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(ResultPopup.HasActivePopup);
+    }
+
+    [Fact]
+    public void The_lost_battle_scene_quits_on_a_finished_result_past_the_first_waves()
+    {
+        PlayUntilQuit(DevelopmentScenes.LostBattle);
+        var popup = ResultPopup.ActivePopup;
+        Assert.NotNull(popup);
+        Assert.True(popup.SequenceDone);
+        Assert.False(popup._success);
+        Assert.True(GameManager.Instance.CurrentWave >= 4);
+    }
+}
