@@ -11,18 +11,19 @@ internal static class WaveTables
     // One five-wave block: four marching kinds, then a boss wave (the cycle's strong wave falls on every fifth).
     private static readonly int[] BlockKinds = [EnemyContent.Goblins, EnemyContent.Jellies, EnemyContent.Skeletons, EnemyContent.Orcs];
 
+    // Gentle enough that a player who only summons and merges sees the first boss; the cycle takes over at 11.
     private static readonly (int Kind, int Hp, int Count, float Speed, float Gap)[] FirstTen =
     [
-        (EnemyContent.Goblins, 30, 8, 1.5f, 1.0f),
-        (EnemyContent.Jellies, 45, 10, 1.2f, 1.0f),
-        (EnemyContent.Skeletons, 60, 10, 1.4f, 0.9f),
-        (EnemyContent.Orcs, 80, 12, 1.1f, 0.9f),
-        (EnemyContent.Ogre, 640, 1, 0.8f, 1.0f),
-        (EnemyContent.Goblins, 115, 14, 1.6f, 0.8f),
-        (EnemyContent.Jellies, 150, 14, 1.2f, 0.8f),
-        (EnemyContent.Skeletons, 190, 16, 1.4f, 0.8f),
-        (EnemyContent.Orcs, 230, 16, 1.1f, 0.8f),
-        (EnemyContent.SpiderQueen, 1840, 1, 0.9f, 1.0f),
+        (EnemyContent.Goblins, 24, 8, 1.35f, 1.0f),
+        (EnemyContent.Jellies, 34, 10, 1.15f, 1.0f),
+        (EnemyContent.Skeletons, 45, 10, 1.3f, 0.9f),
+        (EnemyContent.Orcs, 60, 12, 1.0f, 0.9f),
+        (EnemyContent.Ogre, 480, 1, 0.8f, 1.0f),
+        (EnemyContent.Goblins, 80, 12, 1.45f, 0.85f),
+        (EnemyContent.Jellies, 105, 12, 1.15f, 0.85f),
+        (EnemyContent.Skeletons, 135, 14, 1.3f, 0.8f),
+        (EnemyContent.Orcs, 165, 14, 1.05f, 0.8f),
+        (EnemyContent.SpiderQueen, 1400, 1, 0.9f, 1.0f),
     ];
 
     public static List<DictionaryEnemyWaves> Normal()
