@@ -94,11 +94,13 @@ public static class BattleHudBuilder
             new Vector2(0, y), new Vector2(250, 70), preserveAspect: false);
         hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 38, Centre, Vector2.Zero, new Vector2(220, 52));
 
-        var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-72, y - 18), new Vector2(116, 116));
+        // Small enough to sit in the strip above the lanes without covering the teammate's first plots.
+        var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-150, y), new Vector2(84, 84));
         hud.opponentAvatar = avatar.GameObject;
-        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, HudWidgets.BlueColour, preserveAspect: true, raycast: false);
+        // White: the face picture comes on the first frame and must show in its own colours.
+        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.White, preserveAspect: true, raycast: false);
         hud.avatarSprites = HudPictures.TeammateAvatars();
-        HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(150, 36));
+        HudWidgets.Label("Name", avatar, "Teammate", 26, new Vector2(0f, 0.5f), new Vector2(-62, 0), new Vector2(130, 36));
 
         var skip = HudWidgets.Button("SkipTutorialButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, TopLeft,
             new Vector2(105, y - 10), new Vector2(180, 96), hud.SkipTutorial);
