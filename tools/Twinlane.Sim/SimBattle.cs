@@ -23,7 +23,7 @@ internal static class SimBattle
     public static SimResult Run(ulong seed, bool autoplay, int maxWave)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        ResetStatics();
+        BattleStatics.Reset();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),
@@ -74,19 +74,5 @@ internal static class SimBattle
         {
             game.Tap(hud.mergeButton.GameObject);
         }
-    }
-
-    // The battle's statics outlive a host.
-    private static void ResetStatics()
-    {
-        GameManager.Instance = null!;
-        GameManager.isLoadingLevel = false;
-        UIManager.Instance = null!;
-        CurrentGame.Money = 0;
-        CurrentGame.Diamond = 0;
-        CurrentGame.aiDeck = new();
-        ResultPopup.ShowCount = 0;
-        ResultPopup.ActivePopup = null;
-        SettingsPopup.ActivePopup = null;
     }
 }

@@ -177,18 +177,7 @@ public sealed class BattleFixture
     }
 
     /// <summary>Statics outlive a host; every battle, built here or from the real scene, starts from these.</summary>
-    public static void ResetBattleStatics()
-    {
-        GameManager.Instance = null!;
-        GameManager.isLoadingLevel = false;
-        UIManager.Instance = null!;
-        CurrentGame.Money = 0;
-        CurrentGame.Diamond = 0;
-        CurrentGame.aiDeck = new();
-        ResultPopup.ShowCount = 0;
-        ResultPopup.ActivePopup = null;
-        SettingsPopup.ActivePopup = null;
-    }
+    public static void ResetBattleStatics() => BattleStatics.Reset();
 
     private static Sounds MakeSounds()
     {
