@@ -49,6 +49,8 @@ public static class PlotBuilder
         }
 
         root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(BoardLayout.PlotSize, BoardLayout.PlotSize));
+        // the stack is dragged by pressing its plot
+        root.AddComponent<SpriteDragHandler>();
         return root.AddComponent<Plot>(p =>
         {
             p.index = index;
