@@ -348,6 +348,7 @@ public class GameManager : Component
         }
         lineRenderer.SetPosition(0, from.Position);
         lineRenderer.SetPosition(1, to.Position);
+        lineRenderer.Enabled = true;
     }
 
     public void RestartGame()
