@@ -168,7 +168,7 @@ public class GameManager : Component
         if (isLoadingLevel)
         {
             isLoadingLevel = false;
-            loadSave?.LoadState();
+            loadSave?.ApplySnapshot();
         }
     }
 
