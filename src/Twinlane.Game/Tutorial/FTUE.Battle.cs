@@ -315,7 +315,7 @@ public partial class FTUE
         target.isInteractable = true;
         target.forceShowBaseSpr = true;
         var start = fromFirstHero && source.towerList.Count > 0 ? source.towerList[0].Transform : source.towerPointList[0].Transform;
-        StartHand(start, target.Transform);
+        PlayHand(start, target.Transform);
     }
 
     private void EndMove(GameManager gm, int a, int b, int marked)

@@ -57,7 +57,8 @@ public partial class FTUE
         }
     }
 
-    private void StartHand(Transform from, Transform to)
+    /// <summary>Starts the hand routine in place of any running one, keeping its handle for <see cref="KillHand"/>.</summary>
+    public void PlayHand(Transform from, Transform to)
     {
         KillHand();
         _handRoutine = StartRoutine(ShowHand(from, to));
@@ -124,7 +125,7 @@ public partial class FTUE
     private void RaisedInfo(string text, Vector2 size) => ShowInfoBegin(text, raisedTextPos, size, false);
 
     /// <summary>The ripple and the dimming mask, its hole sized to the target, on one control.</summary>
-    private void Spotlight(Transform target)
+    public void Spotlight(Transform target)
     {
         if (mask != null)
         {
@@ -135,7 +136,7 @@ public partial class FTUE
         ShowRippleUI(target);
     }
 
-    private void ClearSpotlight()
+    public void ClearSpotlight()
     {
         HideRippleUI();
         mask?.GameObject.SetActive(false);

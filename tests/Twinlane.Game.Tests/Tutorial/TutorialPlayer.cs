@@ -17,11 +17,12 @@ public sealed class TutorialPlayer
     private readonly List<string> _loggedErrors = new();
     private int _lastWave = -2;
 
-    public TutorialPlayer(ulong seed, float reactionSeconds = 0.5f)
+    /// <summary>A launch of the game on <paramref name="store"/> (a fresh profile without one), at the loader.</summary>
+    public TutorialPlayer(ulong seed, float reactionSeconds = 0.5f, MemoryPreferenceStore? store = null)
     {
         BattleFixture.ResetBattleStatics();
         ReactionFrames = Math.Max(1, (int)MathF.Round(reactionSeconds / Step));
-        Store = new MemoryPreferenceStore();
+        Store = store ?? new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { Preferences = Store, Random = new SeededRandom(seed), Seed = seed }, Step);
         Game.Host.MakeCurrent();
         Game.Host.Log.AddSink(new ErrorSink(_loggedErrors));
@@ -60,6 +61,7 @@ public sealed class TutorialPlayer
         if (state >= 0 && (SeenStates.Count == 0 || SeenStates[^1] != state))
         {
             SeenStates.Add(state);
+            OnEntry.TryAdd(state, (wave, CurrentGame.Money, CurrentGame.Diamond));
             Trace.Add($"f{FrameCount} s{state} w{(GameManager.HasInstance ? GameManager.Instance.currentWave : -1)} m{CurrentGame.Money} l{(GameManager.HasInstance ? GameManager.Instance.lives : -1)}");
         }
     }
@@ -182,23 +184,36 @@ public sealed class TutorialPlayer
         {
             return;
         }
-        Game.PressScreen(from);
-        FrameCount++;
+        Press(from);
         for (var i = 1; i <= 8; i++)
         {
-            Game.DragToScreen(Vector2.Lerp(from, to, i / 8f));
-            FrameCount++;
+            Game.Input.PointerPosition = Vector2.Lerp(from, to, i / 8f);
+            Frame();
         }
-        Game.Release();
-        FrameCount++;
+        Release();
     }
 
-    private void Tap(GameObject target)
+    public void Tap(GameObject target)
     {
         Trace.Add($"f{FrameCount} tap {target.Name}");
-        Game.Tap(target);
-        FrameCount += 2;
+        Press(Game.ScreenPointOf(target));
+        Release();
     }
+
+    private void Press(Vector2 screen)
+    {
+        Game.Input.QueuePress(screen);
+        Frame();
+    }
+
+    private void Release()
+    {
+        Game.Input.QueueRelease();
+        Frame();
+    }
+
+    /// <summary>What the battle showed on the first frame of each state.</summary>
+    public Dictionary<int, (int Wave, int Coins, int Gems)> OnEntry { get; } = new();
 
     private static bool Shown(Transform? t) => t != null && t.GameObject.ActiveInHierarchy;
 

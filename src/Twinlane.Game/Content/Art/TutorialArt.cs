@@ -51,14 +51,17 @@ internal static class TutorialArt
         return p.ToPicture(Hand, FingerTip, GameArt.PixelsPerUnit);
     }
 
+    /// <summary>A thick bright ring with a dark rim, so it reads on grass, on panels and on bright buttons alike.</summary>
     private static Picture PaintRing()
     {
         var p = Canvas(256, 256, 100);
         p.PushLayer();
-        p.StrokeCircle(50, 50, 42, 7, Color.White);
-        p.Blur(6);
-        p.StrokeCircle(50, 50, 42, 3.6f, Color.White);
-        p.StrokeCircle(50, 50, 34, 1.4f, Color.White.WithAlpha(0.55f));
+        p.StrokeCircle(50, 50, 40, 9, Color.White);
+        p.PopLayer();
+        p.Outline(4, ArtColor.Alpha(ArtColor.Ink, 0.85f));
+        p.PushLayer();
+        p.StrokeCircle(50, 50, 40, 3, Color.White.WithAlpha(0.9f));
+        p.Blur(4);
         p.PopLayer();
         return p.ToPicture(Ring, new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }

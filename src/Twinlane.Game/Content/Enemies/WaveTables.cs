@@ -61,7 +61,7 @@ internal static class WaveTables
     /// </summary>
     public static List<DictionaryEnemyWaves> Tutorial() =>
     [
-        Row(EnemyContent.Orcs, 12, 12, 1.0f, 1.3f),
+        Row(EnemyContent.Orcs, 12, 13, 1.0f, 1.3f),
         Row(EnemyContent.Goblins, 28, 14, 1.5f, 1.0f),
         Row(EnemyContent.Orcs, 24, 15, 1.0f, 1.1f),
         Row(EnemyContent.Orcs, 30, 20, 1.05f, 1.0f),

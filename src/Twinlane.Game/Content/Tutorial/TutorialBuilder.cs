@@ -20,7 +20,7 @@ public static class TutorialBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color InkColour = new(0.16f, 0.12f, 0.26f);
-    private static readonly Color RippleColour = new(1f, 0.93f, 0.45f);
+    private static readonly Color RippleColour = new(1f, 0.95f, 0.55f);
 
     public static FTUE Build(bool withBattle)
     {
@@ -64,14 +64,25 @@ public static class TutorialBuilder
         tap.GameObject.SetActive(false);
         panel.LocalScale = Vector2.Zero;
 
-        var ripple = HudWidgets.Picture("Ripple", t, GameArt.Find(TutorialArt.Ring), RippleColour, Centre, Vector2.Zero,
-            new Vector2(300, 300));
-        ripple.Color = RippleColour;
-        ripple.GameObject.AddComponent<Ripple>(r =>
+        // A steady glow under the widening ring keeps the marker plain to see between two rings.
+        var ripple = HudWidgets.Box("Ripple", t, Centre, Vector2.Zero, new Vector2(340, 340));
+        var glow = HudWidgets.Picture("Glow", ripple, HudPictures.Glow, RippleColour, Centre, Vector2.Zero, new Vector2(260, 260));
+        glow.Color = RippleColour with { A = 0.4f };
+        glow.GameObject.AddComponent<ScaleAnimation>(s =>
+        {
+            s.startScale = 0.85f;
+            s.endScale = 1.05f;
+            s.clickDuration = 0.4f;
+            s.scaleBackDuration = 0.4f;
+        });
+        var ring = HudWidgets.Picture("Ring", ripple, GameArt.Find(TutorialArt.Ring), RippleColour, Centre, Vector2.Zero,
+            new Vector2(340, 340));
+        ring.Color = RippleColour;
+        ring.GameObject.AddComponent<Ripple>(r =>
         {
             r.endScale = 1f;
-            r.duration = 0.9f;
-            r.image = ripple;
+            r.duration = 1f;
+            r.image = ring;
         });
         ripple.GameObject.SetActive(false);
 
@@ -89,7 +100,7 @@ public static class TutorialBuilder
             f.infoText = info;
             f.textRect = panel;
             f.mask = dim;
-            f.rippleUI = ripple.RectTransform;
+            f.rippleUI = ripple;
             f.handSprite = hand;
             f.tapTextRect = tap.RectTransform;
             f.tapCatcher = catcher;
