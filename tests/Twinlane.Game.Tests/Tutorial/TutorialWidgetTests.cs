@@ -133,8 +133,8 @@ public class TutorialWidgetTests
         Assert.True(ripple.ActiveSelf);
         Assert.True(Vector2.Distance(Screen(ripple), Screen(_target.GameObject)) < 1f);
         _game.Seconds(0.9f);
-        var image = ripple.GetComponent<Image>()!;
-        Assert.True(ripple.Transform.LocalScale.X > 0.2f && image.Color.A > 0.2f, $"the ripple pulses unseen: scale {ripple.Transform.LocalScale.X}, alpha {image.Color.A}");
+        var image = ripple.GetComponentInChildren<Ripple>()!.image!;
+        Assert.True(image.Transform.LocalScale.X > 0.2f && image.Color.A > 0.2f, $"the ripple pulses unseen: scale {image.Transform.LocalScale.X}, alpha {image.Color.A}");
         _game.TapScreen(Screen(ripple));
         Assert.Equal(1, _targetClicks);
         _ftue.HideRippleUI();
