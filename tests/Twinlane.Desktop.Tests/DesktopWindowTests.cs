@@ -77,4 +77,31 @@ public class DesktopWindowTests
         Assert.Contains("cannot be reached", unreachable.Stderr);
         Assert.Contains("cannot be reached", File.ReadAllText(Path.Combine(temp.Path, "twinlane.log")));
     }
+
+    // raylib crashes instead of failing on a display without GLX; the game must see that coming.
+    [XvfbFact]
+    public void Exits_1_with_a_message_on_a_display_without_OpenGL()
+    {
+        using var temp = new TempFolder();
+        using var server = XvfbServer.Start("-extension", "GLX");
+
+        var run = DesktopProcess.Run(env => env["DISPLAY"] = server.Display, "--frames", "1", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        Assert.Contains("has no OpenGL", run.Stderr);
+    }
+
+    // A fresh server resets when its last client leaves: a display check that disconnected before the window
+    // connected made about one start in four crash. Several fresh servers make a regression show.
+    [XvfbFact]
+    public void Starts_cleanly_on_fresh_X_servers_that_reset_when_left_alone()
+    {
+        using var temp = new TempFolder();
+        for (var i = 0; i < 4; i++)
+        {
+            using var server = XvfbServer.Start();
+            var run = DesktopProcess.Run(env => env["DISPLAY"] = server.Display, "--frames", "2", "--data-dir", temp.Path);
+            Assert.True(run.ExitCode == 0, $"start {i}: exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        }
+    }
 }
