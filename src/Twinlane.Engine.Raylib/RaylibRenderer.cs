@@ -30,7 +30,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             log("The outline shader did not compile; outlined sprites draw without outlines.");
         }
-        _text = RaylibText.Load(FontLocator.Find(), log);
+        _text = RaylibText.Load(FontLocator.Candidates(), log);
         FontDescription = _text.Description;
     }
 

@@ -104,4 +104,22 @@ public class DesktopWindowTests
             Assert.True(run.ExitCode == 0, $"start {i}: exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
         }
     }
+
+    [WindowFact]
+    public void A_damaged_font_gives_way_to_the_next_with_one_line()
+    {
+        using var temp = new TempFolder();
+        var font = temp.File("broken.ttf");
+        var bytes = new byte[60_000];
+        new Random(4).NextBytes(bytes);
+        File.WriteAllBytes(font, bytes);
+        var data = temp.File("data");
+
+        var run = DesktopProcess.Run(env => env["TWINLANE_FONT"] = font, "--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var log = File.ReadAllLines(Path.Combine(data, "twinlane.log"));
+        Assert.Single(log, l => l.Contains($"Font {font} is not usable"));
+        Assert.Contains(log, l => l.Contains("font: ") && !l.Contains(font));
+    }
 }
