@@ -60,7 +60,20 @@ public class DesktopWindowTests
         File.WriteAllText(blocker, "");
         var run = DesktopProcess.Run("--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", temp.File("data"));
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("could not be saved", run.Stderr);
+        Assert.Contains("could not be saved: ", run.Stderr);
+        Assert.Contains(blocker, run.Stderr.Split("could not be saved: ")[1]);
+
+        if (OperatingSystem.IsLinux())
+        {
+            // the disk is full: the system's own words reach the user and the log's error lines
+            var full = temp.File("full.png");
+            File.CreateSymbolicLink(full, "/dev/full");
+            var data = temp.File("data2");
+            var onFullDisk = DesktopProcess.Run("--frames", "2", "--screenshot", full, "--data-dir", data);
+            Assert.Equal(1, onFullDisk.ExitCode);
+            Assert.Contains("No space left on device", onFullDisk.Stderr);
+            Assert.Contains(File.ReadAllLines(Path.Combine(data, "twinlane.log")), l => l.Contains("[ERR]") && l.Contains("No space left"));
+        }
     }
 
     // raylib itself would crash on the first GL call here; the game must say what is wrong instead.
