@@ -4,20 +4,30 @@ namespace Twinlane.Engine;
 public sealed class HeadlessAudio : IAudioDevice
 {
     private readonly Dictionary<int, (int Clip, bool Loop, float Volume, float Pitch)> _voices = new();
-    private int _nextClip;
+    private readonly List<(short[] Samples, int Rate)> _clips = new();
     private int _nextVoice;
 
     public bool IsAvailable => true;
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>Every Play call in order: clip handle, volume, pitch, loop.</summary>
-    public List<(int Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
+    /// <summary>Frames so far (one <see cref="Update"/> a frame).</summary>
+    public int Frame { get; private set; }
 
-    public int LoadClip(short[] samples, int sampleRate) => ++_nextClip;
+    /// <summary>Every Play call in order: clip handle, volume, pitch, loop, and the frame it came in.</summary>
+    public List<(int Clip, float Volume, float Pitch, bool Loop, int Frame)> Played { get; } = new();
+
+    public int LoadClip(short[] samples, int sampleRate, bool streamed)
+    {
+        _clips.Add((samples, sampleRate));
+        return _clips.Count;
+    }
+
+    /// <summary>The samples and rate a clip handle was loaded with.</summary>
+    public (short[] Samples, int Rate) ClipData(int clip) => _clips[clip - 1];
 
     public int Play(int clip, float volume, float pitch, bool loop)
     {
-        Played.Add((clip, volume, pitch, loop));
+        Played.Add((clip, volume, pitch, loop, Frame));
         var v = ++_nextVoice;
         _voices[v] = (clip, loop, volume, pitch);
         return v;
@@ -36,7 +46,5 @@ public sealed class HeadlessAudio : IAudioDevice
         }
     }
 
-    public void Update()
-    {
-    }
+    public void Update() => Frame++;
 }
