@@ -12,10 +12,14 @@ public static class DevelopmentScenes
     /// <summary>The result popup of a battle lost a few waves in, its whole sequence shown.</summary>
     public const string LostBattle = "Dev.LostBattle";
 
+    /// <summary>Every plot of both lanes holding a hero, fighting at double speed for half a minute of game time.</summary>
+    public const string BusyBattle = "Dev.BusyBattle";
+
     public static void Register(GameHost host)
     {
         host.Scenes.Register(MidWave, () => Build(ShowcaseMoment.MidWave));
         host.Scenes.Register(LostBattle, () => Build(ShowcaseMoment.LostBattle));
+        host.Scenes.Register(BusyBattle, () => Build(ShowcaseMoment.BusyBattle));
     }
 
     private static void Build(ShowcaseMoment moment)
