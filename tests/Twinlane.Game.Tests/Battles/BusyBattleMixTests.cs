@@ -15,6 +15,7 @@ public class BusyBattleMixTests
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(5) }, 1f / 60f);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);
+        game.Platform.HeadlessAudio.KeepEveryPlay = true;
         game.LoadScene(DevelopmentScenes.BusyBattle);
         Assert.True(game.RunUntil(() => game.Host.QuitRequested, 60 * 60 * 2));
         Assert.Empty(game.Host.Errors);

@@ -26,8 +26,12 @@ public class ShowcaseDirector : Component
     // Lives while fast-forwarding: enemies slipping through must not end the battle before its moment.
     private const int SpareLives = 1000;
 
+    /// <summary>Real seconds after which the scene quits whatever it reached: a battle that cannot get there must not run on.</summary>
+    public const float TimeLimit = 120f;
+
     protected override void Start()
     {
+        StartRoutine(QuitAtTimeLimit());
         if (moment != ShowcaseMoment.LostBattle && GameManager.HasInstance)
         {
             // the wave after the one set here is the one that walks
@@ -112,6 +116,18 @@ public class ShowcaseDirector : Component
             UIManager.Instance.x2Toggle.IsOn = true;
         }
         yield return new WaitForSeconds(BusyBattleSeconds);
+        GameHost.Current.Quit();
+    }
+
+    private IEnumerator QuitAtTimeLimit()
+    {
+        var until = Time.UnscaledTime + TimeLimit;
+        while (Time.UnscaledTime < until)
+        {
+            yield return null;
+        }
+        Log.Warning($"The development scene did not reach its moment ({moment}) within {TimeLimit:0} s; quitting.");
+        Time.TimeScale = 1f;
         GameHost.Current.Quit();
     }
 
