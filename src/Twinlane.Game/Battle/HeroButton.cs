@@ -116,11 +116,14 @@ public class HeroButton : Component
             return;
         }
         Sounds.Play(SoundType.Button, 0, false);
-        spawner.SpawnTowerOnRandomPlot(heroCardType, SummonedHeroRarity(), -1);
+        var rarity = SummonedHeroRarity();
+        spawner.SpawnTowerOnRandomPlot(heroCardType, rarity, -1);
         // An offer lasts one press; the price paid below re-runs the rules without it.
         holdOpen = false;
-        CurrentGame.ChangeMoney(-CostOfTower());
+        var cost = CostOfTower();
+        CurrentGame.ChangeMoney(-cost);
         purchaseCount++;
+        Log.Debug($"Summoned a level {rarity} {heroCardType} for {cost} coins; {CurrentGame.Money} left.");
         Refresh();
         if (costText != null)
         {
