@@ -4,14 +4,15 @@ namespace Twinlane.Game;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public const string FirstScene = "Loader";
+    public const string FirstScene = Loader.SceneName;
 
     public static void Install(GameHost host)
     {
         // Vibration switched off must stay off from the very first haptic.
         CurrentGame.ApplyStoredSettings();
         BoardSortingLayers.Define();
-        host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+        host.Scenes.Register(FirstScene, LoaderScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         PopupTemplates.Register(host);
         // A snapshot saved in the data folder is found before the game's own.
