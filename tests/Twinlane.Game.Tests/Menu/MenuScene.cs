@@ -40,6 +40,14 @@ public sealed class MenuScene
         Game.Seconds(MainMenu.StartDelay + 0.1f);
     }
 
+    /// <summary>Opens the menu and slides to the hero cards, where taps on cards reach them.</summary>
+    public void OpenCards()
+    {
+        OpenMenu();
+        Tap(Manager.buttons[MainMenuScene.HeroCardsPanel].GameObject);
+        Game.Seconds(MenuManager.SlideDuration + 0.05f);
+    }
+
     public T Find<T>()
         where T : class => Game.Host.World.FindFirst<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
