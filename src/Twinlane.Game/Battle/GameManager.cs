@@ -112,7 +112,7 @@ public class GameManager : Component
     {
         if (Keyboard.GetKeyDown(Key.D))
         {
-            CurrentGame.Diamond += 4;
+            CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
             if (Hud?.gambleButton is { } gamble)
             {
                 gamble.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
@@ -122,6 +122,7 @@ public class GameManager : Component
         if (Keyboard.GetKeyDown(Key.C))
         {
             CurrentGame.ChangeMoney(10000);
+            Log.Debug($"Development key C: +10000 coins, {CurrentGame.Money} in all.");
         }
         if (Keyboard.GetKeyDown(Key.Digit1))
         {
