@@ -161,7 +161,15 @@ public class HeroCardTests
         _scene.OpenMenu();
         var design = HeroRoster.For(HeroCardType.Spearman)! with { Range = range };
         var config = GameConfigFactory.Create();
-        config.GetHero(HeroCardType.Spearman, 1)!.heroPrefab = HeroTemplates.Make(design, 1);
+        // a record of its own in front: the catalogue's records are shared by every config
+        var shared = config.GetHero(HeroCardType.Spearman, 1)!;
+        config.heroSpritesDict.Insert(0, new HeroData
+        {
+            heroType = shared.heroType,
+            rarity = 1,
+            sprite = shared.sprite,
+            heroPrefab = HeroTemplates.Make(design, 1),
+        });
         _scene.Menu._gameConfig = config;
 
         HeroCardPopup.Show(HeroCardType.Spearman);
