@@ -10,6 +10,12 @@ public class GameManager : Component
     public static GameManager Instance = null!;
     public static bool isLoadingLevel;
 
+    /// <summary>
+    /// A snapshot waits to be applied: until then the player's presses, drags and keys leave the battle alone, or what
+    /// they did would be mixed with what the snapshot puts in place.
+    /// </summary>
+    public static bool IsSnapshotPending => isLoadingLevel;
+
     public GameConfig _gameConfig = null!;
     public LoadSave loadSave = null!;
     public bool testWaves;
@@ -110,6 +116,10 @@ public class GameManager : Component
 
     protected override void Update()
     {
+        if (IsSnapshotPending)
+        {
+            return;
+        }
         if (Keyboard.GetKeyDown(Key.D))
         {
             CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
@@ -360,6 +370,10 @@ public class GameManager : Component
     /// <summary>The merge button: merges every full player plot, then greys the button if nothing is left to merge.</summary>
     public void MergeAllTowers()
     {
+        if (IsSnapshotPending)
+        {
+            return;
+        }
         Sounds.Play(SoundType.Button, 0, false);
         for (var i = 0; i < plotPlayerList.Count; i++)
         {
