@@ -27,6 +27,8 @@ public sealed class TutorialPlayer
     public TutorialPlayer(ulong seed, float reactionSeconds, MemoryPreferenceStore? store, string scene, Action? profile)
     {
         BattleFixture.ResetBattleStatics();
+        // a launch: the loader's request starts as the app's
+        Loader.sceneToLoad = 1;
         ReactionFrames = Math.Max(1, (int)MathF.Round(reactionSeconds / Step));
         Store = store ?? new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { Preferences = Store, Random = new SeededRandom(seed), Seed = seed }, Step);
