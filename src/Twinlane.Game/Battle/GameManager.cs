@@ -112,7 +112,7 @@ public class GameManager : Component
     {
         if (Keyboard.GetKeyDown(Key.D))
         {
-            CurrentGame.Diamond += 4;
+            CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
             if (Hud?.gambleButton is { } gamble)
             {
                 gamble.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
