@@ -21,6 +21,7 @@ public class Transform
     private Matrix3x2 _worldMatrix;
     private float _worldRotation;
     private Vector2 _lossyScale;
+    private Collider2D? _tracked;
 
     internal Transform(GameObject owner)
     {
@@ -38,16 +39,60 @@ public class Transform
             return;
         }
         _worldDirty = true;
+        for (var c = _tracked; c != null; c = c.NextTracked)
+        {
+            c.PlaceChanged();
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkWorldDirty();
         }
     }
 
+    /// <summary>True when the world values are cached, so a change anywhere above reaches the colliders here.</summary>
+    internal bool IsWorldCached => _cacheable;
+
+    internal void Track(Collider2D c)
+    {
+        for (var t = _tracked; t != null; t = t.NextTracked)
+        {
+            if (t == c)
+            {
+                return;
+            }
+        }
+        c.NextTracked = _tracked;
+        _tracked = c;
+    }
+
+    internal void Untrack(Collider2D c)
+    {
+        if (_tracked == c)
+        {
+            _tracked = c.NextTracked;
+        }
+        else
+        {
+            for (var t = _tracked; t != null; t = t.NextTracked)
+            {
+                if (t.NextTracked == c)
+                {
+                    t.NextTracked = c.NextTracked;
+                    break;
+                }
+            }
+        }
+        c.NextTracked = null;
+    }
+
     private void RefreshCacheable()
     {
         _cacheable = _isPlain && (Parent == null || Parent._cacheable);
         _worldDirty = true;
+        for (var c = _tracked; c != null; c = c.NextTracked)
+        {
+            c.PlaceChanged();
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].RefreshCacheable();
