@@ -72,10 +72,14 @@ internal sealed class ColliderGrid
         c.Bucketed = false;
     }
 
-    /// <summary>Calls the visitor's test once per collider whose cells meet the circle's bounds (it may repeat across cells).</summary>
-    public void Gather(Vector2 center, float radius, int stamp, List<Collider2D> into)
+    /// <summary>
+    /// Stamps every collider whose cells meet the circle's bounds, once each, and copies the first ones into
+    /// <paramref name="few"/>; returns how many it stamped.
+    /// </summary>
+    public int Gather(Vector2 center, float radius, int stamp, ColliderSlot[] few)
     {
         Cells(center, radius, out var x0, out var y0, out var x1, out var y1);
+        var n = 0;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -87,11 +91,16 @@ internal sealed class ColliderGrid
                     if (c.QueryStamp != stamp)
                     {
                         c.QueryStamp = stamp;
-                        into.Add(c);
+                        if (n < few.Length)
+                        {
+                            few[n].Collider = c;
+                        }
+                        n++;
                     }
                 }
             }
         }
+        return n;
     }
 
     private static void Cells(Vector2 center, float reach, out int x0, out int y0, out int x1, out int y1)

@@ -14,8 +14,9 @@ public sealed class PhysicsWorld
 
     // under a rect transform a collider's place is not tracked, so it is tested on every query
     private readonly List<Collider2D> _untracked = new();
-    private readonly List<Collider2D> _near = new();
+    private readonly ColliderSlot[] _few = new ColliderSlot[SortLimit];
     private readonly ColliderGrid _grid = new();
+    private const int SortLimit = 24;
     private int _unlisted;
     private int _stamp;
 
@@ -145,54 +146,57 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// The colliders that may touch the circle, each once, in creation order. A handful found by the grid are sorted;
-    /// many are picked out of the creation-ordered list by their stamp, which costs a compare each and no sort.
+    /// Stamps the colliders that may touch the circle. A handful come back sorted in <see cref="_few"/> (true); when
+    /// there are many, the caller picks them out of the creation-ordered list by the stamp, a compare each and no sort.
     /// </summary>
-    private List<Collider2D> Near(Vector2 center, float radius)
+    private bool GatherNear(Vector2 center, float radius, out int stamp, out int count)
     {
         Compact();
         Refresh();
-        _near.Clear();
-        var stamp = ++_stamp;
-        _grid.Gather(center, radius, stamp, _near);
+        stamp = ++_stamp;
+        var n = _grid.Gather(center, radius, stamp, _few);
         for (var i = 0; i < _untracked.Count; i++)
         {
-            if (_untracked[i].QueryStamp != stamp)
+            var c = _untracked[i];
+            if (c.QueryStamp != stamp)
             {
-                _untracked[i].QueryStamp = stamp;
-                _near.Add(_untracked[i]);
+                c.QueryStamp = stamp;
+                if (n < _few.Length)
+                {
+                    _few[n].Collider = c;
+                }
+                n++;
             }
         }
-        if (_near.Count <= SortLimit)
+        count = n;
+        if (n > _few.Length)
         {
-            SortByCreation(_near);
-            return _near;
+            return false;
         }
-        _near.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            if (_colliders[i].QueryStamp == stamp)
-            {
-                _near.Add(_colliders[i]);
-            }
-        }
-        return _near;
+        SortByCreation(_few, n);
+        return true;
     }
 
-    private const int SortLimit = 24;
-
-    private static void SortByCreation(List<Collider2D> list)
+    private void ClearFew(int count)
     {
-        for (var i = 1; i < list.Count; i++)
+        for (var i = 0; i < count && i < _few.Length; i++)
         {
-            var item = list[i];
+            _few[i].Collider = null!;
+        }
+    }
+
+    private static void SortByCreation(ColliderSlot[] slots, int n)
+    {
+        for (var i = 1; i < n; i++)
+        {
+            var item = slots[i];
             var j = i - 1;
-            while (j >= 0 && list[j].RegistrationKey > item.RegistrationKey)
+            while (j >= 0 && slots[j].Collider.RegistrationKey > item.Collider.RegistrationKey)
             {
-                list[j + 1] = list[j];
+                slots[j + 1] = slots[j];
                 j--;
             }
-            list[j + 1] = item;
+            slots[j + 1] = item;
         }
     }
 
@@ -200,15 +204,28 @@ public sealed class PhysicsWorld
     public int OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
-        var near = Near(center, MathF.Abs(radius));
-        for (var i = 0; i < near.Count; i++)
+        if (GatherNear(center, MathF.Abs(radius), out var stamp, out var n))
         {
-            var c = near[i];
-            if (c.Active && mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
+            for (var i = 0; i < n; i++)
+            {
+                var c = _few[i].Collider;
+                if (mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
+                {
+                    results.Add(c);
+                }
+            }
+            ClearFew(n);
+            return results.Count;
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.QueryStamp == stamp && mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
             {
                 results.Add(c);
             }
         }
+        ClearFew(n);
         return results.Count;
     }
 
@@ -216,30 +233,58 @@ public sealed class PhysicsWorld
     public int OverlapPoint(Vector2 point, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
-        var near = Near(point, 0f);
-        for (var i = 0; i < near.Count; i++)
+        if (GatherNear(point, 0f, out var stamp, out var n))
         {
-            var c = near[i];
-            if (c.Active && mask.Contains(c.Layer) && c.OverlapsPoint(point))
+            for (var i = 0; i < n; i++)
+            {
+                var c = _few[i].Collider;
+                if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                {
+                    results.Add(c);
+                }
+            }
+            ClearFew(n);
+            return results.Count;
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.QueryStamp == stamp && mask.Contains(c.Layer) && c.OverlapsPoint(point))
             {
                 results.Add(c);
             }
         }
+        ClearFew(n);
         return results.Count;
     }
 
     /// <summary>The first collider of the mask (in creation order) that contains the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
     {
-        var near = Near(point, 0f);
-        for (var i = 0; i < near.Count; i++)
+        Collider2D? found = null;
+        if (GatherNear(point, 0f, out var stamp, out var n))
         {
-            var c = near[i];
-            if (c.Active && mask.Contains(c.Layer) && c.OverlapsPoint(point))
+            for (var i = 0; i < n && found == null; i++)
             {
-                return c;
+                var c = _few[i].Collider;
+                if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                {
+                    found = c;
+                }
             }
         }
-        return null;
+        else
+        {
+            for (var i = 0; i < _colliders.Count && found == null; i++)
+            {
+                var c = _colliders[i];
+                if (c.QueryStamp == stamp && mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                {
+                    found = c;
+                }
+            }
+        }
+        ClearFew(n);
+        return found;
     }
 }
