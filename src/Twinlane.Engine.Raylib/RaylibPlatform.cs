@@ -30,7 +30,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         SyncFrameRate(settings.TargetFrameRate);
         _renderer = new RaylibRenderer(log);
         _audio = new RaylibAudio(log);
-        _input = new RaylibInput();
+        _input = new RaylibInput(log);
         log($"Window {settings.Width}×{settings.Height}, font: {_renderer.FontDescription}, sound: {(_audio.IsAvailable ? "on" : "none")}.");
     }
 
