@@ -10,6 +10,10 @@ internal sealed record SimOptions
     public bool Autoplay { get; init; }
     public int MaxWave { get; init; }
     public bool Help { get; init; }
+    public int Jobs { get; init; } = 1;
+
+    /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
+    public bool Worker { get; init; }
 
     public const string Usage = """
         Usage: Twinlane.Sim [options]
@@ -19,6 +23,7 @@ internal sealed record SimOptions
           --autoplay     the player's lane is played by the autoplay; otherwise by a simple scripted player
                          that buys every summon it can afford and merges whenever it may, once a second
           --max-wave W   stop a battle once it reaches wave W (default: play to its result)
+          --jobs N       play the battles in N processes side by side (default 1); the figures are the same
           --help         print this help
         """;
 
@@ -40,6 +45,12 @@ internal sealed record SimOptions
                     break;
                 case "--max-wave":
                     o = o with { MaxWave = (int)Number(args, ref i, 1, 10_000) };
+                    break;
+                case "--jobs":
+                    o = o with { Jobs = (int)Number(args, ref i, 1, 256) };
+                    break;
+                case "--worker":
+                    o = o with { Worker = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

@@ -16,6 +16,7 @@ public abstract class Renderer : Component
     private int _layerIndex;
     private int _layerVersion = -1;
     private bool _drawFailed;
+    private int _sortingOrder;
 
     public string SortingLayerName
     {
@@ -24,10 +25,30 @@ public abstract class Renderer : Component
         {
             _sortingLayerName = value ?? "Default";
             _layerVersion = -1;
+            NotifyOrderChanged();
         }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder != value)
+            {
+                _sortingOrder = value;
+                NotifyOrderChanged();
+            }
+        }
+    }
+
+    private void NotifyOrderChanged()
+    {
+        if (Registered)
+        {
+            World.Host.Drawing.WorldPass.OrderChanged();
+        }
+    }
 
     /// <summary>Position of the layer in <see cref="SortingLayers"/>; an unknown name counts as "Default".</summary>
     public int SortingLayerIndex
@@ -47,6 +68,9 @@ public abstract class Renderer : Component
     internal float UseOutline { get; private set; }
 
     internal bool Registered { get; set; }
+
+    /// <summary>In the world pass's list, perhaps only until its next compaction.</summary>
+    internal bool Listed { get; set; }
 
     public void SetFloat(string name, float value)
     {
