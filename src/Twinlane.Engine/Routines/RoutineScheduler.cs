@@ -13,9 +13,27 @@ public sealed class RoutineScheduler
     private readonly List<RoutineHandle> _running = new();
     private RoutineHandle[] _iter = new RoutineHandle[64];
 
+    // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
+    private const int SharedWaitLimit = 256;
+    private readonly Dictionary<float, WaitForSeconds> _sharedWaits = new();
+
     internal RoutineScheduler(GameHost host)
     {
         _host = host;
+    }
+
+    internal WaitForSeconds SharedWait(float seconds)
+    {
+        if (_sharedWaits.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+        wait = new WaitForSeconds(seconds);
+        if (_sharedWaits.Count < SharedWaitLimit)
+        {
+            _sharedWaits[seconds] = wait;
+        }
+        return wait;
     }
 
     /// <summary>Routines still running.</summary>
