@@ -40,6 +40,6 @@ internal sealed class FrameCostReport
             ? string.Create(CultureInfo.InvariantCulture, $"frame cpu {(_self.TotalProcessorTime - _cpuAtWarmup).TotalMicroseconds / measured:F0} us, ")
             : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{cpu}resident {_self.WorkingSet64 / 1048576.0:F0} MB, peak {_self.PeakWorkingSet64 / 1048576.0:F0} MB.");
+            $"{cpu}resident {_self.WorkingSet64 / 1048576.0:F0} MB, peak {_self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
     }
 }

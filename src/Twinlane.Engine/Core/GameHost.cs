@@ -106,6 +106,8 @@ public sealed class GameHost
         Scenes.ProcessPendingLoad();
         Audio.Update();
         Drawing.Draw();
+        // pictures paint on first use, in bursts; what they kept for the next one is not worth holding between frames
+        PaintScratch.Release();
     }
 
     // A switch rather than a delegate: a delegate per call would allocate on every lifecycle call.
