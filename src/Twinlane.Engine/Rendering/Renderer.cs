@@ -11,7 +11,8 @@ public abstract class Renderer : Component
 {
     public const string OutlineParameter = "_UseOutline";
 
-    private readonly PropertyBlock _properties = new();
+    // made on the first override: most renderers never get one, and a battle makes renderers by the hundred
+    private PropertyBlock? _properties;
     private string _sortingLayerName = "Default";
     private int _layerIndex;
     private int _layerVersion = -1;
@@ -74,19 +75,23 @@ public abstract class Renderer : Component
 
     public void SetFloat(string name, float value)
     {
-        _properties.SetFloat(name, value);
+        (_properties ??= new PropertyBlock()).SetFloat(name, value);
         if (name == OutlineParameter)
         {
             UseOutline = value;
         }
     }
 
-    public float GetFloat(string name) => _properties.GetFloat(name);
+    public float GetFloat(string name) => _properties?.GetFloat(name) ?? 0f;
 
     /// <summary>Copies this renderer's overrides into <paramref name="block"/> (replacing what it held).</summary>
     public void GetPropertyBlock(PropertyBlock block)
     {
         block.Clear();
+        if (_properties == null)
+        {
+            return;
+        }
         foreach (var (k, v) in _properties.Floats)
         {
             block.Floats[k] = v;
@@ -96,7 +101,7 @@ public abstract class Renderer : Component
     /// <summary>Replaces this renderer's overrides with those of <paramref name="block"/>.</summary>
     public void SetPropertyBlock(PropertyBlock block)
     {
-        _properties.Clear();
+        _properties?.Clear();
         UseOutline = 0f;
         foreach (var (k, v) in block.Floats)
         {
