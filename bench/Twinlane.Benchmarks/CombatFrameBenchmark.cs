@@ -15,6 +15,7 @@ public class CombatFrameBenchmark
 
     private CombatArena _arena = null!;
     private float _damageBefore;
+    private int _framesRun;
 
     [Params(10, 60, 120, 240, 600)]
     public int Enemies { get; set; }
@@ -35,11 +36,22 @@ public class CombatFrameBenchmark
     }
 
     [IterationSetup]
-    public void Mark() => _damageBefore = _arena.Manager.globalDamage;
+    public void Mark()
+    {
+        // the total is a float: grown large over many iterations, one more hit would no longer show in it
+        _arena.Manager.globalDamage = 0f;
+        _damageBefore = 0f;
+        _framesRun = 0;
+    }
 
     [IterationCleanup]
     public void Check()
     {
+        // the harness also runs empty iterations to time itself; only the real ones are checked
+        if (_framesRun == 0)
+        {
+            return;
+        }
         if (!(_arena.Manager.globalDamage > _damageBefore))
         {
             throw new InvalidOperationException("The heroes dealt no damage in the timed frames.");
@@ -57,5 +69,6 @@ public class CombatFrameBenchmark
         {
             _arena.Frame();
         }
+        _framesRun += FramesPerIteration;
     }
 }

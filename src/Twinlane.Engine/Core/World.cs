@@ -284,7 +284,7 @@ public sealed class World
 
     internal void RequestDestroy(GameObject go, float delay)
     {
-        if (go.IsDestroyed)
+        if (go.IsDestroyed || go.Recycled)
         {
             return;
         }
@@ -346,9 +346,26 @@ public sealed class World
         // Destroying may queue more (OnDestroy destroying others); drain until quiet.
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
-            DestroyNow(_destroyQueue[i]);
+            var go = _destroyQueue[i];
+            if (go.RecycleTo != null && !go.IsDestroyed)
+            {
+                Recycle(go);
+            }
+            else
+            {
+                DestroyNow(go);
+            }
         }
         _destroyQueue.Clear();
+    }
+
+    private void Recycle(GameObject go)
+    {
+        go.DestroyRequested = false;
+        go.SetActive(false);
+        go.Transform.SetParent(null);
+        go.Recycled = true;
+        go.RecycleTo!.PutAside(go);
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
