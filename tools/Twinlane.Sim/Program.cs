@@ -18,6 +18,11 @@ if (options.Help)
     Console.WriteLine(SimOptions.Usage);
     return 0;
 }
+using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 ? 30 : 0));
+if (options.MonkeyFrames > 0)
+{
+    return SimMonkey.Run(options);
+}
 
 if (options.Worker)
 {

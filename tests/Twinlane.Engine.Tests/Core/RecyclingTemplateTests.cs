@@ -22,7 +22,8 @@ public class RecyclingTemplateTests
         var go = new GameObject("effect", parent);
         go.AddComponent<Counter>();
         return go;
-    }) { Recycles = recycles };
+    })
+    { Recycles = recycles };
 
     [Fact]
     public void A_destroyed_copy_comes_back_switched_on_where_asked_waking_once()
