@@ -12,6 +12,10 @@ internal sealed record SimOptions
     public int MaxWave { get; init; }
     public bool Help { get; init; }
     public long MonkeyFrames { get; init; }
+    public int Jobs { get; init; } = 1;
+
+    /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
+    public bool Worker { get; init; }
 
     /// <summary>Seconds between memory reports on stderr; by default every 30 s from 100 battles on.</summary>
     public int? MemoryEvery { get; init; }
@@ -24,6 +28,7 @@ internal sealed record SimOptions
           --autoplay     the player's lane is played by the autoplay; otherwise by a simple scripted player
                          that buys every summon it can afford and merges whenever it may, once a second
           --max-wave W   stop a battle once it reaches wave W (default: play to its result)
+          --jobs N       play the battles in N processes side by side (default 1); the figures are the same
           --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
                          on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
           --memory S     print heap and RSS on stderr every S seconds (default 30 from 100 battles on; 0: never)
@@ -37,13 +42,15 @@ internal sealed record SimOptions
         var maxWave = NumberOption("--max-wave", 1, 10_000);
         var monkey = NumberOption("--monkey", 1, 1_000_000_000);
         var memory = NumberOption("--memory", 0, 86_400);
+        var jobs = NumberOption("--jobs", 1, 256);
+        var worker = new Option<bool>("--worker") { Arity = ArgumentArity.Zero };
         var autoplay = new Option<bool>("--autoplay") { Arity = ArgumentArity.Zero };
         var help = new Option<bool>("--help", "-h") { Arity = ArgumentArity.Zero };
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // The usage text is our own, and nothing on the command line names a directive.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, autoplay, help })
+        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, autoplay, help })
         {
             root.Options.Add(option);
         }
@@ -64,6 +71,8 @@ internal sealed record SimOptions
             MaxWave = (int)(result.GetValue(maxWave) ?? 0),
             MonkeyFrames = (long)(result.GetValue(monkey) ?? 0),
             MemoryEvery = result.GetValue(memory) is { } every ? (int)every : null,
+            Jobs = (int)(result.GetValue(jobs) ?? (ulong)defaults.Jobs),
+            Worker = result.GetValue(worker),
             Autoplay = result.GetValue(autoplay),
             Help = result.GetValue(help),
         };
