@@ -83,8 +83,9 @@ internal sealed class DesktopRun
                     Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
                     return Program.ExitBadUsage;
                 }
+                RestorePlacement(platform.Window, store);
                 host.Scenes.LoadNow(scene);
-                return RunLoop(host, platform);
+                return RunLoop(host, platform, store);
             }
             catch (Exception e)
             {
@@ -95,7 +96,21 @@ internal sealed class DesktopRun
         }
     }
 
-    private int RunLoop(GameHost host, RaylibPlatform platform)
+    private static void RestorePlacement(RaylibWindow window, IPreferenceStore store)
+    {
+        if (WindowPlacement.Load(store) is not { } stored)
+        {
+            return;
+        }
+        var placement = stored.ClampOnto(window.Monitors());
+        window.Place(placement.Rect);
+        window.SetFullscreen(placement.Fullscreen);
+    }
+
+    private static void SavePlacement(RaylibWindow window, IPreferenceStore store) =>
+        new WindowPlacement(window.Windowed, window.IsFullscreen).Save(store);
+
+    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store)
     {
         var renderer = platform.RaylibRenderer;
         var shot = _options.ScreenshotPath;
@@ -112,7 +127,14 @@ internal sealed class DesktopRun
             host.RunFrame(platform.FrameTime);
             frames++;
             cost.FrameDone(frames, host.Log);
+            if (platform.Window.Update())
+            {
+                SavePlacement(platform.Window, store);
+            }
+            // Nobody hears a minimised game: its music waits where it was.
+            platform.RaylibAudio.LoopsPaused = platform.Window.IsMinimized;
         }
+        SavePlacement(platform.Window, store);
         host.Log.Info($"Closing after {frames} frames. {cost.Summary(frames)}");
 
         if (shot == null)

@@ -16,6 +16,7 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private readonly List<RaylibClip> _clips = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<RaylibLoopStream> _streams = new();
+    private bool _loopsPaused;
     private readonly bool _ownsDevice;
     private readonly Action<string> _log;
     private float _masterVolume = 1f;
@@ -83,6 +84,10 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         {
             var stream = new RaylibLoopStream(c.Samples, c.SampleRate, volume, pitch);
             _streams.Add(stream);
+            if (_loopsPaused)
+            {
+                stream.Paused = true;
+            }
             _voices[handle] = new Voice(clip, -1, stream);
             return handle;
         }
@@ -140,6 +145,24 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         else
         {
             Rl.SetSoundVolume(_clips[v.Clip - 1].Slots[v.Slot], Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
+    /// <summary>Holds every looping stream (the music) where it is, and lets it run on again.</summary>
+    public bool LoopsPaused
+    {
+        get => _loopsPaused;
+        set
+        {
+            if (value == _loopsPaused)
+            {
+                return;
+            }
+            _loopsPaused = value;
+            for (var i = 0; i < _streams.Count; i++)
+            {
+                _streams[i].Paused = value;
+            }
         }
     }
 

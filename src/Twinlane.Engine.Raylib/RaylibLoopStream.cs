@@ -36,6 +36,21 @@ internal sealed unsafe class RaylibLoopStream : IDisposable
         set => Rl.SetAudioStreamVolume(_stream, Math.Clamp(value, 0f, 1f));
     }
 
+    public bool Paused
+    {
+        set
+        {
+            if (value)
+            {
+                Rl.PauseAudioStream(_stream);
+            }
+            else
+            {
+                Rl.ResumeAudioStream(_stream);
+            }
+        }
+    }
+
     /// <summary>Refills whichever buffers raylib has played out.</summary>
     public void TopUp()
     {

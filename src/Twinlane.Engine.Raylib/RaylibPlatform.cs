@@ -31,6 +31,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _renderer = new RaylibRenderer(log);
         _audio = new RaylibAudio(log);
         _input = new RaylibInput(log);
+        Window = new RaylibWindow(_input);
         log($"Window {settings.Width}×{settings.Height}, font: {_renderer.FontDescription}, sound: {(_audio.IsAvailable ? "on" : "none")}.");
     }
 
@@ -63,6 +64,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public IInputDevice Input => _input;
 
     public RaylibRenderer RaylibRenderer => _renderer;
+    public RaylibWindow Window { get; }
     public RaylibAudio RaylibAudio => _audio;
 
     /// <summary>True once the user closed the window.</summary>

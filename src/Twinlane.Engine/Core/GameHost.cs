@@ -19,7 +19,8 @@ public sealed record HostOptions
 ///
 /// A frame, in this order:
 ///  1. input: pointer press / drag / release routed to the topmost target (UI first, then world
-///     colliders by drawing order); key-downs recorded for the frame;
+///     colliders by drawing order); key-downs recorded for the frame; each pressed key bound to a
+///     control (KeyShortcut) taps it the same way, the most recently shown control first;
 ///  2. Start of every component enabled since the last frame, then Update of every live component
 ///     (execution order, then creation order);
 ///  3. routines waiting for the next frame, for time, for a condition or for another routine resume;

@@ -7,6 +7,8 @@ public sealed class InputSystem
 {
     private readonly GameHost _host;
     private readonly PointerRouter _router;
+    private readonly List<KeyShortcut> _shortcuts = [];
+    private readonly List<KeyShortcut> _shortcutScratch = [];
 
     internal InputSystem(GameHost host)
     {
@@ -59,9 +61,62 @@ public sealed class InputSystem
 
     public bool GetKeyDown(Key key) => Device.KeyPressedThisFrame(key);
 
+    /// <summary>True from a press of a shortcut's key until the next pointer press: the controls show their key hints.</summary>
+    public bool KeysInUse { get; private set; }
+
+    /// <summary>Taps a UI control as the pointer would (see <see cref="KeyShortcut"/>); false when it is covered or out of reach.</summary>
+    public bool TapControl(GameObject obj) => _router.TapControl(obj);
+
+    internal void AddShortcut(KeyShortcut shortcut)
+    {
+        _shortcuts.Remove(shortcut);
+        _shortcuts.Add(shortcut);
+    }
+
+    internal void RemoveShortcut(KeyShortcut shortcut) => _shortcuts.Remove(shortcut);
+
     internal void BeginFrame()
     {
         Device.Poll();
         _router.Process(Device);
+        RunShortcuts();
+    }
+
+    /// <summary>
+    /// Each pressed key taps one control: the most recently shown one it reaches, so a popup's close control wins
+    /// over the screen behind it.
+    /// </summary>
+    private void RunShortcuts()
+    {
+        var keysInUse = KeysInUse && !Device.PointerPressedThisFrame;
+        if (_shortcuts.Count > 0)
+        {
+            _shortcutScratch.Clear();
+            _shortcutScratch.AddRange(_shortcuts);
+            ulong done = 0;
+            for (var i = _shortcutScratch.Count - 1; i >= 0; i--)
+            {
+                var s = _shortcutScratch[i];
+                var bit = 1UL << ((int)s.key & 63);
+                if (s.key == Key.None || (done & bit) != 0 || !s.IsActiveAndEnabled || !Device.KeyPressedThisFrame(s.key))
+                {
+                    continue;
+                }
+                keysInUse = true;
+                if (_router.TapControl(s.GameObject))
+                {
+                    done |= bit;
+                }
+            }
+            _shortcutScratch.Clear();
+        }
+        if (keysInUse != KeysInUse)
+        {
+            KeysInUse = keysInUse;
+            for (var i = 0; i < _shortcuts.Count; i++)
+            {
+                _shortcuts[i].ShowHint(keysInUse);
+            }
+        }
     }
 }

@@ -69,6 +69,30 @@ internal sealed class PointerRouter
         _last = pos;
     }
 
+    /// <summary>
+    /// Taps a UI control as a quick press and release at its centre, when nothing covers it there and no press is
+    /// in progress; returns whether the tap reached it.
+    /// </summary>
+    public bool TapControl(GameObject obj)
+    {
+        if (_active || obj.IsDestroyed || !obj.ActiveInHierarchy || obj.RectTransform is not { } rt || Canvas.Of(obj) is not { } canvas)
+        {
+            return false;
+        }
+        var at = canvas.CanvasToScreen(canvas.LocalToCanvas(rt, UiMath.Centre(rt)));
+        _cacheFrame = -1;
+        var hit = HitAt(at);
+        if (hit.Object == null || !hit.Object.Transform.IsChildOf(obj.Transform))
+        {
+            return false;
+        }
+        Press(at);
+        Release(at);
+        // The tap may have opened or closed something: the next look-up starts afresh.
+        _cacheFrame = -1;
+        return true;
+    }
+
     /// <summary>What is under a screen point, looked up once per frame and position; nothing outside the game view.</summary>
     public PointerHit HitAt(Vector2 screen)
     {

@@ -67,6 +67,11 @@ public static class GamblePanelBuilder
         rare.Button.OnClick.AddListener(menu.GambleButton1Clicked);
         epic.Button.OnClick.AddListener(menu.GambleButton2Clicked);
         legendary.Button.OnClick.AddListener(menu.GambleButton3Clicked);
+        KeyHints.Bind(rare.Button.GameObject, KeyHints.GambleKeys[0], 64f);
+        KeyHints.Bind(epic.Button.GameObject, KeyHints.GambleKeys[1], 64f);
+        KeyHints.Bind(legendary.Button.GameObject, KeyHints.GambleKeys[2], 64f);
+        KeyHints.Bind(menu.exitButton.GameObject, KeyHints.Gamble);
+        KeyHints.BindEscape(menu.exitButton.GameObject);
         return menu;
     }
 

@@ -56,6 +56,7 @@ public static class BattleHudBuilder
         var settings = HudWidgets.Button("SettingsButton", bar, HudPictures.ButtonRound, HudWidgets.BlueColour, TopLeft,
             new Vector2(70, y), new Vector2(104, 104), () => opener?.OnClick());
         opener = settings.GameObject.AddComponent<SettingsButton>();
+        KeyHints.BindEscape(settings.GameObject);
         HudWidgets.Picture("Icon", settings.Transform, HudPictures.Settings, Color.White, Centre, new Vector2(0, 4), new Vector2(64, 64));
 
         var banner = HudWidgets.Picture("WaveBanner", bar, HudPictures.WaveBanner, HudWidgets.RedColour, TopLeft,

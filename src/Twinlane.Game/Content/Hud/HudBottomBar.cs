@@ -73,6 +73,7 @@ internal static class HudBottomBar
         });
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(heroButton.SpawnTowerOnRandomGrid);
+        KeyHints.Bind(go, KeyHints.SummonKeys[index]);
         return heroButton;
     }
 
@@ -87,6 +88,7 @@ internal static class HudBottomBar
         hud.upgradeCostText = HudWidgets.Label("CostText", upgrade.Transform, UIManager.UpgradeCostLabel(0), 50, Centre,
             new Vector2(55, 6), new Vector2(110, 60));
         hud.upgradeButton = upgrade.GameObject.AddComponent<BetterButton>();
+        KeyHints.Bind(upgrade.GameObject, KeyHints.Upgrade);
 
         var info = HudWidgets.Button("UpgradeInfoButton", parent, HudPictures.ButtonRound, HudWidgets.BlueColour, BottomLeft,
             new Vector2(300, y + 50), new Vector2(66, 66), hud.UpgradeInfoButtonClicked);
@@ -102,17 +104,21 @@ internal static class HudBottomBar
             g.Interactable = false;
             g.Alpha = 0.7f;
         });
+        KeyHints.Bind(merge.GameObject, KeyHints.Merge);
 
         var gamble = HudWidgets.Button("GambleButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, BottomLeft,
             new Vector2(700, y), new Vector2(230, 120), hud.ShowGambleMenu);
         HudWidgets.Picture("Icon", gamble.Transform, HudPictures.Gamble, Color.White, Left, new Vector2(46, 8), new Vector2(70, 70));
         HudWidgets.Label("Text", gamble.Transform, "Lucky", 42, Centre, new Vector2(36, 6), new Vector2(140, 56));
         hud.gambleButton = gamble.Transform;
+        KeyHints.Bind(gamble.GameObject, KeyHints.Gamble);
 
         hud.aiToggle = HudWidgets.Switch("AutoplayToggle", parent, HudPictures.Autoplay, "Auto", BottomLeft, new Vector2(895, y + 4),
             96, hud.ToggleAI);
         hud.x2Toggle = HudWidgets.Switch("SpeedToggle", parent, HudPictures.Speed, "x2", BottomLeft, new Vector2(1012, y + 4), 96,
             hud.Toggle2X);
+        KeyHints.Bind(hud.aiToggle.GameObject, KeyHints.Autoplay, 48f);
+        KeyHints.Bind(hud.x2Toggle.GameObject, KeyHints.DoubleSpeed, 48f);
     }
 
     private static void MergeAll()

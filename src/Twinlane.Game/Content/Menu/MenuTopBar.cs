@@ -29,6 +29,7 @@ internal static class MenuTopBar
         var settings = HudWidgets.Button("SettingsButton", bar, GameArt.ButtonRound, HudWidgets.BlueColour, TopLeft,
             new Vector2(978, y), new Vector2(116, 116), () => opener?.OnClick());
         opener = settings.GameObject.AddComponent<SettingsButton>();
+        KeyHints.BindEscape(settings.GameObject);
         HudWidgets.Picture("Icon", settings.Transform, GameArt.SettingsIcon, Color.White, Centre, new Vector2(0, 4), new Vector2(72, 72));
     }
 

@@ -25,6 +25,7 @@ public static class HeroCardPopupTemplate
         popup.exitButton = PopupParts.Button("ExitButton", inside, new Vector2(392, 590), new Vector2(120, 120), PopupArt.ButtonRound,
             PopupArt.Red, "X", 64f);
         popup.exitButton.OnClick.AddListener(popup.Hide);
+        KeyHints.BindEscape(popup.exitButton.GameObject);
 
         var cardSlot = PopupParts.Node("CardSlot", inside, new Vector2(-215, 230), HeroCardBuilder.Size);
         var card = HeroCardBuilder.Build(cardSlot.Transform, HeroCardType.None, tappable: false);

@@ -51,6 +51,7 @@ public static class ResultPopupTemplate
         var confirm = PopupParts.Button("ConfirmButton", inside, new Vector2(0, -590), new Vector2(460, 150), PopupArt.ButtonGreen,
             PopupArt.Green, "CONTINUE", 64f);
         confirm.OnClick.AddListener(popup.OnConfirmButtonClick);
+        KeyHints.BindEscape(confirm.GameObject);
         popup.confirmButton = Hidden(confirm.GameObject).Transform;
         return root;
     }

@@ -24,6 +24,7 @@ public static class SettingsPopupTemplate
         var close = PopupParts.Button("CloseButton", inside, new Vector2(372, 500), new Vector2(120, 120), PopupArt.ButtonRound, PopupArt.Red,
             "X", 64f);
         close.OnClick.AddListener(popup.Hide);
+        KeyHints.BindEscape(close.GameObject);
 
         var sound = SwitchRow<CustomToggle>(inside, "Sound", new Vector2(0, 250), "SOUND");
         sound.Button.OnClick.AddListener(sound.Switch.ToggleSound);
