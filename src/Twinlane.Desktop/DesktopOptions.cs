@@ -11,6 +11,7 @@ internal sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public ulong? Seed { get; init; }
+    public string? ReplayPath { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -22,6 +23,7 @@ internal sealed record DesktopOptions
           --data-dir DIR      where the profile and the log live
           --scene NAME        open a scene directly (development)
           --seed N            seed the random source (a whole number ≥ 0), to replay a run
+          --replay FILE       play a recorded battle (from the data folder's replays) and check it ends as recorded
           --version           print the version and quit
           --help              print this help and quit
         """;
@@ -34,13 +36,14 @@ internal sealed record DesktopOptions
         var dataDir = ValueOption("--data-dir", v => v);
         var scene = ValueOption("--scene", v => v);
         var seed = ValueOption("--seed", v => (ulong?)ParseSeed(v));
+        var replay = ValueOption("--replay", v => v);
         var help = new Option<bool>("--help", "-h", "-?");
         var version = new Option<bool>("--version");
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // The usage text and the version line are our own, and nothing on the command line names a directive.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in new Option[] { frames, screenshot, dataDir, scene, seed, help, version })
+        foreach (var option in new Option[] { frames, screenshot, dataDir, scene, seed, replay, help, version })
         {
             root.Options.Add(option);
         }
@@ -61,6 +64,7 @@ internal sealed record DesktopOptions
             DataDir = result.GetValue(dataDir),
             Scene = result.GetValue(scene),
             Seed = result.GetValue(seed),
+            ReplayPath = result.GetValue(replay),
             Help = result.GetValue(help),
             Version = result.GetValue(version),
         };

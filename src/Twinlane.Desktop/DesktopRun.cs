@@ -29,6 +29,20 @@ internal sealed class DesktopRun
             return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
         }
 
+        InputRecording? replay = null;
+        if (_options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(_options.ReplayPath, _version);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"Twinlane: {e.Message}");
+                return Program.ExitBadUsage;
+            }
+        }
+
         using var log = SerilogLogSink.Create(dataFolder);
         var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
@@ -60,14 +74,20 @@ internal sealed class DesktopRun
 
         using (platform)
         {
-            host = new GameHost(platform, new HostOptions
+            InputRecorder? recorder = null;
+            ReplayInput? player = null;
+            IInputDevice input = replay != null
+                ? player = new ReplayInput(replay, size => platform.Window.Place(platform.Window.Windowed with { Width = (int)size.X, Height = (int)size.Y }))
+                : recorder = new InputRecorder(platform.Input, platform.Renderer);
+            host = new GameHost(new InputOverridePlatform(platform, input), new HostOptions
             {
                 Version = _version,
                 DataFolder = dataFolder,
-                Seed = seed,
+                Seed = replay?.Seed ?? seed,
             });
             host.Log.AddSink(log);
-            var store = SqlitePreferenceStore.Open(dataFolder, host.Log);
+            // a replay plays on a copy of the profile it started from and leaves the player's own alone
+            var store = replay != null ? replay.StartProfile() : SqlitePreferenceStore.Open(dataFolder, host.Log);
             using var storeLifetime = store as IDisposable;
             host.Preferences = store;
             if (store is SqlitePreferenceStore db)
@@ -77,6 +97,13 @@ internal sealed class DesktopRun
             try
             {
                 GameContent.Install(host);
+                if (replay != null)
+                {
+                    platform.Window.SetFullscreen(false);
+                    BattleReplay.Start(host, replay);
+                    return new ReplayLoop(host, platform, player!, replay, _options).Run();
+                }
+                var battles = new BattleRecorder(host, recorder!, r => ReplayArchive.Save(dataFolder, r, host.Log));
                 var scene = _options.Scene ?? GameContent.FirstScene;
                 if (!host.Scenes.Has(scene))
                 {
@@ -85,7 +112,7 @@ internal sealed class DesktopRun
                 }
                 RestorePlacement(platform.Window, store);
                 host.Scenes.LoadNow(scene);
-                return RunLoop(host, platform, store);
+                return RunLoop(host, platform, store, battles);
             }
             catch (Exception e)
             {
@@ -110,7 +137,7 @@ internal sealed class DesktopRun
     private static void SavePlacement(RaylibWindow window, IPreferenceStore store) =>
         new WindowPlacement(window.Windowed, window.IsFullscreen).Save(store);
 
-    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store)
+    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store, BattleRecorder battles)
     {
         var renderer = platform.RaylibRenderer;
         var shot = _options.ScreenshotPath;
@@ -124,7 +151,10 @@ internal sealed class DesktopRun
             {
                 renderer.RequestScreenshot(shot);
             }
-            host.RunFrame(platform.FrameTime);
+            var step = platform.FrameTime;
+            battles.BeginFrame(step);
+            host.RunFrame(step);
+            battles.EndFrame();
             frames++;
             cost.FrameDone(frames, host.Log);
             if (platform.Window.Update())
@@ -135,6 +165,7 @@ internal sealed class DesktopRun
             platform.RaylibAudio.LoopsPaused = platform.Window.IsMinimized;
         }
         SavePlacement(platform.Window, store);
+        battles.Finish();
         host.Log.Info($"Closing after {frames} frames. {cost.Summary(frames)}");
 
         if (shot == null)

@@ -19,6 +19,10 @@ if (options.Help)
     return 0;
 }
 using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 ? 30 : 0));
+if (options.ReplayPath != null)
+{
+    return SimReplay.Run(options.ReplayPath);
+}
 if (options.MonkeyFrames > 0)
 {
     return SimMonkey.Run(options);

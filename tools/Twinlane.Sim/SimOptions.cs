@@ -12,6 +12,7 @@ internal sealed record SimOptions
     public int MaxWave { get; init; }
     public bool Help { get; init; }
     public long MonkeyFrames { get; init; }
+    public string? ReplayPath { get; init; }
     public int Jobs { get; init; } = 1;
 
     /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
@@ -31,6 +32,7 @@ internal sealed record SimOptions
           --jobs N       play the battles in N processes side by side (default 1); the figures are the same
           --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
                          on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
+          --replay FILE  instead of battles, play a recorded battle and check it ends in the state it was recorded in
           --memory S     print heap and RSS on stderr every S seconds (default 30 from 100 battles on; 0: never)
           --help         print this help
         """;
@@ -44,13 +46,25 @@ internal sealed record SimOptions
         var memory = NumberOption("--memory", 0, 86_400);
         var jobs = NumberOption("--jobs", 1, 256);
         var worker = new Option<bool>("--worker") { Arity = ArgumentArity.Zero };
+        var replay = new Option<string?>("--replay")
+        {
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0 || r.Tokens[^1].Value.Trim().Length == 0)
+                {
+                    r.AddError("--replay needs a file.");
+                    return null;
+                }
+                return r.Tokens[^1].Value;
+            },
+        };
         var autoplay = new Option<bool>("--autoplay") { Arity = ArgumentArity.Zero };
         var help = new Option<bool>("--help", "-h") { Arity = ArgumentArity.Zero };
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // The usage text is our own, and nothing on the command line names a directive.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, autoplay, help })
+        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, replay, autoplay, help })
         {
             root.Options.Add(option);
         }
@@ -73,6 +87,7 @@ internal sealed record SimOptions
             MemoryEvery = result.GetValue(memory) is { } every ? (int)every : null,
             Jobs = (int)(result.GetValue(jobs) ?? (ulong)defaults.Jobs),
             Worker = result.GetValue(worker),
+            ReplayPath = result.GetValue(replay),
             Autoplay = result.GetValue(autoplay),
             Help = result.GetValue(help),
         };

@@ -20,6 +20,9 @@ public sealed class SceneManager
 
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised once the old scene is gone and before the new one is built: a clean start to record from.</summary>
+    public event Action<string>? SceneBuilding;
+
     public void Register(string name, Action build) => _builders[name] = build;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -56,6 +59,7 @@ public sealed class SceneManager
         _host.World.UnloadScene();
         ActiveScene = name;
         LoadCount++;
+        SceneBuilding?.Invoke(name);
         var world = _host.World;
         world.BeginBuild();
         try

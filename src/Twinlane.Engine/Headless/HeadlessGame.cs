@@ -13,18 +13,32 @@ public sealed class HeadlessGame
         Step = step;
     }
 
+    /// <summary>A host whose input comes from <paramref name="input"/> (a recorder or a replay) instead of the script.</summary>
+    public HeadlessGame(HostOptions options, float step, Func<HeadlessPlatform, IInputDevice> input)
+    {
+        Platform = new HeadlessPlatform();
+        Host = new GameHost(new InputOverridePlatform(Platform, input(Platform)), options);
+        Step = step;
+    }
+
+    /// <summary>Runs before every frame with the step it is about to run (a recorder writes it down).</summary>
+    public Action<float>? BeforeFrame { get; set; }
+
+    /// <summary>Runs after every frame.</summary>
+    public Action? AfterFrame { get; set; }
+
     public GameHost Host { get; }
     public HeadlessPlatform Platform { get; }
     public float Step { get; set; }
     public HeadlessInput Input => Platform.HeadlessInput;
 
-    public void Frame() => Host.RunFrame(Step);
+    public void Frame() => RunOne();
 
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            Host.RunFrame(Step);
+            RunOne();
         }
     }
 
@@ -44,7 +58,7 @@ public sealed class HeadlessGame
             {
                 return true;
             }
-            Host.RunFrame(Step);
+            RunOne();
         }
         return condition();
     }
@@ -53,6 +67,13 @@ public sealed class HeadlessGame
     {
         Input.QueueKey(key);
         Frame();
+    }
+
+    private void RunOne()
+    {
+        BeforeFrame?.Invoke(Step);
+        Host.RunFrame(Step);
+        AfterFrame?.Invoke();
     }
 
     public void LoadScene(string name) => Host.Scenes.LoadNow(name);

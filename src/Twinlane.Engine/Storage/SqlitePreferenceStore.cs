@@ -9,7 +9,7 @@ namespace Twinlane.Engine;
 /// events. Reads come from a map loaded when the store opens; every write goes to the map and is committed at
 /// once. A write that fails is logged and the value stays in the map, so the running game never notices.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot, IDisposable
 {
     public const string FileName = "profile.db";
 
@@ -177,6 +177,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 connection.Dispose();
             }
             throw;
+        }
+    }
+
+    public void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings)
+    {
+        foreach (var (k, v) in _values)
+        {
+            if (v.Text == null)
+            {
+                ints[k] = v.Int;
+            }
+            else
+            {
+                strings[k] = v.Text;
+            }
         }
     }
 
