@@ -9,7 +9,6 @@ namespace Twinlane.Engine;
 public sealed class Template
 {
     private readonly Func<Transform?, GameObject> _build;
-    private GameObject? _detached;
 
     public Template(string name, Func<Transform?, GameObject> build)
     {
@@ -59,12 +58,14 @@ public sealed class Template
     public T? Settings<T>()
         where T : class
     {
+        // Kept by the world, not the template: templates are shared content, hosts are not.
         var world = GameHost.Current.World;
-        if (_detached == null || _detached.World != world)
+        if (!world.DetachedCopies.TryGetValue(this, out var detached))
         {
-            _detached = world.BuildDetached(() => _build(null));
+            detached = world.BuildDetached(() => _build(null));
+            world.DetachedCopies[this] = detached;
         }
-        return _detached.GetComponent<T>();
+        return detached.GetComponent<T>();
     }
 
     public override string ToString() => Name;

@@ -397,6 +397,9 @@ public sealed class World
 
     private int _detachedDepth;
 
+    /// <summary>Each template's settings copy in this world.</summary>
+    internal Dictionary<Template, GameObject> DetachedCopies { get; } = new();
+
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
     public int ComponentCount => _ordered.Count;
