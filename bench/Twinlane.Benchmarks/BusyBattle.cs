@@ -18,12 +18,6 @@ internal static class BusyBattle
 
     public static HeadlessGame Build(ulong seed)
     {
-        GameManager.Instance = null!;
-        GameManager.isLoadingLevel = false;
-        UIManager.Instance = null!;
-        ResultPopup.ActivePopup = null;
-        SettingsPopup.ActivePopup = null;
-
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(seed), Seed = seed }, Step);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);

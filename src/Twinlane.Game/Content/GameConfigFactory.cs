@@ -6,10 +6,16 @@ public static class GameConfigFactory
     public const int StartMoney = 20;
     public const float DamageIncrementEachLevel = 0.1f;
 
-    private static GameConfig? _shared;
+    private static readonly Lazy<GameConfig> SharedConfig = new(() =>
+    {
+        lock (ContentCache.Gate)
+        {
+            return Create();
+        }
+    });
 
     /// <summary>The game's config, made on first use and kept: it is content and never changes while the game runs.</summary>
-    public static GameConfig Shared => _shared ??= Create();
+    public static GameConfig Shared => SharedConfig.Value;
 
     /// <summary>A fresh config with every value the content provides.</summary>
     public static GameConfig Create()

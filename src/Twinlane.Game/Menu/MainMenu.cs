@@ -3,7 +3,12 @@ namespace Twinlane.Game;
 /// <summary>The menu scene's controller: the tuning asset for every menu part.</summary>
 public class MainMenu : Component
 {
-    public static MainMenu Instance = null!;
+    /// <summary>The current scene's menu controller (null outside the menu).</summary>
+    public static MainMenu Instance
+    {
+        get => Scenes.Context?.Get<MainMenu>()!;
+        set => Scenes.Context?.Set(value);
+    }
 
     public GameConfig _gameConfig = null!;
 

@@ -11,8 +11,6 @@ public class GameSceneTests
 
     public GameSceneTests()
     {
-        // a controller left by an earlier test's host is not destroyed, only forgotten
-        GameManager.Instance = null!;
         GameContent.Install(_game.Host);
         _game.LoadScene(GameScene.Name);
         _game.Frames(3);

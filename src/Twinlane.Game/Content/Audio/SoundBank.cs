@@ -9,7 +9,13 @@ public static class SoundBank
     /// <summary>Volume of the music source: the tunes sit under the effects rather than over them.</summary>
     public const float MusicVolume = 0.55f;
 
-    private static AudioClip[]? _clips;
+    private static readonly Lazy<AudioClip[]> ClipsMade = new(() =>
+    {
+        lock (ContentCache.Gate)
+        {
+            return MakeAll();
+        }
+    });
 
     /// <summary>The clip of a sound type; every type has one.</summary>
     public static AudioClip Clip(SoundType type)
@@ -64,7 +70,7 @@ public static class SoundBank
         return player;
     }
 
-    private static AudioClip[] Clips => _clips ??= MakeAll();
+    private static AudioClip[] Clips => ClipsMade.Value;
 
     /// <summary>Synthesises every clip afresh, keeping none (start-up measurements use it).</summary>
     internal static AudioClip[] MakeAll()

@@ -5,8 +5,11 @@ internal static class EnemyEffectTemplates
 {
     private const string EffectsLayer = "Effects";
 
-    private static Picture? _barBack;
-    private static Picture? _barFill;
+    private static readonly Lazy<Picture> BarBack =
+        new(() => SolidPicture("HpBarBack", Color.FromBytes(0x2A, 0x1B, 0x1E), 100, 100, new Vector2(0.5f, 0.5f)));
+
+    private static readonly Lazy<Picture> BarFill =
+        new(() => SolidPicture("HpBarFill", Color.FromBytes(0xE5, 0x3B, 0x3B), 92, 70, new Vector2(0f, 0.5f)));
 
     /// <summary>
     /// A bar above the enemy whose backdrop is hidden until the first hit; the fill shrinks towards the left.
@@ -19,14 +22,14 @@ internal static class EnemyEffectTemplates
         back.Transform.LocalScale = new Vector2(0.8f, 0.1f);
         back.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barBack ??= SolidPicture("HpBarBack", Color.FromBytes(0x2A, 0x1B, 0x1E), 100, 100, new Vector2(0.5f, 0.5f));
+            r.Sprite = BarBack.Value;
             r.SortingLayerName = EffectsLayer;
         });
         var fill = new GameObject("Fill", back.Transform);
         fill.Transform.LocalPosition = new Vector2(-0.46f, 0f);
         fill.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barFill ??= SolidPicture("HpBarFill", Color.FromBytes(0xE5, 0x3B, 0x3B), 92, 70, new Vector2(0f, 0.5f));
+            r.Sprite = BarFill.Value;
             r.SortingLayerName = EffectsLayer;
             r.SortingOrder = 1;
         });

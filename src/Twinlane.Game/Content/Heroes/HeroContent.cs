@@ -3,10 +3,16 @@ namespace Twinlane.Game;
 /// <summary>The hero catalogue: a record with a portrait and a template for every hero type at every merge level.</summary>
 public static class HeroContent
 {
-    private static List<HeroData>? _catalogue;
+    private static readonly Lazy<List<HeroData>> CatalogueMade = new(() =>
+    {
+        lock (ContentCache.Gate)
+        {
+            return MakeCatalogue();
+        }
+    });
 
     /// <summary>Every type Spearman to Brute at levels 1 to <see cref="HeroRoster.MaxRarity"/>, type by type.</summary>
-    public static IReadOnlyList<HeroData> Catalogue => _catalogue ??= MakeCatalogue();
+    public static IReadOnlyList<HeroData> Catalogue => CatalogueMade.Value;
 
     /// <summary>Fills the config's hero catalogue (replacing any records it held).</summary>
     public static void Install(GameConfig config)
