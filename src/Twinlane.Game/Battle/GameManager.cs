@@ -228,7 +228,7 @@ public class GameManager : Component
         if (isLoadingLevel)
         {
             isLoadingLevel = false;
-            loadSave?.LoadState();
+            loadSave?.ApplySnapshot();
         }
     }
 
@@ -382,6 +382,7 @@ public class GameManager : Component
         }
         lineRenderer.SetPosition(0, from.Position);
         lineRenderer.SetPosition(1, to.Position);
+        lineRenderer.Enabled = true;
     }
 
     public void RestartGame()

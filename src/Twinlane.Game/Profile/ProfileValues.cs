@@ -13,7 +13,8 @@ internal static class ProfileValues
     public static void WriteFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     /// <summary>
-    /// A fresh list parsed from the stored text. Text that is not an array of hero numbers reads as empty, with a
+    /// A fresh list parsed from the stored text. Numbers that name no hero are dropped with one warning, so the
+    /// next write keeps every hero the player has; text that is not an array of numbers reads as empty, with a
     /// warning, and is left as stored.
     /// </summary>
     public static List<HeroCard.HeroCardType> ReadHeroList(string key)
@@ -34,16 +35,22 @@ internal static class ProfileValues
             WarnUnreadable(key, text);
             return heroes;
         }
+        var dropped = 0;
         foreach (var n in numbers)
         {
             var hero = (HeroCard.HeroCardType)n;
-            if (!Enum.IsDefined(hero))
+            if (Enum.IsDefined(hero))
             {
-                WarnUnreadable(key, text);
-                heroes.Clear();
-                return heroes;
+                heroes.Add(hero);
             }
-            heroes.Add(hero);
+            else
+            {
+                dropped++;
+            }
+        }
+        if (dropped > 0)
+        {
+            Log.Warning($"Profile value \"{key}\" holds numbers that name no hero ({Shown(text)}); leaving those {dropped} out.");
         }
         return heroes;
     }
@@ -59,9 +66,8 @@ internal static class ProfileValues
         Prefs.SetString(key, JsonSerializer.Serialize(numbers));
     }
 
-    private static void WarnUnreadable(string key, string text)
-    {
-        var shown = text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text;
-        Log.Warning($"Profile value \"{key}\" is not a list of heroes ({shown}); reading it as empty.");
-    }
+    private static void WarnUnreadable(string key, string text) =>
+        Log.Warning($"Profile value \"{key}\" is not a list of heroes ({Shown(text)}); reading it as empty.");
+
+    private static string Shown(string text) => text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text;
 }

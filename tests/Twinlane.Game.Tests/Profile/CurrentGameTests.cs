@@ -146,8 +146,6 @@ public class CurrentGameTests
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2")]
-    [InlineData("[1,99]")]
-    [InlineData("[1,-3]")]
     [InlineData("[1.5]")]
     [InlineData("null")]
     [InlineData("{\"a\":1}")]
@@ -163,6 +161,21 @@ public class CurrentGameTests
         Assert.True(Warned("\"Deck\""));
         Assert.Equal(text, _store.GetString("Deck"));
         Assert.Equal(writes, _store.Writes);
+    }
+
+    [Theory]
+    [InlineData("[2,99,5]", "[2,5,9]")]
+    [InlineData("[-3,1,14,6]", "[1,6,9]")]
+    [InlineData("[99]", "[9]")]
+    public void Unknown_numbers_in_a_stored_hero_list_are_dropped_with_one_warning_and_a_write_keeps_the_rest(string stored, string afterUnlock)
+    {
+        _store.SetString("UnlockedCards", stored);
+
+        CurrentGame.AddToUnlockedList(Viking);
+
+        Assert.Equal(afterUnlock, _store.GetString("UnlockedCards"));
+        Assert.Single(_game.Host.Log.Recent, l => l.Level == LogLevel.Warning);
+        Assert.True(Warned("\"UnlockedCards\""));
     }
 
     [Fact]
