@@ -103,7 +103,7 @@ public class EnemySpawner : Component
             enemyWaves = ChooseTable(manager);
         }
         StopAllRoutines();
-        HideCountdown();
+        manager.State.ShowCountdown(null);
         enemiesLeftToSpawn = 0;
         var before = Math.Max(wave - 1, 0);
         lastWaveHP = HpOfWave(enemyWaves, before);
