@@ -51,16 +51,16 @@ public static class BattleRewards
         switch (type)
         {
             case RewardComponent.RewardType.GreenDiamond:
-                CurrentGame.ChestCurrency += amount;
+                CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, amount);
                 break;
             case RewardComponent.RewardType.BlueDiamond:
-                CurrentGame.SoftCurrency += amount;
+                CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, amount);
                 break;
             case RewardComponent.RewardType.OrangeDiamond:
-                CurrentGame.HardCurrency += amount;
+                CurrentGame.HardCurrency = Mathx.AddSaturating(CurrentGame.HardCurrency, amount);
                 break;
             case RewardComponent.RewardType.Hero:
-                CurrentGame.SetHeroCards(heroType, CurrentGame.GetHeroCards(heroType) + amount);
+                CurrentGame.SetHeroCards(heroType, Mathx.AddSaturating(CurrentGame.GetHeroCards(heroType), amount));
                 break;
         }
     }

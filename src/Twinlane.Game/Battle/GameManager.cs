@@ -182,6 +182,7 @@ public class GameManager : Component
         if (Keyboard.GetKeyDown(Key.C))
         {
             CurrentGame.ChangeMoney(10000);
+            Log.Debug($"Development key C: +10000 coins, {CurrentGame.Money} in all.");
         }
         if (Keyboard.GetKeyDown(Key.Digit1))
         {

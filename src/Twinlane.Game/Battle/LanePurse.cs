@@ -17,7 +17,7 @@ public sealed class LanePurse
 
     public void ChangeCoins(int delta)
     {
-        coins += delta;
+        coins = Mathx.AddSaturating(coins, delta);
         CoinsChanged?.Invoke();
     }
 
@@ -29,7 +29,7 @@ public sealed class LanePurse
 
     public void AddGems(int amount)
     {
-        gems += amount;
+        gems = Mathx.AddSaturating(gems, amount);
         GemsGained?.Invoke();
     }
 

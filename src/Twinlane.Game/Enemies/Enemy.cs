@@ -76,7 +76,7 @@ public class Enemy : Component
             var teammate = BattleLinks.Teammate;
             if (teammate != null)
             {
-                teammate.moneyAI += loot;
+                teammate.moneyAI = Mathx.AddSaturating(teammate.moneyAI, loot);
             }
             if (config?.coinPrefab != null)
             {
@@ -107,7 +107,7 @@ public class Enemy : Component
         var teammate = BattleLinks.Teammate;
         if (teammate != null)
         {
-            teammate.diamondAI += lootDiamond;
+            teammate.diamondAI = Mathx.AddSaturating(teammate.diamondAI, lootDiamond);
         }
         if (config?.diamondPrefab != null)
         {

@@ -10,6 +10,22 @@ internal static class ProfileValues
     /// <summary>True exactly when the stored integer is 1; any other number reads as false.</summary>
     public static bool ReadFlag(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 
+    /// <summary>
+    /// A stored amount that is never negative: a negative one (a damaged profile) reads as 0 and is stored as 0, so it
+    /// warns once.
+    /// </summary>
+    public static int ReadAmount(string key)
+    {
+        var value = Prefs.GetInt(key);
+        if (value >= 0)
+        {
+            return value;
+        }
+        Log.Warning($"Profile value \"{key}\" is negative ({value}); reading it as 0.");
+        Prefs.SetInt(key, 0);
+        return 0;
+    }
+
     public static void WriteFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     /// <summary>
@@ -69,5 +85,6 @@ internal static class ProfileValues
     private static void WarnUnreadable(string key, string text) =>
         Log.Warning($"Profile value \"{key}\" is not a list of heroes ({Shown(text)}); reading it as empty.");
 
-    private static string Shown(string text) => text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text;
+    // stored text may hold line breaks: escaped, it cannot pass for a log line of its own
+    private static string Shown(string text) => LogText.Shorten(text, ShownTextLength);
 }

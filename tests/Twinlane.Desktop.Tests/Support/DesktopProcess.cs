@@ -12,8 +12,20 @@ public static class DesktopProcess
 
     public static Result Run(params string[] args) => Run(_ => { }, args);
 
-    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
-    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
+    /// <summary>Starts the desktop build and returns at once; the caller ends it.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = StartInfo(args);
+        var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
+        // nobody reads the pipes: drain them so the game never blocks on a full one
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
         Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
@@ -24,12 +36,19 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        environment(start.Environment);
         start.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
+        return start;
+    }
+
+    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
+    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
+    {
+        var start = StartInfo(args);
+        environment(start.Environment);
         using var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -17,6 +17,8 @@ public class ShowcaseDirector : Component
     private const int MidWaveCrowd = 5;
     private const int MidWaveLeaderWaypoint = 3;
     private const int LostBattleWave = 4;
+    private const int BusyBattleTopLevel = 3;
+    private const float BusyBattleSeconds = 20f;
 
     // weak enough that a wave fills both paths before it thins out
     private static readonly int[] HeroLevels = [1, 2];
@@ -24,14 +26,23 @@ public class ShowcaseDirector : Component
     // Lives while fast-forwarding: enemies slipping through must not end the battle before its moment.
     private const int SpareLives = 1000;
 
+    /// <summary>Real seconds after which the scene quits whatever it reached: a battle that cannot get there must not run on.</summary>
+    public const float TimeLimit = 120f;
+
     protected override void Start()
     {
-        if (moment == ShowcaseMoment.MidWave && GameManager.HasInstance)
+        StartRoutine(QuitAtTimeLimit());
+        if (moment != ShowcaseMoment.LostBattle && GameManager.HasInstance)
         {
             // the wave after the one set here is the one that walks
             GameManager.Instance.CurrentWave = MidWaveStartWave - 1;
         }
-        StartRoutine(moment == ShowcaseMoment.MidWave ? PlayToMidWave() : PlayToLoss());
+        StartRoutine(moment switch
+        {
+            ShowcaseMoment.MidWave => PlayToMidWave(),
+            ShowcaseMoment.BusyBattle => PlayBusyBattle(),
+            _ => PlayToLoss(),
+        });
     }
 
     private IEnumerator PlayToMidWave()
@@ -83,6 +94,41 @@ public class ShowcaseDirector : Component
             yield return null;
         }
         yield return HoldThenQuit(1.5f);
+    }
+
+    private IEnumerator PlayBusyBattle()
+    {
+        yield return new WaitForSeconds(0.7f);
+        var manager = GameManager.Instance;
+        // one hero per plot as far as the plots go: every deck type at every level from 1 to 3
+        var deck = manager.heroButtons;
+        for (var level = 1; level <= BusyBattleTopLevel; level++)
+        {
+            for (var i = 0; i < deck.Count; i++)
+            {
+                manager.heroSpawner.SpawnTowerOnRandomPlot(deck[i].heroCardType, level, -1);
+                manager.heroSpawnerAI.SpawnTowerOnRandomPlot(manager.ai.aiHeroButtons[i].heroCardType, level, -1);
+            }
+        }
+        manager.lives = SpareLives;
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.x2Toggle.IsOn = true;
+        }
+        yield return new WaitForSeconds(BusyBattleSeconds);
+        GameHost.Current.Quit();
+    }
+
+    private IEnumerator QuitAtTimeLimit()
+    {
+        var until = Time.UnscaledTime + TimeLimit;
+        while (Time.UnscaledTime < until)
+        {
+            yield return null;
+        }
+        Log.Warning($"The development scene did not reach its moment ({moment}) within {TimeLimit:0} s; quitting.");
+        Time.TimeScale = 1f;
+        GameHost.Current.Quit();
     }
 
     private static IEnumerator HoldThenQuit(float seconds)
