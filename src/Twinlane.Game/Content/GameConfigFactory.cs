@@ -6,16 +6,10 @@ public static class GameConfigFactory
     public const int StartMoney = 20;
     public const float DamageIncrementEachLevel = 0.1f;
 
-    private static readonly Lazy<GameConfig> SharedConfig = new(() =>
-    {
-        lock (ContentCache.Gate)
-        {
-            return Create();
-        }
-    });
+    private static GameConfig? _shared;
 
     /// <summary>The game's config, made on first use and kept: it is content and never changes while the game runs.</summary>
-    public static GameConfig Shared => SharedConfig.Value;
+    public static GameConfig Shared => ContentCache.Once(ref _shared, Create);
 
     /// <summary>A fresh config with every value the content provides.</summary>
     public static GameConfig Create()

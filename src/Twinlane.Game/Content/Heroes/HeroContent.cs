@@ -3,16 +3,10 @@ namespace Twinlane.Game;
 /// <summary>The hero catalogue: a record with a portrait and a template for every hero type at every merge level.</summary>
 public static class HeroContent
 {
-    private static readonly Lazy<List<HeroData>> CatalogueMade = new(() =>
-    {
-        lock (ContentCache.Gate)
-        {
-            return MakeCatalogue();
-        }
-    });
+    private static List<HeroData>? _catalogue;
 
     /// <summary>Every type Spearman to Brute at levels 1 to <see cref="HeroRoster.MaxRarity"/>, type by type.</summary>
-    public static IReadOnlyList<HeroData> Catalogue => CatalogueMade.Value;
+    public static IReadOnlyList<HeroData> Catalogue => ContentCache.Once(ref _catalogue, MakeCatalogue);
 
     /// <summary>Fills the config's hero catalogue (replacing any records it held).</summary>
     public static void Install(GameConfig config)
@@ -33,6 +27,7 @@ public static class HeroContent
                     heroType = design.Type,
                     rarity = rarity,
                     sprite = HeroArtLinks.Portrait(design.Type, rarity),
+                    cardSprite = rarity == 1 ? HeroArtLinks.CardFigure(design.Type) : null,
                     heroPrefab = HeroTemplates.Make(design, rarity),
                 });
             }
