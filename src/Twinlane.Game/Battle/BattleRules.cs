@@ -36,16 +36,4 @@ public static class BattleRules
         var affordable = coins >= UpgradeCost(level);
         return tutorialDone ? wave >= 2 && affordable && CanUpgradeFrom(level) : wave >= 7 && affordable;
     }
-
-    /// <summary>Fills <paramref name="deck"/> up to <see cref="DeckSize"/> from the default deck, skipping repeats.</summary>
-    public static void FillFromDefaults(List<HeroCardType> deck)
-    {
-        for (var i = 0; i < DefaultDeck.Count && deck.Count < DeckSize; i++)
-        {
-            if (!deck.Contains(DefaultDeck[i]))
-            {
-                deck.Add(DefaultDeck[i]);
-            }
-        }
-    }
 }

@@ -12,6 +12,9 @@ public class GameSceneTests
     public GameSceneTests()
     {
         GameContent.Install(_game.Host);
+        // a normal battle: a fresh profile would get the first-run lesson, which locks the plots and the teammate
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
         _game.LoadScene(GameScene.Name);
         _game.Frames(3);
         _manager = _game.Host.World.FindFirst<GameManager>()!;
