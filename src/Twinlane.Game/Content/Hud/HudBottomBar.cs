@@ -13,10 +13,7 @@ internal static class HudBottomBar
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    private static readonly HeroCardType[] DefaultDeck =
-    [
-        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
-    ];
+    private static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
     public static List<HeroButton> Build(UIManager hud, Transform parent)
     {
@@ -28,11 +25,11 @@ internal static class HudBottomBar
         bar.AnchoredPosition = new Vector2(0f, 6f);
         HudWidgets.AddImage(bar.GameObject, HudPictures.PanelDark, HudWidgets.PanelColour, preserveAspect: false, raycast: true);
 
-        var buttons = new List<HeroButton>(DefaultDeck.Length);
+        var buttons = new List<HeroButton>(DefaultDeck.Count);
         const float width = 194f;
         const float gap = 10f;
-        var x0 = (1080f - 12f - (DefaultDeck.Length * width) - ((DefaultDeck.Length - 1) * gap)) / 2 + (width / 2);
-        for (var i = 0; i < DefaultDeck.Length; i++)
+        var x0 = (1080f - 12f - (DefaultDeck.Count * width) - ((DefaultDeck.Count - 1) * gap)) / 2 + (width / 2);
+        for (var i = 0; i < DefaultDeck.Count; i++)
         {
             buttons.Add(SummonButton(i, bar, DefaultDeck[i], new Vector2(x0 + (i * (width + gap)), BarHeight / 2),
                 new Vector2(width, 250)));
@@ -83,10 +80,25 @@ internal static class HudBottomBar
 
         var upgrade = HudWidgets.Button("UpgradeButton", parent, HudPictures.ButtonGreen, HudWidgets.GreenColour, BottomLeft,
             new Vector2(150, y), new Vector2(250, 120), hud.UpgradeSummonTower);
-        HudWidgets.Picture("Icon", upgrade.Transform, HudPictures.Upgrade, Color.White, Left, new Vector2(48, 8), new Vector2(72, 72));
-        HudWidgets.Picture("Coin", upgrade.Transform, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(110, 6), new Vector2(46, 46));
+        var upgradeIcon = HudWidgets.Picture("Icon", upgrade.Transform, HudPictures.Upgrade, Color.White, Left, new Vector2(48, 8),
+            new Vector2(72, 72));
+        var upgradeFace = upgrade.GameObject.GetComponent<Image>()!;
+        var coin = HudWidgets.Picture("Coin", upgrade.Transform, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(110, 6),
+            new Vector2(46, 46));
         hud.upgradeCostText = HudWidgets.Label("CostText", upgrade.Transform, UIManager.UpgradeCostLabel(0), 50, Centre,
             new Vector2(55, 6), new Vector2(110, 60));
+        var costText = hud.upgradeCostText;
+        upgrade.GameObject.AddComponent<PriceTagLook>(l =>
+        {
+            l.price = costText;
+            l.coin = coin.GameObject;
+            l.pricePosition = new Vector2(55, 6);
+            l.priceSize = new Vector2(110, 60);
+            l.maxPosition = new Vector2(36, 6);
+            l.maxSize = new Vector2(150, 64);
+            l.litAtMax.Add(upgradeFace);
+            l.litAtMax.Add(upgradeIcon);
+        });
         hud.upgradeButton = upgrade.GameObject.AddComponent<BetterButton>();
         KeyHints.Bind(upgrade.GameObject, KeyHints.Upgrade);
 
