@@ -11,7 +11,6 @@ public class BattleReplayTests
     /// <summary>A battle with taps, keys, drags, merges and gambles in it, at frame steps that vary as a window's do.</summary>
     private static (InputRecording Recording, string State) Record(ulong seed)
     {
-        BattleFixture.ResetBattleStatics();
         InputRecorder? input = null;
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Seed = seed, Version = "test" }, Step,
             p => input = new InputRecorder(p.HeadlessInput, p.HeadlessRenderer));
@@ -79,7 +78,6 @@ public class BattleReplayTests
 
     private static string Replay(InputRecording recording)
     {
-        BattleFixture.ResetBattleStatics();
         ReplayInput? replay = null;
         var game = new HeadlessGame(BattleReplay.Options(recording), Step,
             p => replay = new ReplayInput(recording, size => p.HeadlessRenderer.ScreenSize = size));

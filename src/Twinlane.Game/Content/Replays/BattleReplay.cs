@@ -19,7 +19,6 @@ public static class BattleReplay
         {
             throw new ReplayException($"The replay starts in a scene this version does not have: {rec.Scene}.");
         }
-        BattleStatics.Reset();
         host.Random = new SeededRandom(rec.Seed);
         host.Scenes.LoadNow(rec.Scene);
     }
