@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Spectre.Console;
 using Twinlane.Sim;
 
 SimOptions options;
@@ -39,41 +40,71 @@ if (options.Worker)
 
 var c = CultureInfo.InvariantCulture;
 var jobs = Math.Min(options.Jobs, options.Battles);
-Console.WriteLine(string.Create(c,
-    $"{options.Battles} battles from seed {options.Seed}, player lane: {(options.Autoplay ? "autoplay" : "scripted")}, {jobs} {(jobs == 1 ? "process" : "processes")}"));
-Console.WriteLine("seed        wave  lives  result    frames     wall s  errors");
-var clock = Stopwatch.StartNew();
-long frames = 0;
-var busy = TimeSpan.Zero;
-var waves = 0;
+// the report sets the two players side by side; otherwise the one asked for
+bool[] players = options.ReportFolder != null ? [false, true] : [options.Autoplay];
+var console = AnsiConsole.Console;
+var interactive = console.Profile.Capabilities.Interactive && !Console.IsOutputRedirected;
+var sets = new List<SimStats>();
 var errors = 0;
-void Print(SimResult r)
+foreach (var autoplay in players)
 {
-    frames += r.Frames;
-    busy += r.Wall;
-    waves += r.Wave;
-    errors += r.Errors;
-    var result = !r.Finished ? "stopped" : r.Won ? "won" : "lost";
-    Console.WriteLine(string.Create(c, $"{r.Seed,-10}  {r.Wave,4}  {r.Lives,5}  {result,-8}  {r.Frames,8}  {r.Wall.TotalSeconds,8:F2}  {r.Errors,6}"));
-}
-if (jobs > 1)
-{
-    foreach (var r in SimJobs.Run(options, jobs))
+    var name = autoplay ? "autoplay" : "scripted";
+    Console.WriteLine(string.Create(c,
+        $"{options.Battles} battles from seed {options.Seed}, player lane: {name}, {jobs} {(jobs == 1 ? "process" : "processes")}"));
+    var run = options with { Autoplay = autoplay };
+    var clock = Stopwatch.StartNew();
+    List<SimResult> results;
+    if (interactive)
     {
-        Print(r);
+        results = console.Progress().AutoClear(true).Columns(
+            new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn(), new SpinnerColumn())
+            .Start(ctx =>
+            {
+                var task = ctx.AddTask($"{name} battles", maxValue: options.Battles);
+                return SimRun.Play(run, jobs, _ => task.Increment(1));
+            });
+    }
+    else
+    {
+        Console.WriteLine("seed        wave  lives  result    frames     wall s  errors");
+        results = SimRun.Play(run, jobs, r =>
+        {
+            var result = !r.Finished ? "stopped" : r.Won ? "won" : "lost";
+            Console.WriteLine(string.Create(c, $"{r.Seed,-10}  {r.Wave,4}  {r.Lives,5}  {result,-8}  {r.Frames,8}  {r.Wall.TotalSeconds,8:F2}  {r.Errors,6}"));
+        });
+    }
+    long frames = 0;
+    var busy = TimeSpan.Zero;
+    var waves = 0;
+    foreach (var r in results)
+    {
+        frames += r.Frames;
+        busy += r.Wall;
+        waves += r.Wave;
+        errors += r.Errors;
+    }
+    var wall = clock.Elapsed.TotalSeconds;
+    var simulated = frames * (double)SimBattle.Step;
+    var perProcess = busy.TotalSeconds > 0 ? simulated / busy.TotalSeconds : 0;
+    Console.WriteLine(string.Create(c,
+        $"mean wave {waves / (double)options.Battles:F2}; {frames} frames, {simulated / 3600:F1} h of game time in {wall:F1} s: " +
+        $"{simulated / wall:F0}x real time ({perProcess:F0}x in one battle), {options.Battles / wall:F2} battles per second; {errors} errors"));
+    sets.Add(new SimStats(name, results));
+}
+SimSummary.Write(console, sets);
+if (options.ReportFolder != null)
+{
+    try
+    {
+        foreach (var path in SimReport.Write(options.ReportFolder, sets))
+        {
+            Console.WriteLine($"wrote {path}");
+        }
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"Twinlane.Sim: the report cannot be written to {options.ReportFolder}: {e.Message}");
+        return 1;
     }
 }
-else
-{
-    for (var i = 0; i < options.Battles; i++)
-    {
-        Print(SimBattle.Run(options.Seed + (ulong)i, options.Autoplay, options.MaxWave));
-    }
-}
-var wall = clock.Elapsed.TotalSeconds;
-var simulated = frames * (double)SimBattle.Step;
-var perProcess = busy.TotalSeconds > 0 ? simulated / busy.TotalSeconds : 0;
-Console.WriteLine(string.Create(c,
-    $"mean wave {waves / (double)options.Battles:F2}; {frames} frames, {simulated / 3600:F1} h of game time in {wall:F1} s: " +
-    $"{simulated / wall:F0}x real time ({perProcess:F0}x in one battle), {options.Battles / wall:F2} battles per second; {errors} errors"));
 return errors > 0 ? 1 : 0;

@@ -4,7 +4,16 @@ using Twinlane.Game;
 namespace Twinlane.Sim;
 
 /// <summary>How one simulated battle ended.</summary>
-internal sealed record SimResult(ulong Seed, int Wave, int Lives, bool Won, bool Finished, long Frames, TimeSpan Wall, int Errors);
+internal sealed record SimResult(ulong Seed, int Wave, int Lives, bool Won, bool Finished, long Frames, TimeSpan Wall, int Errors)
+{
+    /// <summary>Per wave reached (index 0 is wave 1): lives lost, coins and gems the player earned during it.</summary>
+    public int[] LivesLost { get; init; } = [];
+    public int[] CoinsEarned { get; init; } = [];
+    public int[] GemsEarned { get; init; } = [];
+
+    /// <summary>The enemy kind of the wave the battle ended in.</summary>
+    public string EndedBy { get; init; } = "";
+}
 
 /// <summary>One battle of the real scene on the headless host, past its tutorial, played to its result as fast as it goes.</summary>
 internal static class SimBattle
@@ -43,6 +52,7 @@ internal static class SimBattle
             game.Tap(hud.aiToggle.GameObject);
         }
 
+        var waves = new SimWaveTally(manager);
         var framesPerSecond = (long)MathF.Round(1f / Step);
         var nextPress = framesPerSecond;
         bool Ended() => ResultPopup.HasActivePopup || (maxWave > 0 && manager.CurrentWave >= maxWave);
@@ -54,11 +64,18 @@ internal static class SimBattle
                 PressWhatAPlayerWould(game, manager, hud);
             }
             game.Frame();
+            waves.Frame();
         }
         SimMemory.BattleDone();
         var popup = ResultPopup.HasActivePopup ? ResultPopup.ActivePopup : null;
         return new SimResult(seed, manager.CurrentWave, manager.Lives, popup is { _success: true }, popup != null,
-            game.Host.Clock.FrameCount, started.Elapsed, game.Host.Errors.Count);
+            game.Host.Clock.FrameCount, started.Elapsed, game.Host.Errors.Count)
+        {
+            LivesLost = [.. waves.LivesLost],
+            CoinsEarned = [.. waves.CoinsEarned],
+            GemsEarned = [.. waves.GemsEarned],
+            EndedBy = waves.EndedBy(game.Host.World),
+        };
     }
 
     private static void PressWhatAPlayerWould(HeadlessGame game, GameManager manager, UIManager hud)

@@ -12,23 +12,55 @@ internal static class SimJobs
     public const string RowTag = "ROW";
 
     public static string Row(SimResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"{RowTag} {r.Seed} {r.Wave} {r.Lives} {(r.Won ? 1 : 0)} {(r.Finished ? 1 : 0)} {r.Frames} {r.Wall.Ticks} {r.Errors}");
+        $"{RowTag} {r.Seed} {r.Wave} {r.Lives} {(r.Won ? 1 : 0)} {(r.Finished ? 1 : 0)} {r.Frames} {r.Wall.Ticks} {r.Errors} " +
+        $"{List(r.LivesLost)} {List(r.CoinsEarned)} {List(r.GemsEarned)} {r.EndedBy.Replace(' ', '_')}");
+
+    private static string List(int[] values) => values.Length == 0 ? "-" : string.Join(',', values);
+
+    private static int[] Ints(string text) =>
+        text == "-" ? [] : Array.ConvertAll(text.Split(','), v => int.Parse(v, CultureInfo.InvariantCulture));
 
     public static SimResult? Parse(string line)
     {
         var p = line.Split(' ');
-        if (p.Length != 9 || p[0] != RowTag)
+        if (p.Length != 13 || p[0] != RowTag)
         {
             return null;
         }
         var c = CultureInfo.InvariantCulture;
         return new SimResult(ulong.Parse(p[1], c), int.Parse(p[2], c), int.Parse(p[3], c), p[4] == "1", p[5] == "1",
-            long.Parse(p[6], c), TimeSpan.FromTicks(long.Parse(p[7], c)), int.Parse(p[8], c));
+            long.Parse(p[6], c), TimeSpan.FromTicks(long.Parse(p[7], c)), int.Parse(p[8], c))
+        {
+            LivesLost = Ints(p[9]),
+            CoinsEarned = Ints(p[10]),
+            GemsEarned = Ints(p[11]),
+            EndedBy = p[12].Replace('_', ' '),
+        };
     }
 
-    /// <summary>Runs the battles in <paramref name="jobs"/> workers; results come back in seed order.</summary>
-    public static List<SimResult> Run(SimOptions options, int jobs)
+    /// <summary>
+    /// Runs the battles in <paramref name="jobs"/> workers; each result is told as its line arrives (in the order the
+    /// workers finish them), and all come back in seed order.
+    /// </summary>
+    public static List<SimResult> Run(SimOptions options, int jobs, Action<SimResult> ended)
     {
+        var results = new List<SimResult>();
+        var gate = new object();
+        async Task<string> ReadRows(StreamReader output)
+        {
+            while (await output.ReadLineAsync() is { } line)
+            {
+                if (Parse(line.TrimEnd('\r')) is { } r)
+                {
+                    lock (gate)
+                    {
+                        results.Add(r);
+                        ended(r);
+                    }
+                }
+            }
+            return "";
+        }
         var workers = new List<(Process Process, Task<string> Output, Task<string> Errors)>();
         var first = 0;
         for (var j = 0; j < jobs; j++)
@@ -41,20 +73,13 @@ internal static class SimJobs
             }
             var p = Process.Start(WorkerStart(options, options.Seed + (ulong)first, count))
                 ?? throw new InvalidOperationException("A simulator worker did not start.");
-            workers.Add((p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync()));
+            workers.Add((p, ReadRows(p.StandardOutput), p.StandardError.ReadToEndAsync()));
             first += count;
         }
-        var results = new List<SimResult>();
         foreach (var (process, output, errors) in workers)
         {
             process.WaitForExit();
-            foreach (var line in output.Result.Split('\n'))
-            {
-                if (Parse(line.TrimEnd('\r')) is { } r)
-                {
-                    results.Add(r);
-                }
-            }
+            output.Wait();
             if (errors.Result.Length > 0)
             {
                 Console.Error.Write(errors.Result);

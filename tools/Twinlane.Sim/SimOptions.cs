@@ -13,6 +13,7 @@ internal sealed record SimOptions
     public bool Help { get; init; }
     public long MonkeyFrames { get; init; }
     public string? ReplayPath { get; init; }
+    public string? ReportFolder { get; init; }
     public int Jobs { get; init; } = 1;
 
     /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
@@ -32,6 +33,8 @@ internal sealed record SimOptions
           --jobs N       play the battles in N processes side by side (default 1); the figures are the same
           --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
                          on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
+          --report DIR   play the battles for the scripted player and the autoplay both, and write the summary as CSV
+                         and plots as PNG into DIR
           --replay FILE  instead of battles, play a recorded battle and check it ends in the state it was recorded in
           --memory S     print heap and RSS on stderr every S seconds (default 30 from 100 battles on; 0: never)
           --help         print this help
@@ -58,13 +61,25 @@ internal sealed record SimOptions
                 return r.Tokens[^1].Value;
             },
         };
+        var report = new Option<string?>("--report")
+        {
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0 || r.Tokens[^1].Value.Trim().Length == 0)
+                {
+                    r.AddError("--report needs a folder.");
+                    return null;
+                }
+                return r.Tokens[^1].Value;
+            },
+        };
         var autoplay = new Option<bool>("--autoplay") { Arity = ArgumentArity.Zero };
         var help = new Option<bool>("--help", "-h") { Arity = ArgumentArity.Zero };
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // The usage text is our own, and nothing on the command line names a directive.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, replay, autoplay, help })
+        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, replay, report, autoplay, help })
         {
             root.Options.Add(option);
         }
@@ -88,6 +103,7 @@ internal sealed record SimOptions
             Jobs = (int)(result.GetValue(jobs) ?? (ulong)defaults.Jobs),
             Worker = result.GetValue(worker),
             ReplayPath = result.GetValue(replay),
+            ReportFolder = result.GetValue(report),
             Autoplay = result.GetValue(autoplay),
             Help = result.GetValue(help),
         };

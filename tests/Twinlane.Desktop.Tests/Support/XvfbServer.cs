@@ -21,7 +21,8 @@ public sealed class XvfbServer : IDisposable
     /// <summary>Starts Xvfb with <paramref name="extraArgs"/> and waits for its socket.</summary>
     public static XvfbServer Start(params string[] extraArgs)
     {
-        for (var n = 600 + Environment.ProcessId % 300; n < 1000; n++)
+        // a wide range: servers killed on a shared machine leave their lock and socket behind, hundreds of them
+        for (var n = 600 + Environment.ProcessId % 300; n < 4000; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
             {
