@@ -46,7 +46,7 @@ public class HeroButton : Component
     /// <summary>Enabled only while the coins reach the price and the tutorial has got past its first step, or while held open.</summary>
     public void Refresh()
     {
-        if (CurrentGame.Money < CostOfTower() || (FTUE.step <= 0 && !holdOpen))
+        if (CurrentGame.Money < CostOfTower() || (TutorialProgress.step <= 0 && !holdOpen))
         {
             ShowDisabled();
         }

@@ -3,7 +3,7 @@ namespace Twinlane.Game;
 /// <summary>One hero type at one merge level: its portrait and the template placed on a plot.</summary>
 public sealed class HeroData
 {
-    public HeroCard.HeroCardType heroType;
+    public HeroCardType heroType;
 
     /// <summary>The merge level, 1 and up.</summary>
     public int rarity;

@@ -160,7 +160,7 @@ public class LoadSave : Component
         {
             return spawner.enemyWaves.Count;
         }
-        return FTUE.FtueDone ? manager._gameConfig.enemyWaves.Count : manager._gameConfig.enemyWavesFTUE.Count;
+        return TutorialProgress.FtueDone ? manager._gameConfig.enemyWaves.Count : manager._gameConfig.enemyWavesFTUE.Count;
     }
 
     private int Clamped(string field, int value, int min, int max)

@@ -10,15 +10,6 @@ public partial class RewardComponent : Component
 {
     public const float PopDuration = 0.5f;
 
-    /// <summary>What a reward grants; stored by value in the tuning data.</summary>
-    public enum RewardType
-    {
-        GreenDiamond = 0,
-        BlueDiamond = 1,
-        OrangeDiamond = 2,
-        Hero = 3,
-    }
-
     public Image rewardImage = null!;
     public Text rewardText = null!;
     public float appearDelay;

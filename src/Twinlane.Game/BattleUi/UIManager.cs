@@ -101,7 +101,7 @@ public class UIManager : Component
         if (on)
         {
             lane.Purse.CoinsChanged += RefreshUpgradeOffer;
-            lane.UpgradeOfferChanged += RefreshUpgradeOffer;
+            _battle.Wallet.UpgradeOfferRecheckRequested += RefreshUpgradeOffer;
             lane.Purse.GemsGained += OnGemsGained;
             lane.UpgradeLevelChanged += ShowUpgradeCost;
             lane.ChancesChanged += RefreshSummonProbabilityTexts;
@@ -117,7 +117,7 @@ public class UIManager : Component
         else
         {
             lane.Purse.CoinsChanged -= RefreshUpgradeOffer;
-            lane.UpgradeOfferChanged -= RefreshUpgradeOffer;
+            _battle.Wallet.UpgradeOfferRecheckRequested -= RefreshUpgradeOffer;
             lane.Purse.GemsGained -= OnGemsGained;
             lane.UpgradeLevelChanged -= ShowUpgradeCost;
             lane.ChancesChanged -= RefreshSummonProbabilityTexts;
@@ -138,7 +138,7 @@ public class UIManager : Component
         {
             return;
         }
-        if (CurrentGame.IsUpgradeOffered(GameManager.Instance))
+        if (GameManager.Instance.IsUpgradeOffered())
         {
             EnableUpgradeButton();
         }

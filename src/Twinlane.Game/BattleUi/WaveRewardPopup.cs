@@ -116,7 +116,7 @@ public class WaveRewardPopup : Component
 
     private static void Grant(WaveRewardData entry)
     {
-        if (entry.rewardType != RewardComponent.RewardType.Hero)
+        if (entry.rewardType != RewardType.Hero)
         {
             RewardComponent.Grant(entry.rewardType, HeroCardType.None, entry.amount);
             return;

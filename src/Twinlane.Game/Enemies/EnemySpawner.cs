@@ -125,7 +125,7 @@ public class EnemySpawner : Component
         {
             return config.enemyWavesTEST;
         }
-        return FTUE.FtueDone ? config.enemyWaves : config.enemyWavesFTUE;
+        return TutorialProgress.FtueDone ? config.enemyWaves : config.enemyWavesFTUE;
     }
 
     private IEnumerator TryToStartNextWave(GameManager manager)
@@ -162,7 +162,7 @@ public class EnemySpawner : Component
             manager.State.AnnounceWave(label);
         }
         enemiesLeftToSpawn = wave.enemyCount;
-        timeBetweenWaves = CountdownFor(manager.CurrentWave, FTUE.FtueDone);
+        timeBetweenWaves = CountdownFor(manager.CurrentWave, TutorialProgress.FtueDone);
 
         for (var i = 0; timeBetweenWaves > i; i++)
         {

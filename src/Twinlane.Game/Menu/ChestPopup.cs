@@ -109,7 +109,7 @@ public class ChestPopup : Component
 
         var contents = Roll(chestCount, CurrentGame.UnlockedCards, CurrentGame.BestWave);
         Contents = contents;
-        AddWidget(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, contents[0], 0f);
+        AddWidget(RewardType.BlueDiamond, HeroCardType.None, contents[0], 0f);
         Sounds.Play(SoundType.Reward, 0, false);
         yield return wait;
 
@@ -118,7 +118,7 @@ public class ChestPopup : Component
         {
             if (contents[type] > 0)
             {
-                AddWidget(RewardComponent.RewardType.Hero, (HeroCardType)type, contents[type], delayTime * k);
+                AddWidget(RewardType.Hero, (HeroCardType)type, contents[type], delayTime * k);
                 k++;
             }
         }
@@ -128,7 +128,7 @@ public class ChestPopup : Component
         SequenceDone = true;
     }
 
-    private void AddWidget(RewardComponent.RewardType type, HeroCardType heroType, int amount, float delay)
+    private void AddWidget(RewardType type, HeroCardType heroType, int amount, float delay)
     {
         var template = MainMenu.GameConfig?.rewardComponentPrefab;
         var widget = template == null ? null : Instantiate(template, rewardLayout).GetComponent<RewardComponent>();

@@ -1,6 +1,6 @@
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.HeroCardType;
 using Choice = Twinlane.Game.LaneTactics.Choice;
 
 namespace Twinlane.Game.Tests.Ai;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

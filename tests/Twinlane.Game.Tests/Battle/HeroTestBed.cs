@@ -1,6 +1,6 @@
 using System.Numerics;
 using Twinlane.Engine;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Battle;
 using static Twinlane.Game.Hero;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.HeroCardType;
 
 namespace Twinlane.Game.Tests.Content.Heroes;
 
