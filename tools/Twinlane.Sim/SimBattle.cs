@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Sim;
 

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// What a finished battle pays, and paying it into the profile. The result popup asks for each reward in turn,

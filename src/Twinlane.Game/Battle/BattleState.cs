@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// What one battle scene owns besides its objects: both lanes and the battle's events. It lives in the scene's

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// The game's tuning: wave tables, the hero catalogue, summon chances, wave rewards, the AI's plot groups and the

@@ -1,6 +1,9 @@
 using System.Collections;
+using Twinlane.Game.Ai;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Enemies;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>The battle scene's controller: battle-wide state, the lanes' lists and the queries heroes put to the battle.</summary>
 [ExecutionOrder(-100)]

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Twinlane.Game.AudioFx;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>A summon button: its hero type, price, enabled look and fill bar towards the next price.</summary>
 public class HeroButton : Component

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>One hero type at one merge level: its portrait and the template placed on a plot.</summary>
 public sealed class HeroData

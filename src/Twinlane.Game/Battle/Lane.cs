@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// One side of the battle: its purse, summon buttons, plots, path, spawner, deck and summon upgrade level. The

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// Writes the running battle to the snapshot file and applies a stored snapshot to a battle that just started.

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>The reward for reaching one wave.</summary>
 public sealed class WaveRewardData

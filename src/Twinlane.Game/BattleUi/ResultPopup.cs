@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>Ends every battle: title, wave, damage shares, and the rewards it grants as they appear.</summary>
 public class ResultPopup : Component

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// A reward shown by the result and chest popups. The result popup grants through the battle's rules and has it

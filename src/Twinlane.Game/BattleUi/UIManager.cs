@@ -1,6 +1,9 @@
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Tutorial;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>The battle HUD's controller.</summary>
 public class UIManager : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>The wave clock: starts waves on both lanes, keeps the living lists.</summary>
 public class EnemySpawner : Component

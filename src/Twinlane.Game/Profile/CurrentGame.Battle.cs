@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>
 /// The battle's own coins, gems and the teammate's deck, never stored in the profile: views over the current

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>
 /// The player's profile over the preference store. Every get reads the store and every set writes it at once;
@@ -132,7 +132,7 @@ public static partial class CurrentGame
             return;
         }
         var before = deck.Count;
-        if (ProfileValues.RepairDeck(deck, GameManager.DefaultDeck, GameManager.DefaultDeck.Count))
+        if (ProfileValues.RepairDeck(deck, BattleRules.DefaultDeck, BattleRules.DeckSize))
         {
             Log.Warning($"Profile value \"Deck\" held {before} heroes, not five distinct ones; repaired to {string.Join(",", deck)}.");
             Deck = deck;

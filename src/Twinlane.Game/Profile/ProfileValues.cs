@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>The profile's encodings over the preference store: flags as 1/0 and hero lists as JSON arrays of numbers.</summary>
 internal static class ProfileValues

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>The tutorial's progress as the profile keeps it, for the battle to read without naming the tutorial.</summary>
 public static class TutorialProgress

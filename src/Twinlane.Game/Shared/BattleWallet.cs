@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Shared;
 
 /// <summary>
 /// The battle's purses and the teammate's dealt deck, owned by the scene (its registry), so the profile facade

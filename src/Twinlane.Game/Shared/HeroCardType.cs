@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Shared;
 
 /// <summary>The hero types. Stored by value in the profile, and the member names build profile keys: never renumber or rename.</summary>
 public enum HeroCardType

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Shared;
 
 /// <summary>What a reward grants; stored by value in the tuning data.</summary>
 public enum RewardType

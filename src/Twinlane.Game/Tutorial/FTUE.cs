@@ -1,6 +1,7 @@
 using System.Collections;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Tutorial;
 
 /// <summary>
 /// The scripted first run: in the battle scene a guided lesson, in the menu scene a short walk to the first card

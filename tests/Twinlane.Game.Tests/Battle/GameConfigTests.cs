@@ -1,4 +1,4 @@
-using static Twinlane.Game.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

@@ -1,6 +1,6 @@
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCardType;
-using HeroType = Twinlane.Game.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Profile;
 
