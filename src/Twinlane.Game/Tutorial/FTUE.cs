@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
 namespace Twinlane.Game.Tutorial;
 
