@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using ScottPlot;
+using Plot = ScottPlot.Plot;
 using Color = ScottPlot.Color;
 
 namespace Twinlane.Sim;

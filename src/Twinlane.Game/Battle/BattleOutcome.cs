@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>How a battle stands, in one line: wave, coins, gems, lives, and the heroes on the player's plots and the teammate's.</summary>
 public static class BattleOutcome

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Desktop keys for the battle's controls, clear of the development keys (D, C, 1, 2, F, F5, F9). A key taps its control

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Plays a recorded battle again on a host whose profile is the recording's start profile.</summary>
 public static class BattleReplay
