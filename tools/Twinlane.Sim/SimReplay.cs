@@ -1,6 +1,5 @@
 using System.Reflection;
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Sim;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using ScottPlot;
-using Plot = ScottPlot.Plot;
 using Color = ScottPlot.Color;
+using Plot = ScottPlot.Plot;
 
 namespace Twinlane.Sim;
 

@@ -1,5 +1,5 @@
 using Twinlane.Engine;
-using Twinlane.Game;
+using Twinlane.Game.Enemies;
 
 namespace Twinlane.Sim;
 
