@@ -8,6 +8,7 @@ namespace Twinlane.Benchmarks;
 /// built once and kept at its crowd; every iteration checks that the heroes really dealt damage in its frames.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 12, invocationCount: 1)]
 public class CombatFrameBenchmark
 {
