@@ -14,12 +14,16 @@ public static class AttackEffectTemplates
         {
             return null;
         }
-        if (!Made.TryGetValue(kind, out var template))
+        // hosts on several threads (parallel tests) ask at once; a torn dictionary would fail every later look-up
+        lock (ContentCache.Gate)
         {
-            template = new Template($"Effect/{kind}", parent => Build(parent, kind)) { Recycles = true };
-            Made[kind] = template;
+            if (!Made.TryGetValue(kind, out var template))
+            {
+                template = new Template($"Effect/{kind}", parent => Build(parent, kind)) { Recycles = true };
+                Made[kind] = template;
+            }
+            return template;
         }
-        return template;
     }
 
     private static GameObject Build(Transform? parent, AttackEffectKind kind)

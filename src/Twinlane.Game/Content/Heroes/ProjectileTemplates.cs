@@ -38,12 +38,16 @@ public static class ProjectileTemplates
         {
             return null;
         }
-        if (!Made.TryGetValue(kind, out var template))
+        // hosts on several threads (parallel tests) ask at once; a torn dictionary would fail every later look-up
+        lock (ContentCache.Gate)
         {
-            template = new Template($"Projectile/{kind}", parent => Build(parent, kind));
-            Made[kind] = template;
+            if (!Made.TryGetValue(kind, out var template))
+            {
+                template = new Template($"Projectile/{kind}", parent => Build(parent, kind));
+                Made[kind] = template;
+            }
+            return template;
         }
-        return template;
     }
 
     private static GameObject Build(Transform? parent, ProjectileKind kind)
