@@ -17,7 +17,15 @@ public static class DesktopProcess
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
         Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        return Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [dll, .. args], environment);
+    }
+
+    /// <summary>Runs a published executable, which needs no dotnet host.</summary>
+    public static Result RunExecutable(string executable, params string[] args) => Start(executable, args, _ => { });
+
+    private static Result Start(string program, string[] args, Action<IDictionary<string, string?>> environment)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,18 +33,17 @@ public static class DesktopProcess
             WorkingDirectory = Path.GetTempPath(),
         };
         environment(start.Environment);
-        start.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
-        using var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(Limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop build did not exit within {Limit.TotalSeconds} s.");
+            Assert.Fail($"{program} did not exit within {Limit.TotalSeconds} s.");
         }
         return new Result(p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }
