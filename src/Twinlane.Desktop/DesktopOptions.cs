@@ -91,7 +91,9 @@ internal sealed record DesktopOptions
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
         {
-            throw new OptionsException($"--frames wants a whole number of at least 1, not '{value}'.");
+            throw new OptionsException(IsTooLarge(value)
+                ? $"--frames {value} is too large: at most {int.MaxValue}."
+                : $"--frames wants a whole number of at least 1, not '{value}'.");
         }
         return n;
     }
@@ -100,9 +102,24 @@ internal sealed record DesktopOptions
     {
         if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
         {
-            throw new OptionsException($"--seed wants a whole number of 0 or more, not '{value}'.");
+            throw new OptionsException(IsTooLarge(value)
+                ? $"--seed {value} is too large: at most {ulong.MaxValue}."
+                : $"--seed wants a whole number of 0 or more, not '{value}'.");
         }
         return n;
+    }
+
+    /// <summary>Digits only and not zero: a whole number, just one that does not fit.</summary>
+    private static bool IsTooLarge(string value)
+    {
+        foreach (var c in value)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                return false;
+            }
+        }
+        return value.TrimStart('0').Length > 0;
     }
 
     private static string ParseScreenshot(string value)

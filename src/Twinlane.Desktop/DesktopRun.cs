@@ -121,7 +121,9 @@ internal sealed class DesktopRun
         var saved = renderer.LastScreenshotSaved ?? renderer.SaveScreenshot(shot);
         if (!saved)
         {
-            Console.Error.WriteLine($"Twinlane: the screenshot {shot} could not be saved.");
+            var why = renderer.LastScreenshotProblem ?? "unknown reason";
+            host.Log.Error($"The screenshot {shot} could not be saved: {why}");
+            Console.Error.WriteLine($"Twinlane: the screenshot {shot} could not be saved: {why}");
             return Program.ExitFailed;
         }
         host.Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");

@@ -52,23 +52,44 @@ public static class FontLocator
         return folders;
     }
 
+    /// <summary>Names a font file to try before the ones found on the machine.</summary>
+    public const string OverrideVariable = "TWINLANE_FONT";
+
     /// <summary>The path of the best font found, or null when the machine has none we know.</summary>
     public static string? Find() => Find(SearchFolders());
 
     public static string? Find(IReadOnlyList<string> folders)
     {
+        var all = Candidates(folders, null);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>
+    /// Every font worth trying, best first: the file <see cref="OverrideVariable"/> names, then one file per known name,
+    /// so a damaged file can give way to the next.
+    /// </summary>
+    public static IReadOnlyList<string> Candidates() => Candidates(SearchFolders(), Environment.GetEnvironmentVariable(OverrideVariable));
+
+    public static IReadOnlyList<string> Candidates(IReadOnlyList<string> folders, string? preferred)
+    {
+        var found = new List<string>();
+        if (!string.IsNullOrWhiteSpace(preferred))
+        {
+            found.Add(preferred);
+        }
         foreach (var name in FileNames)
         {
             foreach (var folder in folders)
             {
-                var found = FindIn(folder, name);
-                if (found != null)
+                var path = FindIn(folder, name);
+                if (path != null)
                 {
-                    return found;
+                    found.Add(path);
+                    break;
                 }
             }
         }
-        return null;
+        return found;
     }
 
     private static string? FindIn(string folder, string fileName)

@@ -20,10 +20,22 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         settings ??= new WindowSettings();
         log ??= _ => { };
-        if (DisplayProbe.WhyNoDisplay() is { } why)
+        using (DisplayProbe.Connect())
         {
-            throw new InvalidOperationException($"The window cannot open: {why}.");
+            OpenWindow(settings);
         }
+        // Escape is the game's to use, not a way to close the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(Math.Max(1, settings.Width / 3), Math.Max(1, settings.Height / 3));
+        SyncFrameRate(settings.TargetFrameRate);
+        _renderer = new RaylibRenderer(log);
+        _audio = new RaylibAudio(log);
+        _input = new RaylibInput(log);
+        log($"Window {settings.Width}×{settings.Height}, font: {_renderer.FontDescription}, sound: {(_audio.IsAvailable ? "on" : "none")}.");
+    }
+
+    private static void OpenWindow(WindowSettings settings)
+    {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (settings.Resizable)
@@ -44,14 +56,6 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         {
             throw new InvalidOperationException("The window cannot open: no display with OpenGL 3.3.");
         }
-        // Escape is the game's to use, not a way to close the window.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(Math.Max(1, settings.Width / 3), Math.Max(1, settings.Height / 3));
-        SyncFrameRate(settings.TargetFrameRate);
-        _renderer = new RaylibRenderer(log);
-        _audio = new RaylibAudio(log);
-        _input = new RaylibInput();
-        log($"Window {settings.Width}×{settings.Height}, font: {_renderer.FontDescription}, sound: {(_audio.IsAvailable ? "on" : "none")}.");
     }
 
     public IRenderer Renderer => _renderer;

@@ -30,7 +30,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             log("The outline shader did not compile; outlined sprites draw without outlines.");
         }
-        _text = RaylibText.Load(FontLocator.Find(), log);
+        _text = RaylibText.Load(FontLocator.Candidates(), log);
         FontDescription = _text.Description;
     }
 
@@ -204,6 +204,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public bool? LastScreenshotSaved { get; private set; }
 
+    /// <summary>Why the last screenshot was not saved (the system's own reason), or null.</summary>
+    public string? LastScreenshotProblem { get; private set; }
+
     public bool SaveScreenshot(string path)
     {
         if (_inFrame)
@@ -215,6 +218,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private bool Export(string path)
     {
+        LastScreenshotProblem = Write(path);
+        return LastScreenshotProblem == null;
+    }
+
+    // raylib's own export says nothing of why it failed: it encodes here, and .NET writes the file and names the reason
+    private static string? Write(string path)
+    {
+        byte[] png;
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null)
+            {
+                return "the screen could not be read";
+            }
+            var encoded = Encode(image);
+            if (encoded == null)
+            {
+                return "the image could not be encoded as PNG";
+            }
+            png = encoded;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -222,30 +251,51 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
+            File.WriteAllBytes(path, png);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log($"Screenshot {path} not saved: {e.Message}");
-            return false;
+            TryDelete(path);
+            return e.Message;
         }
-        var image = Rl.LoadImageFromScreen();
+    }
+
+    // a PNG cut short by a full disk is worse than none
+    private static void TryDelete(string path)
+    {
         try
         {
-            if (image.Data == null)
+            if (File.Exists(path))
             {
-                _log($"Screenshot {path} not saved: the screen could not be read.");
-                return false;
+                File.Delete(path);
             }
-            bool ok = Rl.ExportImage(image, path);
-            if (!ok)
-            {
-                _log($"Screenshot {path} not saved: the image could not be written.");
-            }
-            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+        }
+    }
+
+    private static byte[]? Encode(Raylib_cs.Image image)
+    {
+        var type = ".png\0"u8;
+        var size = 0;
+        byte* data;
+        fixed (byte* t = type)
+        {
+            data = Rl.ExportImageToMemory(image, (sbyte*)t, &size);
+        }
+        if (data == null)
+        {
+            return null;
+        }
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
         }
         finally
         {
-            Rl.UnloadImage(image);
+            Rl.MemFree(data);
         }
     }
 

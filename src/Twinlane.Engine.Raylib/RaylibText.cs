@@ -34,21 +34,26 @@ internal sealed unsafe class RaylibText : IDisposable
 
     public bool IsFallback => _isDefault;
 
-    public static RaylibText Load(string? path, Action<string> log)
+    /// <summary>The first of <paramref name="candidates"/> that passes the check and loads; raylib's built-in font otherwise.</summary>
+    public static RaylibText Load(IReadOnlyList<string> candidates, Action<string> log)
     {
-        if (path != null)
+        foreach (var path in candidates)
         {
-            var font = LoadTrueType(path);
-            if (font is { } f)
+            // raylib's reader trusts the file: a damaged one would crash the process, so it never gets one
+            if (FontFileCheck.WhyUnusable(path) is { } why)
             {
-                return new RaylibText(f, false, path);
+                log($"Font {LogText.Escape(path)} is not usable ({why}); trying the next one.");
+                continue;
             }
-            log($"Font {path} could not be loaded; using the built-in font.");
+            if (LoadTrueType(path) is { } font)
+            {
+                return new RaylibText(font, false, path);
+            }
+            log($"Font {LogText.Escape(path)} could not be loaded; trying the next one.");
         }
-        else
-        {
-            log("No TrueType font found (DejaVu, Liberation or Noto); using the built-in font.");
-        }
+        log(candidates.Count == 0
+            ? "No TrueType font found (DejaVu, Liberation or Noto); using the built-in font."
+            : "No usable TrueType font; using the built-in font.");
         return new RaylibText(Rl.GetFontDefault(), true, "built-in font");
     }
 

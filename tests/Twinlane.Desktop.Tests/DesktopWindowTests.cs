@@ -60,7 +60,20 @@ public class DesktopWindowTests
         File.WriteAllText(blocker, "");
         var run = DesktopProcess.Run("--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", temp.File("data"));
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("could not be saved", run.Stderr);
+        Assert.Contains("could not be saved: ", run.Stderr);
+        Assert.Contains(blocker, run.Stderr.Split("could not be saved: ")[1]);
+
+        if (OperatingSystem.IsLinux())
+        {
+            // the disk is full: the system's own words reach the user and the log's error lines
+            var full = temp.File("full.png");
+            File.CreateSymbolicLink(full, "/dev/full");
+            var data = temp.File("data2");
+            var onFullDisk = DesktopProcess.Run("--frames", "2", "--screenshot", full, "--data-dir", data);
+            Assert.Equal(1, onFullDisk.ExitCode);
+            Assert.Contains("No space left on device", onFullDisk.Stderr);
+            Assert.Contains(File.ReadAllLines(Path.Combine(data, "twinlane.log")), l => l.Contains("[ERR]") && l.Contains("No space left"));
+        }
     }
 
     // raylib itself would crash on the first GL call here; the game must say what is wrong instead.
@@ -76,5 +89,50 @@ public class DesktopWindowTests
         Assert.Equal(1, unreachable.ExitCode);
         Assert.Contains("cannot be reached", unreachable.Stderr);
         Assert.Contains("cannot be reached", File.ReadAllText(Path.Combine(temp.Path, "twinlane.log")));
+    }
+
+    // raylib crashes instead of failing on a display without GLX; the game must see that coming.
+    [XvfbFact]
+    public void Exits_1_with_a_message_on_a_display_without_OpenGL()
+    {
+        using var temp = new TempFolder();
+        using var server = XvfbServer.Start("-extension", "GLX");
+
+        var run = DesktopProcess.Run(env => env["DISPLAY"] = server.Display, "--frames", "1", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        Assert.Contains("has no OpenGL", run.Stderr);
+    }
+
+    // A fresh server resets when its last client leaves: a display check that disconnected before the window
+    // connected made about one start in four crash. Several fresh servers make a regression show.
+    [XvfbFact]
+    public void Starts_cleanly_on_fresh_X_servers_that_reset_when_left_alone()
+    {
+        using var temp = new TempFolder();
+        for (var i = 0; i < 4; i++)
+        {
+            using var server = XvfbServer.Start();
+            var run = DesktopProcess.Run(env => env["DISPLAY"] = server.Display, "--frames", "2", "--data-dir", temp.Path);
+            Assert.True(run.ExitCode == 0, $"start {i}: exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        }
+    }
+
+    [WindowFact]
+    public void A_damaged_font_gives_way_to_the_next_with_one_line()
+    {
+        using var temp = new TempFolder();
+        var font = temp.File("broken.ttf");
+        var bytes = new byte[60_000];
+        new Random(4).NextBytes(bytes);
+        File.WriteAllBytes(font, bytes);
+        var data = temp.File("data");
+
+        var run = DesktopProcess.Run(env => env["TWINLANE_FONT"] = font, "--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var log = File.ReadAllLines(Path.Combine(data, "twinlane.log"));
+        Assert.Single(log, l => l.Contains($"Font {font} is not usable"));
+        Assert.Contains(log, l => l.Contains("font: ") && !l.Contains(font));
     }
 }

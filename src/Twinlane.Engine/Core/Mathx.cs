@@ -11,6 +11,9 @@ public static class Mathx
     /// <summary>Nearest whole number, halves to the even neighbour (what numbers shown from floats use).</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
+    /// <summary>a + b, held at int.MinValue and int.MaxValue instead of wrapping: an amount never turns negative by growing.</summary>
+    public static int AddSaturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -1,38 +1,65 @@
 namespace Twinlane.Engine;
 
-/// <summary>Plays nothing; records every clip started, so tests can ask what was heard.</summary>
+/// <summary>
+/// Plays nothing; counts every clip started and keeps the most recent plays, so tests can ask what was heard while
+/// long runs (a thousand battles) stay flat.
+/// </summary>
 public sealed class HeadlessAudio : IAudioDevice
 {
-    private readonly Dictionary<int, (int Clip, bool Loop, float Volume, float Pitch)> _voices = new();
+    /// <summary>How many of the latest plays <see cref="Played"/> keeps.</summary>
+    public const int KeptPlays = 256;
+
+    // only looping voices: a one-shot counts as finished at once, so nothing about it is asked later
+    private readonly Dictionary<int, (int Clip, float Volume, float Pitch)> _loops = new();
+    private readonly Dictionary<int, int> _counts = new();
+    private readonly List<(int Clip, float Volume, float Pitch, bool Loop)> _played = new(KeptPlays);
     private int _nextClip;
     private int _nextVoice;
 
     public bool IsAvailable => true;
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>Every Play call in order: clip handle, volume, pitch, loop.</summary>
-    public List<(int Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
+    /// <summary>The latest Play calls (up to <see cref="KeptPlays"/>), oldest first: clip handle, volume, pitch, loop.</summary>
+    public IReadOnlyList<(int Clip, float Volume, float Pitch, bool Loop)> Played => _played;
+
+    /// <summary>Every Play call since the device was made.</summary>
+    public long TotalPlays { get; private set; }
+
+    /// <summary>How often a clip was started since the device was made.</summary>
+    public int PlaysOf(int clip) => _counts.TryGetValue(clip, out var n) ? n : 0;
 
     public int LoadClip(short[] samples, int sampleRate) => ++_nextClip;
 
     public int Play(int clip, float volume, float pitch, bool loop)
     {
-        Played.Add((clip, volume, pitch, loop));
+        if (_played.Count == KeptPlays)
+        {
+            _played.RemoveAt(0);
+        }
+        _played.Add((clip, volume, pitch, loop));
+        _counts[clip] = PlaysOf(clip) + 1;
+        TotalPlays++;
         var v = ++_nextVoice;
-        _voices[v] = (clip, loop, volume, pitch);
+        if (loop)
+        {
+            _loops[v] = (clip, volume, pitch);
+        }
         return v;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice) => _loops.Remove(voice);
 
     /// <summary>Looping voices play until stopped; one-shots count as finished at once.</summary>
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.Loop;
+    public bool IsPlaying(int voice) => _loops.ContainsKey(voice);
+
+    /// <summary>Voices still held: the looping ones not yet stopped.</summary>
+    public int HeldVoices => _loops.Count;
 
     public void SetVoiceVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out var v))
+        if (_loops.TryGetValue(voice, out var v))
         {
-            _voices[voice] = v with { Volume = volume };
+            _loops[voice] = v with { Volume = volume };
         }
     }
 

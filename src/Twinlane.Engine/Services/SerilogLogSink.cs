@@ -17,12 +17,14 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
     private const string FileFormat = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}";
 
     private readonly Logger _logger;
+    private readonly FileFailureNotice? _notice;
     private bool _disposed;
 
-    private SerilogLogSink(Logger logger, string? filePath)
+    private SerilogLogSink(Logger logger, string? filePath, FileFailureNotice? notice)
     {
         _logger = logger;
         FilePath = filePath;
+        _notice = notice;
     }
 
     /// <summary>The log file, or null when the data folder could not take one (the console still logs).</summary>
@@ -31,32 +33,38 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
     /// <summary>
     /// A sink writing every line from <paramref name="fileLevel"/> up to the file and from
     /// <paramref name="consoleLevel"/> up to the console (none when <paramref name="console"/> is false).
-    /// Never throws: without a usable folder it logs to the console only and says so.
+    /// Never throws: without a usable folder it logs to the console only and says so; a log file that stops taking
+    /// lines (a full disk) is reported once on <paramref name="notices"/> (standard error unless given).
     /// </summary>
-    public static SerilogLogSink Create(string dataFolder, bool console = true, LogLevel fileLevel = LogLevel.Debug, LogLevel consoleLevel = LogLevel.Info)
+    public static SerilogLogSink Create(string dataFolder, bool console = true, LogLevel fileLevel = LogLevel.Debug,
+        LogLevel consoleLevel = LogLevel.Info, TextWriter? notices = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
         {
             Directory.CreateDirectory(dataFolder);
+            var notice = new FileFailureNotice(path, notices ?? Console.Error);
             return new SerilogLogSink(Configure(console, consoleLevel)
-                .WriteTo.File(
+                .WriteTo.Fallible(to => to.File(
                     path,
                     restrictedToMinimumLevel: ToSerilog(fileLevel),
                     outputTemplate: FileFormat,
                     fileSizeLimitBytes: FileSizeLimit,
                     rollOnFileSizeLimit: true,
                     retainedFileCountLimit: FilesKept,
-                    formatProvider: System.Globalization.CultureInfo.InvariantCulture)
-                .CreateLogger(), path);
+                    formatProvider: System.Globalization.CultureInfo.InvariantCulture), notice)
+                .CreateLogger(), path, notice);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var sink = new SerilogLogSink(Configure(console, consoleLevel).CreateLogger(), null);
+            var sink = new SerilogLogSink(Configure(console, consoleLevel).CreateLogger(), null, null);
             sink.Write(LogLevel.Warning, $"No log file in {dataFolder} ({e.Message}); logging to the console only.");
             return sink;
         }
     }
+
+    /// <summary>True once the log file refused a line; the console still logs.</summary>
+    public bool FileFailed => _notice?.Reported ?? false;
 
     public void Write(LogLevel level, string message)
     {
@@ -69,10 +77,19 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        if (!_disposed)
+        if (_disposed)
         {
-            _disposed = true;
+            return;
+        }
+        _disposed = true;
+        try
+        {
+            // closing flushes what the file still holds: on a full disk that throws, and the log must never end the game
             _logger.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _notice?.Report(e.Message);
         }
     }
 

@@ -55,9 +55,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public string Path { get; }
 
     /// <summary>
-    /// Opens (or creates) "profile.db" in <paramref name="folder"/>. A file that cannot be opened or read is moved
-    /// aside as "profile.db.corrupt-{yyyyMMdd-HHmmss}" and a fresh profile starts; if even that fails, the game
-    /// plays on a profile kept in memory. Never throws.
+    /// Opens (or creates) "profile.db" in <paramref name="folder"/>. Only a file that is really damaged (not a
+    /// database, malformed, or tables that are not ours) is moved aside as "profile.db.corrupt-{yyyyMMdd-HHmmss}"
+    /// and a fresh profile starts. A healthy file that cannot be used now (a full disk, a read-only folder, an I/O
+    /// error, another program holding it) is kept as it is, and the game plays on a copy of its values in memory.
+    /// Never throws.
     /// </summary>
     public static IPreferenceStore Open(string folder, GameLog log)
     {
@@ -76,25 +78,41 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             return OpenFile(path, log);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
-        {
-            // Another copy of the game holds it: the file is fine, so it must not be moved aside.
-            log.Error($"Profile {path} is in use by another program ({e.Message}); this session's progress will not be saved.");
-            return new MemoryPreferenceStore();
-        }
-        catch (Exception e)
+        catch (Exception e) when (IsDamaged(e))
         {
             return Rescue(path, log, e);
         }
+        catch (Exception e)
+        {
+            return PlayInMemory(path, log, e);
+        }
     }
 
-    private static IPreferenceStore Rescue(string path, GameLog log, Exception cause)
+    /// <summary>True for a file that will never open as our profile; anything else may pass once the disk does.</summary>
+    internal static bool IsDamaged(Exception e) => e switch
     {
-        if (!File.Exists(path) && !Directory.Exists(path))
+        ForeignSchemaException => true,
+        SqliteException s => (s.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB,
+        _ => false,
+    };
+
+    private static IPreferenceStore PlayInMemory(string path, GameLog log, Exception cause)
+    {
+        if (!File.Exists(path))
         {
             log.Error($"Profile {path} cannot be created ({cause.Message}); this session's progress will not be saved.");
             return new MemoryPreferenceStore();
         }
+        var busy = cause is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED };
+        var copy = ProfileCopy.TryRead(path);
+        var why = busy ? "is in use by another program" : "cannot be used";
+        var kept = copy != null ? $"playing on a copy of its {copy.Count} values" : "playing on a fresh profile";
+        log.Error($"Profile {path} {why} ({cause.Message}); the file is kept as it is, {kept} in memory: this session's progress will not be saved.");
+        return copy?.Store ?? new MemoryPreferenceStore();
+    }
+
+    private static IPreferenceStore Rescue(string path, GameLog log, Exception cause)
+    {
         string aside;
         try
         {
@@ -134,14 +152,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection.Open();
             // read-only checks first: a file that fails them is moved aside exactly as it was
             Execute(connection, "SELECT count(*) FROM sqlite_master");
-            if (HasTable(connection, "preferences"))
-            {
-                Execute(connection, "SELECT key, int_value, str_value FROM preferences LIMIT 0");
-            }
-            if (HasTable(connection, "analytics"))
-            {
-                Execute(connection, "SELECT id, time, name, parameters FROM analytics LIMIT 0");
-            }
+            // a table of another shape would take the reads and fail every write
+            ProfileSchema.Check(connection, "preferences", "key", "int_value", "str_value");
+            ProfileSchema.Check(connection, "analytics", "id", "time", "name", "parameters");
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
             Execute(connection, Schema);
             store = new SqlitePreferenceStore(path, connection, log);
@@ -239,10 +252,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _connection.Dispose();
     }
 
-    private int Load()
+    private int Load() => ReadRows(_connection, (k, v) => _values[k] = new Value(v, null), (k, t) => _values[k] = new Value(0, t));
+
+    /// <summary>Hands every readable row to its callback; returns how many rows were not readable.</summary>
+    internal static int ReadRows(SqliteConnection connection, Action<string, int> onInt, Action<string, string> onText)
     {
         var skipped = 0;
-        using var command = _connection.CreateCommand();
+        using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, int_value, str_value FROM preferences";
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -253,11 +269,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             else if (!reader.IsDBNull(2))
             {
-                _values[reader.GetString(0)] = new Value(0, reader.GetString(2));
+                onText(reader.GetString(0), reader.GetString(2));
             }
             else if (!reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long) && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue)
             {
-                _values[reader.GetString(0)] = new Value((int)reader.GetInt64(1), null);
+                onInt(reader.GetString(0), (int)reader.GetInt64(1));
             }
             else
             {
@@ -296,15 +312,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return command;
     }
 
-    private static bool HasTable(SqliteConnection connection, string table)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $name";
-        command.Parameters.AddWithValue("$name", table);
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -13,7 +13,7 @@ public static partial class CurrentGame
     /// <summary>Adds (or, negative, spends) coins and brings the upgrade and summon buttons in step.</summary>
     public static void ChangeMoney(int value)
     {
-        Money += value;
+        Money = Mathx.AddSaturating(Money, value);
         RefreshUpgradeButton();
         RefreshTowerButtons();
     }

@@ -112,7 +112,7 @@ public class GameManager : Component
     {
         if (Keyboard.GetKeyDown(Key.D))
         {
-            CurrentGame.Diamond += 4;
+            CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
             if (Hud?.gambleButton is { } gamble)
             {
                 gamble.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
@@ -122,6 +122,7 @@ public class GameManager : Component
         if (Keyboard.GetKeyDown(Key.C))
         {
             CurrentGame.ChangeMoney(10000);
+            Log.Debug($"Development key C: +10000 coins, {CurrentGame.Money} in all.");
         }
         if (Keyboard.GetKeyDown(Key.Digit1))
         {
@@ -168,7 +169,7 @@ public class GameManager : Component
         if (isLoadingLevel)
         {
             isLoadingLevel = false;
-            loadSave?.LoadState();
+            loadSave?.ApplySnapshot();
         }
     }
 
@@ -348,6 +349,7 @@ public class GameManager : Component
         }
         lineRenderer.SetPosition(0, from.Position);
         lineRenderer.SetPosition(1, to.Position);
+        lineRenderer.Enabled = true;
     }
 
     public void RestartGame()

@@ -104,9 +104,12 @@ public class HeroButton : Component
             return;
         }
         Sounds.Play(SoundType.Button, 0, false);
-        spawner.SpawnTowerOnRandomPlot(heroCardType, SummonedHeroRarity(), -1);
-        CurrentGame.ChangeMoney(-CostOfTower());
+        var rarity = SummonedHeroRarity();
+        spawner.SpawnTowerOnRandomPlot(heroCardType, rarity, -1);
+        var cost = CostOfTower();
+        CurrentGame.ChangeMoney(-cost);
         purchaseCount++;
+        Log.Debug($"Summoned a level {rarity} {heroCardType} for {cost} coins; {CurrentGame.Money} left.");
         Refresh();
         if (costText != null)
         {

@@ -35,7 +35,7 @@ public class LoadSave : Component
         }
         if (Keyboard.GetKeyDown(Key.F9))
         {
-            RestartFromSnapshot();
+            LoadState();
         }
     }
 
@@ -54,7 +54,7 @@ public class LoadSave : Component
     }
 
     /// <summary>Marks a snapshot load as pending and restarts the battle, which applies it once it has started.</summary>
-    public void RestartFromSnapshot()
+    public void LoadState()
     {
         if (!GameManager.HasInstance)
         {
@@ -69,7 +69,7 @@ public class LoadSave : Component
     /// entries the scene cannot take (unknown heroes, levels without a template, more entries than buttons or plots)
     /// are skipped. Either way one log line says so and the battle goes on.
     /// </summary>
-    public void LoadState()
+    public void ApplySnapshot()
     {
         if (!GameManager.HasInstance)
         {
@@ -138,6 +138,10 @@ public class LoadSave : Component
     {
         var ai = manager.ai;
         manager.CurrentWave = data.wave;
+        if (manager.enemySpawner != null && manager.enemySpawner.GameObject.ActiveInHierarchy)
+        {
+            manager.enemySpawner.RestartAtWave(data.wave);
+        }
         CurrentGame.Money = data.playerMoney;
         if (ai != null)
         {

@@ -322,7 +322,7 @@ public class Plot : Component
             }
             if (go.GetComponent<Hero>() is { isAttacking: true, target: { } target } hero
                 && !target.GameObject.IsDestroyed
-                && target.GameObject.GetComponent<Health>() is { } health)
+                && target.GameObject.GetComponentInParent<Health>() is { } health)
             {
                 // The hit this hero had promised will never land.
                 health.virtualHitpoints += hero.damage;

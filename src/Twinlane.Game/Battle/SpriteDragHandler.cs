@@ -104,6 +104,7 @@ public class SpriteDragHandler : Component, IPointerDownHandler, IDragHandler, I
         if (manager.lineRenderer != null)
         {
             manager.lineRenderer.SetPositions(Vector2.Zero, Vector2.Zero);
+            manager.lineRenderer.Enabled = false;
         }
     }
 

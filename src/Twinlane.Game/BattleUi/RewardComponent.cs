@@ -37,16 +37,16 @@ public partial class RewardComponent : Component
         switch (type)
         {
             case RewardType.GreenDiamond:
-                CurrentGame.ChestCurrency += amount;
+                CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, amount);
                 break;
             case RewardType.BlueDiamond:
-                CurrentGame.SoftCurrency += amount;
+                CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, amount);
                 break;
             case RewardType.OrangeDiamond:
-                CurrentGame.HardCurrency += amount;
+                CurrentGame.HardCurrency = Mathx.AddSaturating(CurrentGame.HardCurrency, amount);
                 break;
             case RewardType.Hero:
-                CurrentGame.SetHeroCards(heroType, CurrentGame.GetHeroCards(heroType) + amount);
+                CurrentGame.SetHeroCards(heroType, Mathx.AddSaturating(CurrentGame.GetHeroCards(heroType), amount));
                 break;
         }
     }

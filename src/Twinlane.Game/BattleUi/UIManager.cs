@@ -306,8 +306,8 @@ public class UIManager : Component
         PlayButtonSound();
         FTUE.FtueDone = true;
         FTUE.step = 2;
-        CurrentGame.SoftCurrency += SkipSoftCurrency;
-        CurrentGame.ChestCurrency += SkipChestCurrency;
+        CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, SkipSoftCurrency);
+        CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, SkipChestCurrency);
         foreach (var hero in StartingHeroes)
         {
             CurrentGame.SetHeroCards(hero, SkipCardCount);

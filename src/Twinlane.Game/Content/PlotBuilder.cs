@@ -1,6 +1,6 @@
 namespace Twinlane.Game;
 
-/// <summary>Builds one plot: its tile, hidden highlight and range circle, three stand points and a collider on the plot layer.</summary>
+/// <summary>Builds one plot: its tile, hidden highlight and range circle, three stand points, a collider on the plot layer and the drag handler.</summary>
 public static class PlotBuilder
 {
     public const int TowerPointCount = 3;
@@ -49,6 +49,7 @@ public static class PlotBuilder
         }
 
         root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(BoardLayout.PlotSize, BoardLayout.PlotSize));
+        root.AddComponent<SpriteDragHandler>();
         return root.AddComponent<Plot>(p =>
         {
             p.index = index;

@@ -76,7 +76,7 @@ public class Enemy : Component
             var teammate = BattleLinks.Teammate;
             if (teammate != null)
             {
-                teammate.moneyAI += loot;
+                teammate.moneyAI = Mathx.AddSaturating(teammate.moneyAI, loot);
             }
             if (config?.coinPrefab != null)
             {
@@ -103,7 +103,7 @@ public class Enemy : Component
     private void PayGems(GameConfig? config)
     {
         World.Host.Haptics.Medium();
-        CurrentGame.Diamond += lootDiamond;
+        CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, lootDiamond);
         var hud = BattleLinks.Hud;
         if (hud?.gambleButton != null)
         {
@@ -113,7 +113,7 @@ public class Enemy : Component
         var teammate = BattleLinks.Teammate;
         if (teammate != null)
         {
-            teammate.diamondAI += lootDiamond;
+            teammate.diamondAI = Mathx.AddSaturating(teammate.diamondAI, lootDiamond);
         }
         if (config?.diamondPrefab != null)
         {

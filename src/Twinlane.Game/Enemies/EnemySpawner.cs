@@ -67,6 +67,53 @@ public class EnemySpawner : Component
     /// <summary>Hit points of a wave past the tenth, from the previous wave's, in single precision.</summary>
     public static float CycleHp(int wave, float lastWaveHp) => lastWaveHp * HpCycle[wave % 5];
 
+    /// <summary>
+    /// Hit points of a wave's enemies as a battle that played up to it would have them: the table's for the first
+    /// ten waves, the cycle from there on. 0 before the first wave.
+    /// </summary>
+    public static float HpOfWave(IReadOnlyList<DictionaryEnemyWaves> table, int wave)
+    {
+        if (wave < 1 || table.Count == 0)
+        {
+            return 0f;
+        }
+        var fixedWaves = Math.Min(Math.Min(wave, FixedHpWaves), table.Count);
+        float hp = table[fixedWaves - 1].enemyHP;
+        for (var w = FixedHpWaves + 1; w <= wave; w++)
+        {
+            hp = CycleHp(w, hp);
+        }
+        return hp;
+    }
+
+    /// <summary>
+    /// Puts the wave clock of a battle loaded at a wave back to that wave's start: the wave under way is dropped and
+    /// the loaded wave counts down and comes with the kind, count and hit points that a battle which played up to
+    /// it would meet.
+    /// </summary>
+    public void RestartAtWave(int wave)
+    {
+        var manager = BattleLinks.Manager;
+        if (manager == null)
+        {
+            return;
+        }
+        if (enemyWaves.Count == 0)
+        {
+            enemyWaves = ChooseTable(manager);
+        }
+        StopAllRoutines();
+        HideCountdown();
+        enemiesLeftToSpawn = 0;
+        var before = Math.Max(wave - 1, 0);
+        lastWaveHP = HpOfWave(enemyWaves, before);
+        currentWaveHP = lastWaveHP;
+        // the clock's next wave is the loaded one
+        manager.currentWave = before;
+        _whilePaused ??= new WaitWhile(() => manager.isGamePaused);
+        StartRoutine(TryToStartNextWave(manager));
+    }
+
     private static List<DictionaryEnemyWaves> ChooseTable(GameManager manager)
     {
         var config = manager._gameConfig;

@@ -10,19 +10,19 @@ public static partial class CurrentGame
 {
     public static int SoftCurrency
     {
-        get => Prefs.GetInt("SoftCurrency");
+        get => ProfileValues.ReadAmount("SoftCurrency");
         set => Prefs.SetInt("SoftCurrency", value);
     }
 
     public static int HardCurrency
     {
-        get => Prefs.GetInt("HardCurrency");
+        get => ProfileValues.ReadAmount("HardCurrency");
         set => Prefs.SetInt("HardCurrency", value);
     }
 
     public static int ChestCurrency
     {
-        get => Prefs.GetInt("ChestCurrency");
+        get => ProfileValues.ReadAmount("ChestCurrency");
         set => Prefs.SetInt("ChestCurrency", value);
     }
 

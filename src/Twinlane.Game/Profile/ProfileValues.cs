@@ -10,10 +10,27 @@ internal static class ProfileValues
     /// <summary>True exactly when the stored integer is 1; any other number reads as false.</summary>
     public static bool ReadFlag(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 
+    /// <summary>
+    /// A stored amount that is never negative: a negative one (a damaged profile) reads as 0 and is stored as 0, so it
+    /// warns once.
+    /// </summary>
+    public static int ReadAmount(string key)
+    {
+        var value = Prefs.GetInt(key);
+        if (value >= 0)
+        {
+            return value;
+        }
+        Log.Warning($"Profile value \"{key}\" is negative ({value}); reading it as 0.");
+        Prefs.SetInt(key, 0);
+        return 0;
+    }
+
     public static void WriteFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     /// <summary>
-    /// A fresh list parsed from the stored text. Text that is not an array of hero numbers reads as empty, with a
+    /// A fresh list parsed from the stored text. Numbers that name no hero are dropped with one warning, so the
+    /// next write keeps every hero the player has; text that is not an array of numbers reads as empty, with a
     /// warning, and is left as stored.
     /// </summary>
     public static List<HeroCard.HeroCardType> ReadHeroList(string key)
@@ -34,16 +51,22 @@ internal static class ProfileValues
             WarnUnreadable(key, text);
             return heroes;
         }
+        var dropped = 0;
         foreach (var n in numbers)
         {
             var hero = (HeroCard.HeroCardType)n;
-            if (!Enum.IsDefined(hero))
+            if (Enum.IsDefined(hero))
             {
-                WarnUnreadable(key, text);
-                heroes.Clear();
-                return heroes;
+                heroes.Add(hero);
             }
-            heroes.Add(hero);
+            else
+            {
+                dropped++;
+            }
+        }
+        if (dropped > 0)
+        {
+            Log.Warning($"Profile value \"{key}\" holds numbers that name no hero ({Shown(text)}); leaving those {dropped} out.");
         }
         return heroes;
     }
@@ -59,9 +82,9 @@ internal static class ProfileValues
         Prefs.SetString(key, JsonSerializer.Serialize(numbers, ProfileJson.Default.Int32Array));
     }
 
-    private static void WarnUnreadable(string key, string text)
-    {
-        var shown = text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text;
-        Log.Warning($"Profile value \"{key}\" is not a list of heroes ({shown}); reading it as empty.");
-    }
+    private static void WarnUnreadable(string key, string text) =>
+        Log.Warning($"Profile value \"{key}\" is not a list of heroes ({Shown(text)}); reading it as empty.");
+
+    // stored text may hold line breaks: escaped, it cannot pass for a log line of its own
+    private static string Shown(string text) => LogText.Shorten(text, ShownTextLength);
 }

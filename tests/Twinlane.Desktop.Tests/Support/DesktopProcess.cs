@@ -12,18 +12,27 @@ public static class DesktopProcess
 
     public static Result Run(params string[] args) => Run(_ => { }, args);
 
-    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
-    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
+    /// <summary>Starts the desktop build and returns at once; the caller ends it.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = StartInfo(args);
+        var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
+        // nobody reads the pipes: drain them so the game never blocks on a full one
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
         Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
-        return Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [dll, .. args], environment);
+        return ProgramStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [dll, .. args]);
     }
 
-    /// <summary>Runs a published executable, which needs no dotnet host.</summary>
-    public static Result RunExecutable(string executable, params string[] args) => Start(executable, args, _ => { });
-
-    private static Result Start(string program, string[] args, Action<IDictionary<string, string?>> environment)
+    private static ProcessStartInfo ProgramStartInfo(string program, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -32,18 +41,33 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        environment(start.Environment);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
-        using var p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
+        return start;
+    }
+
+    /// <summary>Runs with the environment changed first (a variable removed, say).</summary>
+    public static Result Run(Action<IDictionary<string, string?>> environment, params string[] args)
+    {
+        var start = StartInfo(args);
+        environment(start.Environment);
+        return Collect(start);
+    }
+
+    /// <summary>Runs a published executable, which needs no dotnet host.</summary>
+    public static Result RunExecutable(string executable, params string[] args) => Collect(ProgramStartInfo(executable, args));
+
+    private static Result Collect(ProcessStartInfo start)
+    {
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(Limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} did not exit within {Limit.TotalSeconds} s.");
+            Assert.Fail($"{start.FileName} did not exit within {Limit.TotalSeconds} s.");
         }
         return new Result(p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }

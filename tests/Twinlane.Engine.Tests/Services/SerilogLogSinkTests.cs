@@ -56,4 +56,26 @@ public class SerilogLogSinkTests
 
         Assert.Null(sink.FilePath);
     }
+
+    [FailingDiskTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_file_on_a_full_disk_is_reported_once_and_never_ends_the_game(bool consoleToo)
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(SerilogLogSink.FileName), "/dev/full");
+        var notices = new StringWriter();
+
+        var sink = SerilogLogSink.Create(folder.Path, console: consoleToo, notices: notices);
+        for (var i = 0; i < 20; i++)
+        {
+            sink.Write(LogLevel.Info, $"line {i}");
+        }
+        sink.Dispose();
+
+        Assert.True(sink.FileFailed);
+        var said = notices.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(said);
+        Assert.Contains("cannot be written", line);
+    }
 }

@@ -77,6 +77,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         { "garbage bytes", t => File.WriteAllBytes(t.ProfilePath, [0x47, 0x41, 0x52, 0x42, 0x41, 0x47, 0x45, .. new byte[4000]]) },
         { "not a database", t => File.WriteAllText(t.ProfilePath, new string('x', 5000)) },
         { "wrong schema", t => t.Sql("CREATE TABLE preferences (name TEXT, data BLOB)") },
+        { "preferences without their key", t => t.Sql("CREATE TABLE preferences (key TEXT, int_value INTEGER, str_value TEXT)") },
+        { "analytics of another shape", t => t.Sql("CREATE TABLE analytics (id INTEGER PRIMARY KEY, what TEXT)") },
     };
 
     [Theory]
@@ -100,6 +102,47 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.Dispose();
         using var reopened = Open();
         Assert.Equal(3, reopened.GetInt("BestWave"));
+    }
+
+    // Stand-ins for a disk that refuses new files and one that is full: the journal's lock file cannot be made,
+    // or every write to the journal fails with "no space left".
+    public static TheoryData<string, Action<string>> Unusable => new()
+    {
+        { "the journal cannot be opened", path => Directory.CreateDirectory(path + "-wal") },
+        { "the disk is full", path => File.CreateSymbolicLink(path + "-wal", "/dev/full") },
+    };
+
+    [FailingDiskTheory]
+    [MemberData(nameof(Unusable))]
+    public void A_healthy_profile_on_a_disk_that_fails_is_kept_and_played_from_memory(string name, Action<string> fail)
+    {
+        _ = name;
+        using (var store = Open())
+        {
+            store.SetInt("SoftCurrency", 750);
+            store.SetString("Deck", "[1,2,3,4,5]");
+        }
+        var before = File.ReadAllBytes(ProfilePath);
+        fail(ProfilePath);
+
+        var memory = Assert.IsType<MemoryPreferenceStore>(SqlitePreferenceStore.Open(_folder.Path, _log));
+
+        Assert.Equal(750, memory.GetInt("SoftCurrency"));
+        Assert.Equal("[1,2,3,4,5]", memory.GetString("Deck"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*corrupt*"));
+        Assert.Equal(before, File.ReadAllBytes(ProfilePath));
+        var line = Assert.Single(_log.Recent, l => l.Level >= LogLevel.Warning);
+        Assert.Contains("the file is kept", line.Message);
+        Assert.DoesNotContain('\n', line.Message);
+
+        memory.SetInt("SoftCurrency", 1);
+        if (Directory.Exists(ProfilePath + "-wal"))
+        {
+            Directory.Delete(ProfilePath + "-wal");
+        }
+        File.Delete(ProfilePath + "-wal");
+        using var healed = Open();
+        Assert.Equal(750, healed.GetInt("SoftCurrency"));
     }
 
     [Fact]

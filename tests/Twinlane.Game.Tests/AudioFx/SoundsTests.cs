@@ -50,7 +50,7 @@ public class SoundsTests
     {
         var clip = player.definitions.First(d => d.type == type).clip!;
         var handle = clip.HandleFor(Device);
-        return Device.Played.Count(p => p.Clip == handle);
+        return Device.PlaysOf(handle);
     }
 
     [Fact]

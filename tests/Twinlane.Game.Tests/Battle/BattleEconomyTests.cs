@@ -59,6 +59,18 @@ public class BattleEconomyTests
     }
 
     [Fact]
+    public void Coins_on_a_full_purse_stay_at_the_top_instead_of_wrapping()
+    {
+        StartAfterTutorialStep(2);
+        CurrentGame.SetMoney(int.MaxValue - 1);
+
+        CurrentGame.ChangeMoney(10_000);
+
+        Assert.Equal(int.MaxValue, CurrentGame.Money);
+        Assert.True(First.isInteractable);
+    }
+
+    [Fact]
     public void ChangeMoney_of_zero_re_runs_the_refreshes_without_changing_the_coins()
     {
         StartAfterTutorialStep(2);

@@ -70,13 +70,15 @@ public class MergeTests
         _board.Stack(Plots[0], Spearman, 1, 3);
         var enemy = new GameObject("Enemy");
         var health = enemy.AddComponent<Health>();
+        // heroes aim at the enemy's centre point, not at its root
+        var center = new GameObject("center", enemy.Transform);
         _board.Seconds(0.05f);
         health.virtualHitpoints = 20f;
         for (var i = 0; i < 3; i++)
         {
             var hero = PlotBoard.HeroAt(Plots[0], i);
             hero.damage = 4f;
-            hero.target = enemy.Transform;
+            hero.target = center.Transform;
             hero.isAttacking = i < 2;
         }
 

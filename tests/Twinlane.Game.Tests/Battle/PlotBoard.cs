@@ -87,7 +87,7 @@ public sealed class PlotBoard
     {
         var clip = Sounds.definitions.First(d => d.type == type).clip!;
         var handle = clip.HandleFor(Audio);
-        return Audio.Played.Count(p => p.Clip == handle);
+        return Audio.PlaysOf(handle);
     }
 
     private static HeroData HeroRecord(HeroType type, int level) => new()

@@ -25,6 +25,6 @@ internal static class UIManagerTestSounds
     {
         var device = game.Platform.HeadlessAudio;
         var handle = player.definitions[0].clip!.HandleFor(device);
-        return device.Played.Count(p => p.Clip == handle);
+        return device.PlaysOf(handle);
     }
 }

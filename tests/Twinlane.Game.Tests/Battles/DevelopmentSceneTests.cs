@@ -6,13 +6,18 @@ namespace Twinlane.Game.Tests.Battles;
 /// <summary>The screenshot scenes reach their moment and quit on their own, whatever the frame time.</summary>
 public class DevelopmentSceneTests
 {
-    private static HeadlessGame PlayUntilQuit(string scene)
+    private static HeadlessGame PlayUntilQuit(string scene, Action<HeadlessGame>? afterStart = null)
     {
         BattleFixture.ResetBattleStatics();
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(3) }, 1f / 60f);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);
         game.LoadScene(scene);
+        if (afterStart != null)
+        {
+            game.Frame();
+            afterStart(game);
+        }
         Assert.True(game.RunUntil(() => game.Host.QuitRequested, 60 * 60 * 4), $"{scene} never reached its moment");
         Assert.Empty(game.Host.Errors);
         return game;
@@ -39,5 +44,14 @@ public class DevelopmentSceneTests
         Assert.True(popup.SequenceDone);
         Assert.False(popup._success);
         Assert.True(GameManager.Instance.CurrentWave >= 4);
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_reach_its_moment_quits_on_its_time_limit()
+    {
+        // a battle held still never gets to "lost with the player's heroes firing"
+        var game = PlayUntilQuit(DevelopmentScenes.LostBattle, _ => GameManager.Instance.isGamePaused = true);
+        Assert.True(game.Host.Log.ContainsPart("did not reach its moment"));
+        Assert.InRange(Time.UnscaledTime, ShowcaseDirector.TimeLimit, ShowcaseDirector.TimeLimit + 1f);
     }
 }

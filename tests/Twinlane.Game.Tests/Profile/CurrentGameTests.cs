@@ -146,8 +146,6 @@ public class CurrentGameTests
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2")]
-    [InlineData("[1,99]")]
-    [InlineData("[1,-3]")]
     [InlineData("[1.5]")]
     [InlineData("null")]
     [InlineData("{\"a\":1}")]
@@ -163,6 +161,66 @@ public class CurrentGameTests
         Assert.True(Warned("\"Deck\""));
         Assert.Equal(text, _store.GetString("Deck"));
         Assert.Equal(writes, _store.Writes);
+    }
+
+    [Theory]
+    [InlineData("[2,99,5]", "[2,5,9]")]
+    [InlineData("[-3,1,14,6]", "[1,6,9]")]
+    [InlineData("[99]", "[9]")]
+    public void Unknown_numbers_in_a_stored_hero_list_are_dropped_with_one_warning_and_a_write_keeps_the_rest(string stored, string afterUnlock)
+    {
+        _store.SetString("UnlockedCards", stored);
+
+        CurrentGame.AddToUnlockedList(Viking);
+
+        Assert.Equal(afterUnlock, _store.GetString("UnlockedCards"));
+        Assert.Single(_game.Host.Log.Recent, l => l.Level == LogLevel.Warning);
+        Assert.True(Warned("\"UnlockedCards\""));
+    }
+
+    [Fact]
+    public void A_stored_list_with_a_line_break_is_logged_on_one_line()
+    {
+        _store.SetString("Deck", "[1]\n12:00:00 [ERR] forged");
+
+        Assert.Empty(CurrentGame.Deck);
+
+        var warning = Assert.Single(_game.Host.Log.Recent, l => l.Level == LogLevel.Warning).Message;
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains("[1]\\n12:00:00 [ERR] forged", warning);
+    }
+
+    public static TheoryData<RewardComponent.RewardType, Func<int>> Currencies => new()
+    {
+        { RewardComponent.RewardType.GreenDiamond, () => CurrentGame.ChestCurrency },
+        { RewardComponent.RewardType.BlueDiamond, () => CurrentGame.SoftCurrency },
+        { RewardComponent.RewardType.OrangeDiamond, () => CurrentGame.HardCurrency },
+        { RewardComponent.RewardType.Hero, () => CurrentGame.GetHeroCards(Viking) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Currencies))]
+    public void A_reward_on_a_full_purse_stays_at_the_top_instead_of_wrapping(RewardComponent.RewardType type, Func<int> read)
+    {
+        RewardComponent.Grant(type, Viking, int.MaxValue - 5);
+        RewardComponent.Grant(type, Viking, 100);
+        Assert.Equal(int.MaxValue, read());
+    }
+
+    [Fact]
+    public void A_negative_stored_currency_reads_as_zero_with_one_warning()
+    {
+        _store.SetInt("SoftCurrency", -40);
+        _store.SetInt("ChestCurrency", int.MinValue);
+
+        Assert.Equal(0, CurrentGame.SoftCurrency);
+        Assert.Equal(0, CurrentGame.SoftCurrency);
+        Assert.Equal(0, CurrentGame.ChestCurrency);
+        RewardComponent.Grant(RewardComponent.RewardType.BlueDiamond, None, 30);
+
+        Assert.Equal(30, CurrentGame.SoftCurrency);
+        Assert.Equal(2, _game.Host.Log.Recent.Count(l => l.Level == LogLevel.Warning));
+        Assert.True(Warned("\"SoftCurrency\" is negative"));
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class BattleFixture
     {
         var clip = SoundPlayer!.definitions.First(d => d.type == type).clip!;
         var handle = clip.HandleFor(Game.Platform.HeadlessAudio);
-        return Game.Platform.HeadlessAudio.Played.Count(p => p.Clip == handle);
+        return Game.Platform.HeadlessAudio.PlaysOf(handle);
     }
 
     /// <summary>A level-1 picture per hero type and a tiny template per record, so lookups always find one.</summary>

@@ -1,8 +1,9 @@
 namespace Twinlane.Game;
 
 /// <summary>
-/// Development scenes: the battle scene set up and played on to a moment worth a screenshot, then the game quits so
-/// the window's last frame can be saved. Each marks the tutorial done in the profile it runs on: use a scratch one.
+/// Development scenes: the battle scene past the tutorial, or set up and played on to a moment worth a screenshot,
+/// after which the game quits so the window's last frame can be saved. Each marks the tutorial done in the profile
+/// it runs on: use a scratch one.
 /// </summary>
 public static class DevelopmentScenes
 {
@@ -12,8 +13,17 @@ public static class DevelopmentScenes
     /// <summary>The result popup of a battle lost a few waves in, its whole sequence shown.</summary>
     public const string LostBattle = "Dev.LostBattle";
 
+    /// <summary>A battle past the tutorial, left to the player: for trying the controls in the window.</summary>
+    public const string Battle = "Dev.Battle";
+
     public static void Register(GameHost host)
     {
+        host.Scenes.Register(Battle, () =>
+        {
+            FTUE.FtueDone = true;
+            FTUE.step = 2;
+            GameScene.Build();
+        });
         host.Scenes.Register(MidWave, () => Build(ShowcaseMoment.MidWave));
         host.Scenes.Register(LostBattle, () => Build(ShowcaseMoment.LostBattle));
     }

@@ -24,8 +24,12 @@ public class ShowcaseDirector : Component
     // Lives while fast-forwarding: enemies slipping through must not end the battle before its moment.
     private const int SpareLives = 1000;
 
+    /// <summary>Real seconds after which the scene quits whatever it reached: a battle that cannot get there must not run on.</summary>
+    public const float TimeLimit = 120f;
+
     protected override void Start()
     {
+        StartRoutine(QuitAtTimeLimit());
         if (moment == ShowcaseMoment.MidWave && GameManager.HasInstance)
         {
             // the wave after the one set here is the one that walks
@@ -83,6 +87,18 @@ public class ShowcaseDirector : Component
             yield return null;
         }
         yield return HoldThenQuit(1.5f);
+    }
+
+    private IEnumerator QuitAtTimeLimit()
+    {
+        var until = Time.UnscaledTime + TimeLimit;
+        while (Time.UnscaledTime < until)
+        {
+            yield return null;
+        }
+        Log.Warning($"The development scene did not reach its moment ({moment}) within {TimeLimit:0} s; quitting.");
+        Time.TimeScale = 1f;
+        GameHost.Current.Quit();
     }
 
     private static IEnumerator HoldThenQuit(float seconds)
