@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Twinlane.Engine.Raylib;
@@ -6,32 +5,40 @@ namespace Twinlane.Engine.Raylib;
 /// <summary>
 /// Sound through raylib. Without an output device raylib crashes the process on the first sound call,
 /// so then every call here is a no-op and one log line says the game is silent.
-/// Each clip keeps a few aliases of its sound, so one clip can play overlapping with its own pitch and volume.
+/// One-shots play from loaded sounds, each clip keeping a few aliases so it can overlap with its own pitch and
+/// volume; loops stream from the clip's samples; the final mix goes through a limiter.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     /// <summary>Overlapping plays of one clip; a further play takes over the oldest.</summary>
     public const int VoicesPerClip = 6;
 
-    private readonly List<Clip> _clips = new();
+    private readonly List<RaylibClip> _clips = new();
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _loopingVoices = new();
+    private readonly List<RaylibLoopStream> _streams = new();
     private readonly bool _ownsDevice;
+    private readonly Action<string> _log;
     private float _masterVolume = 1f;
     private int _nextVoice;
 
     internal RaylibAudio(Action<string> log)
     {
+        _log = log;
         Rl.InitAudioDevice();
         IsAvailable = Rl.IsAudioDeviceReady();
         _ownsDevice = IsAvailable;
         if (!IsAvailable)
         {
             log("No audio device: the game runs silent.");
+            return;
         }
+        RaylibMixLimiter.Attach();
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>The limiter on the final mix while the device is open (its meter shows how hard it worked).</summary>
+    public PeakLimiter? Limiter => IsAvailable ? RaylibMixLimiter.Current : null;
 
     public float MasterVolume
     {
@@ -46,19 +53,19 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
     }
 
-    public int LoadClip(short[] samples, int sampleRate)
+    public int LoadClip(short[] samples, int sampleRate, bool streamed)
     {
         if (!IsAvailable || samples.Length == 0 || sampleRate <= 0)
         {
             return 0;
         }
-        Sound sound;
-        fixed (short* data = samples)
+        var clip = new RaylibClip(samples, sampleRate);
+        if (!streamed)
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = 1, Data = data };
-            sound = Rl.LoadSoundFromWave(wave);
+            // converting to the device's format takes a moment: pay it now rather than on the first play
+            clip.EnsureLoaded();
         }
-        _clips.Add(new Clip(sound));
+        _clips.Add(clip);
         return _clips.Count;
     }
 
@@ -69,35 +76,46 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             return 0;
         }
         var c = _clips[clip - 1];
+        var handle = ++_nextVoice;
+        pitch = pitch > 0 ? pitch : 1f;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (loop)
+        {
+            var stream = new RaylibLoopStream(c.Samples, c.SampleRate, volume, pitch);
+            _streams.Add(stream);
+            _voices[handle] = new Voice(clip, -1, stream);
+            return handle;
+        }
         var slot = c.PickSlot();
         if (c.Owners[slot] != 0)
         {
-            Forget(c.Owners[slot]);
+            _voices.Remove(c.Owners[slot]);
         }
         var sound = c.Slots[slot];
         Rl.StopSound(sound);
-        Rl.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        Rl.SetSoundPitch(sound, pitch > 0 ? pitch : 1f);
+        Rl.SetSoundVolume(sound, volume);
+        Rl.SetSoundPitch(sound, pitch);
         Rl.PlaySound(sound);
-        var handle = ++_nextVoice;
         c.Owners[slot] = handle;
-        c.Looping[slot] = loop;
-        _voices[handle] = new Voice(clip, slot, loop);
-        if (loop)
-        {
-            _loopingVoices.Add(handle);
-        }
+        _voices[handle] = new Voice(clip, slot, null);
         return handle;
     }
 
     public void Stop(int voice)
     {
-        if (!IsAvailable || !_voices.TryGetValue(voice, out var v))
+        if (!IsAvailable || !_voices.Remove(voice, out var v))
         {
             return;
         }
-        Rl.StopSound(SoundOf(v));
-        Forget(voice);
+        if (v.Stream != null)
+        {
+            v.Stream.Dispose();
+            _streams.Remove(v.Stream);
+            return;
+        }
+        var c = _clips[v.Clip - 1];
+        Rl.StopSound(c.Slots[v.Slot]);
+        c.Owners[v.Slot] = 0;
     }
 
     public bool IsPlaying(int voice)
@@ -106,51 +124,31 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         {
             return false;
         }
-        return v.Loop || Rl.IsSoundPlaying(SoundOf(v));
+        return v.Stream != null || Rl.IsSoundPlaying(_clips[v.Clip - 1].Slots[v.Slot]);
     }
 
     public void SetVoiceVolume(int voice, float volume)
     {
-        if (IsAvailable && _voices.TryGetValue(voice, out var v))
+        if (!IsAvailable || !_voices.TryGetValue(voice, out var v))
         {
-            Rl.SetSoundVolume(SoundOf(v), Math.Clamp(volume, 0f, 1f));
+            return;
+        }
+        if (v.Stream != null)
+        {
+            v.Stream.Volume = volume;
+        }
+        else
+        {
+            Rl.SetSoundVolume(_clips[v.Clip - 1].Slots[v.Slot], Math.Clamp(volume, 0f, 1f));
         }
     }
 
-    /// <summary>Restarts loops that came to their end.</summary>
+    /// <summary>Tops up the loops' streams.</summary>
     public void Update()
     {
-        if (!IsAvailable)
+        for (var i = 0; i < _streams.Count; i++)
         {
-            return;
-        }
-        for (var i = 0; i < _loopingVoices.Count; i++)
-        {
-            var sound = SoundOf(_voices[_loopingVoices[i]]);
-            if (!Rl.IsSoundPlaying(sound))
-            {
-                Rl.PlaySound(sound);
-            }
-        }
-    }
-
-    private Sound SoundOf(Voice v) => _clips[v.Clip - 1].Slots[v.Slot];
-
-    private void Forget(int voice)
-    {
-        if (!_voices.Remove(voice, out var v))
-        {
-            return;
-        }
-        var c = _clips[v.Clip - 1];
-        if (c.Owners[v.Slot] == voice)
-        {
-            c.Owners[v.Slot] = 0;
-            c.Looping[v.Slot] = false;
-        }
-        if (v.Loop)
-        {
-            _loopingVoices.Remove(voice);
+            _streams[i].TopUp();
         }
     }
 
@@ -160,83 +158,27 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         {
             return;
         }
+        foreach (var s in _streams)
+        {
+            s.Dispose();
+        }
+        _streams.Clear();
         foreach (var c in _clips)
         {
             c.Unload();
         }
         _clips.Clear();
         _voices.Clear();
-        _loopingVoices.Clear();
+        if (RaylibMixLimiter.Current is { } limiter)
+        {
+            // how hard the limiter worked tells whether the mix has headroom enough
+            _log(limiter.LowestGain < 1f
+                ? $"Sound: the limiter held the mix down by up to {-20f * MathF.Log10(limiter.LowestGain):0.0} dB."
+                : "Sound: the mix never reached the limiter.");
+        }
+        RaylibMixLimiter.Detach();
         Rl.CloseAudioDevice();
     }
 
-    private readonly record struct Voice(int Clip, int Slot, bool Loop);
-
-    private sealed class Clip
-    {
-        private readonly Sound _sound;
-        private int _aliases;
-
-        public Clip(Sound sound)
-        {
-            _sound = sound;
-            Slots[0] = sound;
-            _aliases = 1;
-        }
-
-        public Sound[] Slots { get; } = new Sound[VoicesPerClip];
-
-        /// <summary>The voice handle that holds each slot (0 when free); handles grow, so smaller is older.</summary>
-        public int[] Owners { get; } = new int[VoicesPerClip];
-
-        /// <summary>A loop between its end and its restart looks silent but is still taken.</summary>
-        public bool[] Looping { get; } = new bool[VoicesPerClip];
-
-        /// <summary>A silent slot, else a new alias while there is room, else the oldest one-shot (or oldest loop).</summary>
-        public int PickSlot()
-        {
-            for (var i = 0; i < _aliases; i++)
-            {
-                if (Owners[i] == 0 || (!Looping[i] && !Rl.IsSoundPlaying(Slots[i])))
-                {
-                    return i;
-                }
-            }
-            if (_aliases < VoicesPerClip)
-            {
-                Slots[_aliases] = Rl.LoadSoundAlias(_sound);
-                return _aliases++;
-            }
-            var oldest = -1;
-            for (var i = 0; i < _aliases; i++)
-            {
-                if (!Looping[i] && (oldest < 0 || Owners[i] < Owners[oldest]))
-                {
-                    oldest = i;
-                }
-            }
-            if (oldest >= 0)
-            {
-                return oldest;
-            }
-            oldest = 0;
-            for (var i = 1; i < _aliases; i++)
-            {
-                if (Owners[i] < Owners[oldest])
-                {
-                    oldest = i;
-                }
-            }
-            return oldest;
-        }
-
-        public void Unload()
-        {
-            for (var i = 1; i < _aliases; i++)
-            {
-                Rl.UnloadSoundAlias(Slots[i]);
-            }
-            Rl.UnloadSound(_sound);
-        }
-    }
+    private readonly record struct Voice(int Clip, int Slot, RaylibLoopStream? Stream);
 }

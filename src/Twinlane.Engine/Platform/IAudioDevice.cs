@@ -8,8 +8,12 @@ public interface IAudioDevice
 {
     bool IsAvailable { get; }
 
-    /// <summary>Loads mono 16-bit PCM; returns a handle (&gt; 0), or 0 when there is no device.</summary>
-    int LoadClip(short[] samples, int sampleRate);
+    /// <summary>
+    /// Takes mono 16-bit PCM; returns a handle (&gt; 0), or 0 when there is no device. A <paramref name="streamed"/>
+    /// clip (a long loop) is read from the samples as it plays instead of being converted up front; the array must
+    /// then stay unchanged.
+    /// </summary>
+    int LoadClip(short[] samples, int sampleRate, bool streamed);
 
     /// <summary>Starts a voice of a clip; returns its handle (&gt; 0), or 0 when nothing plays.</summary>
     int Play(int clip, float volume, float pitch, bool loop);
@@ -23,6 +27,6 @@ public interface IAudioDevice
     /// <summary>Global output volume, 0..1.</summary>
     float MasterVolume { get; set; }
 
-    /// <summary>Called once a frame (loops restart here).</summary>
+    /// <summary>Called once a frame (streams are topped up here).</summary>
     void Update();
 }

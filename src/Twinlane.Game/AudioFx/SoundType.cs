@@ -23,4 +23,7 @@ public enum SoundType
     HeroWalk = 17,
     EnemyDie = 18,
     Merge = 19,
+
+    /// <summary>The result of a battle lost or given up: a falling variant of <see cref="LevelEnd"/>.</summary>
+    LevelLost = 20,
 }

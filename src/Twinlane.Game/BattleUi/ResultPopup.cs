@@ -102,7 +102,8 @@ public class ResultPopup : Component
         {
             avatarOpponent.Picture = hudAvatar.Picture;
         }
-        Sounds.Play(SoundType.LevelEnd, 0, true);
+        // a loss does not get the winner's fanfare
+        Sounds.Play(success ? SoundType.LevelEnd : SoundType.LevelLost, 0, true);
         PopupMotion.PopIn(insideBgr);
         StartRoutine(ShowElements());
         Log.Info(string.Format(CultureInfo.InvariantCulture, "GAME FINISHED, {0}", success));

@@ -10,6 +10,8 @@ public static class GameContent
     {
         // Vibration switched off must stay off from the very first haptic.
         CurrentGame.ApplyStoredSettings();
+        // the sounds are made on worker threads while the first scenes load
+        SoundBank.PrepareInBackground();
         BoardSortingLayers.Define();
         host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);

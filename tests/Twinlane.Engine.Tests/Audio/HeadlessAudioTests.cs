@@ -6,8 +6,8 @@ public class HeadlessAudioTests
     public void A_long_run_keeps_counts_and_the_latest_plays_but_not_every_sound()
     {
         var audio = new HeadlessAudio();
-        var shot = audio.LoadClip(new short[10], 1000);
-        var music = audio.LoadClip(new short[10], 1000);
+        var shot = audio.LoadClip(new short[10], 1000, streamed: false);
+        var music = audio.LoadClip(new short[10], 1000, streamed: false);
         var loop = audio.Play(music, 0.5f, 1f, loop: true);
 
         for (var i = 0; i < 100_000; i++)

@@ -11,7 +11,7 @@ internal sealed class RecordingAudioDevice(bool available = true) : IAudioDevice
     public bool IsAvailable { get; } = available;
     public float MasterVolume { get; set; } = 1f;
 
-    public int LoadClip(short[] samples, int sampleRate)
+    public int LoadClip(short[] samples, int sampleRate, bool streamed)
     {
         Assert.True(IsAvailable, "a clip was loaded without a device");
         Loads.Add(++_next);

@@ -69,6 +69,27 @@ public class SoundBuilderTests
         Assert.Equal(0.1f, MaxAbs(quiet.Samples), 2);
     }
 
+    [Fact]
+    public void A_thin_pulse_leaves_no_offset_and_a_loudness_build_lands_on_its_target_and_drops_its_silent_tail()
+    {
+        // a 20 % pulse sits well off centre; its ringing tail is long and mostly inaudible
+        var pulse = new SoundBuilder("p", Rate)
+            .Add(new Tone(Waveform.Square, 220, 0.3f) { Duty = 0.2f, Envelope = Envelope.Exponential(0.05f) })
+            .Pad(1f);
+        var peakBuilt = pulse.Build();
+        var mean = peakBuilt.Samples.Average(v => (double)v) / short.MaxValue;
+        Assert.InRange(mean, -0.002, 0.002);
+        Assert.Equal(Rate, peakBuilt.Samples.Length);
+
+        var quiet = pulse.BuildAtLoudness(-30f);
+        Assert.Equal(-30f, Loudness.LoudestWindow(quiet.Samples, Rate), 0.3f);
+        Assert.InRange(quiet.Length, 0.1f, 0.31f);
+        Assert.Equal(0, quiet.Samples[^1]);
+        // asked for more than its peak allows, it stops at the ceiling
+        var capped = pulse.BuildAtLoudness(0f, peakCeiling: 0.5f);
+        Assert.Equal(0.5f, MaxAbs(capped.Samples), 2);
+    }
+
     public static TheoryData<string, Envelope> Envelopes => new()
     {
         { "flat", Envelope.Flat() },
@@ -101,7 +122,8 @@ public class SoundBuilderTests
             .Build();
         Assert.Equal(3f, clip.Length, 3);
         Assert.True(MaxAbs(clip.Samples, 0, Rate / 2) > 0.5f);
-        Assert.Equal(0f, MaxAbs(clip.Samples, Rate / 2 + 1, 2 * Rate));
+        // silent: the offset filter's last breath is under -60 dBFS
+        Assert.True(MaxAbs(clip.Samples, Rate / 2 + 1, 2 * Rate) < SoundBuilder.TailFloor);
         Assert.True(MaxAbs(clip.Samples, 2 * Rate, 2 * Rate + Rate / 2) > 0.5f);
     }
 

@@ -6,9 +6,9 @@ namespace Twinlane.Game.Tests.BattleUi;
 /// <summary>A started battle with the real popup and reward widget templates and a loader scene to leave for.</summary>
 internal static class PopupTestBattle
 {
-    public static BattleFixture Start(int wave = 1, bool ftue = false, IRandomSource? random = null)
+    public static BattleFixture Start(int wave = 1, bool ftue = false, IRandomSource? random = null, bool withSounds = false)
     {
-        var battle = new BattleFixture(new BattleOptions { Random = random });
+        var battle = new BattleFixture(new BattleOptions { Random = random, WithSounds = withSounds });
         Install(battle.Game.Host);
         battle.Config.rewardComponentPrefab = RewardWidgetTemplate.Create();
         battle.Config.greenDiamond = new Picture("Green", 1, 1, new byte[4]);

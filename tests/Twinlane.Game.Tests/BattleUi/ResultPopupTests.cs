@@ -187,6 +187,18 @@ public class ResultPopupTests
         Assert.True(host.Log.Contains("GAME FINISHED, False"));
     }
 
+    [Theory]
+    [InlineData(true, SoundType.LevelEnd, SoundType.LevelLost)]
+    [InlineData(false, SoundType.LevelLost, SoundType.LevelEnd)]
+    public void A_win_opens_on_the_fanfare_and_a_loss_on_its_falling_variant(bool success, SoundType heard, SoundType unheard)
+    {
+        var battle = PopupTestBattle.Start(wave: 3, withSounds: true);
+
+        ResultPopup.Show(success, 0);
+
+        Assert.Equal((1, 0), (battle.PlaysOf(heard), battle.PlaysOf(unheard)));
+    }
+
     [Fact]
     public void A_success_logs_true()
     {

@@ -13,6 +13,14 @@ public sealed class SoundBuilder
     /// <summary>The loudest a clip is ever built, whatever it is asked for.</summary>
     public const float MaxPeak = 0.98f;
 
+    /// <summary>Cut-off of the offset removal every build applies.</summary>
+    public const float DcCutoff = 20f;
+
+    /// <summary>Level under which a one-shot's tail counts as silent: −60 dBFS.</summary>
+    public const float TailFloor = 0.001f;
+
+    private const float TailFade = 0.005f;
+
     private float[] _mix;
     private int _length;
     private bool _loop;
@@ -31,18 +39,7 @@ public sealed class SoundBuilder
     public float Length => _length / (float)SampleRate;
 
     /// <summary>The largest absolute level in the mix so far.</summary>
-    public float Peak
-    {
-        get
-        {
-            var peak = 0f;
-            for (var i = 0; i < _length; i++)
-            {
-                peak = MathF.Max(peak, MathF.Abs(_mix[i]));
-            }
-            return peak;
-        }
-    }
+    public float Peak => ClipMastering.Peak(_mix.AsSpan(0, _length));
 
     /// <summary>
     /// Fixes the length to <paramref name="seconds"/> for a clip that loops: whatever would sound past the end
@@ -203,12 +200,23 @@ public sealed class SoundBuilder
     }
 
     /// <summary>
-    /// The clip: scaled so its peak is <paramref name="normalizeTo"/> (null keeps the mix's own level), and never
-    /// above <see cref="MaxPeak"/>.
+    /// A high-pass over the whole mix: takes out rumble and the offset a thin pulse wave leaves, which would
+    /// otherwise eat headroom in the mix and thump when the clip starts and stops.
+    /// </summary>
+    public SoundBuilder HighPass(float cutoff)
+    {
+        ClipMastering.HighPass(_mix.AsSpan(0, _length), cutoff, SampleRate, _loop);
+        return this;
+    }
+
+    /// <summary>
+    /// The clip: its offset removed (<see cref="DcCutoff"/>), scaled so its peak is <paramref name="normalizeTo"/>
+    /// (null keeps the mix's own level), and never above <see cref="MaxPeak"/>.
     /// </summary>
     public AudioClip Build(float? normalizeTo = DefaultPeak)
     {
-        var peak = Peak;
+        var mix = Finished();
+        var peak = ClipMastering.Peak(mix);
         var scale = 1f;
         if (peak > 0f)
         {
@@ -221,13 +229,54 @@ public sealed class SoundBuilder
                 scale = MaxPeak / peak;
             }
         }
-        var samples = new short[_length];
-        for (var i = 0; i < _length; i++)
+        return ToClip(mix, scale);
+    }
+
+    /// <summary>
+    /// The clip at a loudness (<see cref="Loudness"/>: a one-shot's loudest moment, a loop's average) rather than at a
+    /// peak, so sounds of one kind sound equally strong whatever their shape; the peak still never passes
+    /// <paramref name="peakCeiling"/>. A one-shot's tail is cut where it falls below <see cref="TailFloor"/>, so it
+    /// does not hold a voice while nothing is heard.
+    /// </summary>
+    public AudioClip BuildAtLoudness(float loudness, float peakCeiling = DefaultPeak)
+    {
+        var mix = Finished();
+        var measured = _loop ? Loudness.Integrated(mix, SampleRate) : Loudness.LoudestWindow(mix, SampleRate);
+        var peak = ClipMastering.Peak(mix);
+        if (peak <= 0f)
         {
-            var v = Math.Clamp(_mix[i] * scale, -1f, 1f);
+            return ToClip(mix, 1f);
+        }
+        var scale = MathF.Pow(10f, (loudness - measured) / 20f);
+        scale = MathF.Min(scale, Math.Clamp(peakCeiling, 0f, MaxPeak) / peak);
+        if (!_loop)
+        {
+            mix = mix[..ClipMastering.TrimTail(mix, TailFloor / scale, ToSamples(TailFade))];
+        }
+        return ToClip(mix, scale);
+    }
+
+    private float[] Finished()
+    {
+        var mix = _mix[.._length];
+        ClipMastering.HighPass(mix, DcCutoff, SampleRate, _loop);
+        if (!_loop)
+        {
+            // the filter lets a held offset die away slowly; the end must still be exact silence, or it clicks
+            ClipMastering.FadeOut(mix, ToSamples(TailFade));
+        }
+        return mix;
+    }
+
+    private AudioClip ToClip(float[] mix, float scale)
+    {
+        var samples = new short[mix.Length];
+        for (var i = 0; i < mix.Length; i++)
+        {
+            var v = Math.Clamp(mix[i] * scale, -1f, 1f);
             samples[i] = (short)MathF.Round(v * short.MaxValue);
         }
-        return new AudioClip(Name, samples, SampleRate);
+        return new AudioClip(Name, samples, SampleRate) { IsLoop = _loop };
     }
 
     private int ToSamples(float seconds) => float.IsFinite(seconds) && seconds > 0f ? (int)(seconds * SampleRate) : 0;

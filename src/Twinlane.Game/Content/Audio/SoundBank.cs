@@ -1,17 +1,20 @@
 namespace Twinlane.Game;
 
 /// <summary>
-/// The game's sounds, synthesised from the recipes beside this file: one clip for every <see cref="SoundType"/>,
-/// made once per process so that scene loads cost nothing, and the factory of the sound player that plays them.
+/// The game's sounds, synthesised from the recipes beside this file and mastered to their role's loudness
+/// (<see cref="SoundRoles"/>): one clip for every <see cref="SoundType"/>, made once per process so that scene loads
+/// cost nothing, and the factory of the sound player that plays them. The clips are made on worker threads from
+/// <see cref="PrepareInBackground"/> on, so the first frame does not wait for them.
 /// </summary>
 public static class SoundBank
 {
     /// <summary>Volume of the music source: the tunes sit under the effects rather than over them.</summary>
     public const float MusicVolume = 0.55f;
 
+    private static readonly object Gate = new();
     private static AudioClip[]? _clips;
 
-    /// <summary>The clip of a sound type; every type has one.</summary>
+    /// <summary>The clip of a sound type; every type has one. It may still be being made: its first use waits.</summary>
     public static AudioClip Clip(SoundType type)
     {
         var clips = Clips;
@@ -19,6 +22,21 @@ public static class SoundBank
         return index >= 0 && index < clips.Length
             ? clips[index]
             : throw new ArgumentOutOfRangeException(nameof(type), type, "Not a sound of the game.");
+    }
+
+    /// <summary>
+    /// Starts making every sound the game may play soon on worker threads. The battle music is left until something
+    /// plays it: nothing does yet.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        foreach (var type in Enum.GetValues<SoundType>())
+        {
+            if (type != SoundType.BGMBattle)
+            {
+                Clip(type).PrepareInBackground();
+            }
+        }
     }
 
     /// <summary>One definition per sound type, in the order of the type's numbers.</summary>
@@ -40,7 +58,7 @@ public static class SoundBank
     /// </summary>
     public static Sounds CreateSoundPlayer()
     {
-        var host = GameHost.Current;
+        PrepareInBackground();
         var go = new GameObject("Sounds");
         var effects = go.AddComponent<AudioSource>();
         var pitched = go.AddComponent<AudioSource>();
@@ -56,15 +74,45 @@ public static class SoundBank
             s.audioSourcePitch = pitched;
             s.audioSourceBGM = music;
         });
-        // Uploading now keeps the first press of a button from stalling; clips already on the device are skipped.
-        foreach (var clip in Clips)
+        // Uploading ahead keeps the first press of a button from stalling; clips already on the device are skipped.
+        go.AddComponent<ClipPreloader>(p =>
         {
-            host.Audio.Preload(clip);
-        }
+            foreach (var type in Enum.GetValues<SoundType>())
+            {
+                if (type != SoundType.BGMBattle)
+                {
+                    p.Add(Clip(type));
+                }
+            }
+        });
         return player;
     }
 
-    private static AudioClip[] Clips => _clips ??= MakeAll();
+    private static AudioClip[] Clips
+    {
+        get
+        {
+            if (_clips is { } made)
+            {
+                return made;
+            }
+            lock (Gate)
+            {
+                return _clips ??= Deferred();
+            }
+        }
+    }
+
+    private static AudioClip[] Deferred()
+    {
+        var types = Enum.GetValues<SoundType>();
+        var clips = new AudioClip[types.Length];
+        foreach (var type in types)
+        {
+            clips[(int)type] = AudioClip.Deferred(type.ToString(), () => Make(type));
+        }
+        return clips;
+    }
 
     /// <summary>Synthesises every clip afresh, keeping none (start-up measurements use it).</summary>
     internal static AudioClip[] MakeAll()
@@ -78,7 +126,10 @@ public static class SoundBank
         return clips;
     }
 
-    private static AudioClip Make(SoundType type) => type switch
+    private static AudioClip Make(SoundType type) =>
+        Recipe(type).BuildAtLoudness(SoundRoles.Loudness(SoundRoles.Of(type)), SoundRoles.PeakCeiling);
+
+    private static SoundBuilder Recipe(SoundType type) => type switch
     {
         SoundType.Button => UiSounds.Button(),
         SoundType.LevelEnd => OutcomeSounds.LevelEnd(),
@@ -100,6 +151,7 @@ public static class SoundBank
         SoundType.HeroWalk => CombatSounds.HeroWalk(),
         SoundType.EnemyDie => CombatSounds.EnemyDie(),
         SoundType.Merge => UiSounds.Merge(),
+        SoundType.LevelLost => OutcomeSounds.LevelLost(),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No recipe for this sound."),
     };
 }

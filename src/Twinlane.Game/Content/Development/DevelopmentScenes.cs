@@ -13,6 +13,9 @@ public static class DevelopmentScenes
     /// <summary>The result popup of a battle lost a few waves in, its whole sequence shown.</summary>
     public const string LostBattle = "Dev.LostBattle";
 
+    /// <summary>Every plot of both lanes holding a hero, fighting at double speed for half a minute of game time.</summary>
+    public const string BusyBattle = "Dev.BusyBattle";
+
     /// <summary>A battle past the tutorial, left to the player: for trying the controls in the window.</summary>
     public const string Battle = "Dev.Battle";
 
@@ -26,6 +29,7 @@ public static class DevelopmentScenes
         });
         host.Scenes.Register(MidWave, () => Build(ShowcaseMoment.MidWave));
         host.Scenes.Register(LostBattle, () => Build(ShowcaseMoment.LostBattle));
+        host.Scenes.Register(BusyBattle, () => Build(ShowcaseMoment.BusyBattle));
     }
 
     private static void Build(ShowcaseMoment moment)

@@ -17,6 +17,8 @@ public class ShowcaseDirector : Component
     private const int MidWaveCrowd = 5;
     private const int MidWaveLeaderWaypoint = 3;
     private const int LostBattleWave = 4;
+    private const int BusyBattleTopLevel = 3;
+    private const float BusyBattleSeconds = 20f;
 
     // weak enough that a wave fills both paths before it thins out
     private static readonly int[] HeroLevels = [1, 2];
@@ -30,12 +32,17 @@ public class ShowcaseDirector : Component
     protected override void Start()
     {
         StartRoutine(QuitAtTimeLimit());
-        if (moment == ShowcaseMoment.MidWave && GameManager.HasInstance)
+        if (moment != ShowcaseMoment.LostBattle && GameManager.HasInstance)
         {
             // the wave after the one set here is the one that walks
             GameManager.Instance.CurrentWave = MidWaveStartWave - 1;
         }
-        StartRoutine(moment == ShowcaseMoment.MidWave ? PlayToMidWave() : PlayToLoss());
+        StartRoutine(moment switch
+        {
+            ShowcaseMoment.MidWave => PlayToMidWave(),
+            ShowcaseMoment.BusyBattle => PlayBusyBattle(),
+            _ => PlayToLoss(),
+        });
     }
 
     private IEnumerator PlayToMidWave()
@@ -87,6 +94,29 @@ public class ShowcaseDirector : Component
             yield return null;
         }
         yield return HoldThenQuit(1.5f);
+    }
+
+    private IEnumerator PlayBusyBattle()
+    {
+        yield return new WaitForSeconds(0.7f);
+        var manager = GameManager.Instance;
+        // one hero per plot as far as the plots go: every deck type at every level from 1 to 3
+        var deck = manager.heroButtons;
+        for (var level = 1; level <= BusyBattleTopLevel; level++)
+        {
+            for (var i = 0; i < deck.Count; i++)
+            {
+                manager.heroSpawner.SpawnTowerOnRandomPlot(deck[i].heroCardType, level, -1);
+                manager.heroSpawnerAI.SpawnTowerOnRandomPlot(manager.ai.aiHeroButtons[i].heroCardType, level, -1);
+            }
+        }
+        manager.lives = SpareLives;
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.x2Toggle.IsOn = true;
+        }
+        yield return new WaitForSeconds(BusyBattleSeconds);
+        GameHost.Current.Quit();
     }
 
     private IEnumerator QuitAtTimeLimit()

@@ -5,4 +5,7 @@ public enum ShowcaseMoment
 {
     MidWave,
     LostBattle,
+
+    /// <summary>A full board on both lanes fighting at double speed for a while: the loudest the battle gets.</summary>
+    BusyBattle,
 }
