@@ -10,7 +10,29 @@ public class FloatingText : Component
     public WorldText text = null!;
     public float duration = 0.3f;
 
-    protected override void Awake() => text ??= GetComponentInChildren<WorldText>(includeInactive: true)!;
+    private float _bornAt;
+
+    protected override void Awake()
+    {
+        text ??= GetComponentInChildren<WorldText>(includeInactive: true)!;
+        _bornAt = Time.TimeSinceStart;
+    }
+
+    /// <summary>Whether the number appeared less than <paramref name="seconds"/> ago and is still shown.</summary>
+    public bool IsYoungerThan(float seconds) => !IsDestroyed && Time.TimeSinceStart - _bornAt < seconds;
+
+    /// <summary>Shows a new text in place, with a small pop so a growing number is seen to grow.</summary>
+    public void Merge(string newText)
+    {
+        if (text == null)
+        {
+            return;
+        }
+        text.Text = newText;
+        Tweens.Kill(text.Transform);
+        text.Transform.LocalScale = Vector2.One;
+        text.Transform.PunchScale(0.3f, 0.15f, 4, 0.5f);
+    }
 
     protected override void Start()
     {
@@ -38,6 +60,7 @@ public class FloatingText : Component
         if (text != null)
         {
             Tweens.Kill(text);
+            Tweens.Kill(text.Transform);
         }
         Destroy(GameObject);
     }

@@ -5,6 +5,13 @@ public class FloatingTextSpawner : Component
 {
     public static FloatingTextSpawner instance = null!;
 
+    // A number that would cover one still rising is lifted a line above it, so hits that land together stay readable.
+    private const float LineStep = 0.42f;
+    private const float NumberWidth = 0.6f;
+    private const int MaxLift = 6;
+
+    private readonly List<FloatingText> _live = new();
+
     /// <summary>
     /// True when a live spawner is set. A destroyed one counts as unset, and so does one left behind by another
     /// host (tests build a fresh host each time).
@@ -20,24 +27,56 @@ public class FloatingTextSpawner : Component
         }
     }
 
-    public void SpawnFloatingText(string text, Vector2 pos, Vector2 offset, float duration)
+    /// <summary>Shows a number at <paramref name="pos"/> + <paramref name="offset"/>, lifted clear of the numbers there.</summary>
+    public FloatingText? SpawnFloatingText(string text, Vector2 pos, Vector2 offset, float duration)
     {
         var prefab = GameManager.HasInstance ? GameManager.GameConfig?.floatingTextPrefab : null;
         if (prefab == null)
         {
-            return;
+            return null;
         }
         var go = prefab.Instantiate();
-        go.Transform.Position = pos + offset;
+        go.Transform.Position = ClearSpot(pos + offset);
         var floating = go.GetComponent<FloatingText>();
         if (floating == null)
         {
-            return;
+            return null;
         }
         if (floating.text != null)
         {
             floating.text.Text = text;
         }
         floating.duration = duration;
+        _live.Add(floating);
+        return floating;
+    }
+
+    private Vector2 ClearSpot(Vector2 spot)
+    {
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            if (_live[i].IsDestroyed)
+            {
+                _live.RemoveAt(i);
+            }
+        }
+        for (var lift = 0; lift < MaxLift; lift++)
+        {
+            var moved = false;
+            for (var i = 0; i < _live.Count; i++)
+            {
+                var at = _live[i].Transform.Position;
+                if (MathF.Abs(at.X - spot.X) < NumberWidth && MathF.Abs(at.Y - spot.Y) < LineStep)
+                {
+                    spot.Y = at.Y + LineStep;
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        return spot;
     }
 }

@@ -12,6 +12,9 @@ public class Health : Component
     private static readonly Vector2 FloatingTextOffset = new(0f, 0.5f);
     private const float FloatingTextDuration = 0.3f;
 
+    // Hits on one enemy this close together add up in one number rather than piling up as many.
+    public const float NumberMergeSeconds = 0.2f;
+
     public float hitpoints;
     public float virtualHitpoints;
     public float totalHP;
@@ -19,6 +22,8 @@ public class Health : Component
     public bool isDead;
 
     private Enemy? _enemy;
+    private FloatingText? _number;
+    private float _numberSum;
 
     protected override void Awake()
     {
@@ -72,11 +77,23 @@ public class Health : Component
         {
             virtualHitpoints = hitpoints;
         }
-        BattleLinks.FloatingTexts?.SpawnFloatingText(DamageText(dmg), Transform.Position, FloatingTextOffset, FloatingTextDuration);
+        ShowDamage(dmg);
         if (hitpoints <= DeathThreshold)
         {
             Die(config);
         }
+    }
+
+    private void ShowDamage(float dmg)
+    {
+        if (_number != null && _number.IsYoungerThan(NumberMergeSeconds))
+        {
+            _numberSum += dmg;
+            _number.Merge(DamageText(_numberSum));
+            return;
+        }
+        _numberSum = dmg;
+        _number = BattleLinks.FloatingTexts?.SpawnFloatingText(DamageText(dmg), Transform.Position, FloatingTextOffset, FloatingTextDuration);
     }
 
     /// <summary>The damage as shown: the nearest whole number, halves to the even neighbour.</summary>

@@ -131,4 +131,44 @@ public class HealthTests : IDisposable
         Assert.False(health.hpBar!.hpBarBG.GameObject.ActiveSelf);
         Assert.True(health.isDead);
     }
+
+    [Fact]
+    public void Hits_landing_together_on_one_enemy_add_up_in_one_number_and_a_later_hit_starts_a_new_one()
+    {
+        var (_, health) = Spawn(500);
+        for (var i = 0; i < 6; i++)
+        {
+            _battle.Hit(health, 10.4f);
+        }
+        Game.Frame();
+        Assert.Equal(["62"], _battle.FloatingNumbers());
+
+        Game.Seconds(Health.NumberMergeSeconds + 0.05f);
+        _battle.Hit(health, 7);
+        Assert.Equal(["62", "7"], _battle.FloatingNumbers());
+    }
+
+    [Fact]
+    public void Numbers_of_enemies_standing_together_are_lifted_clear_of_each_other()
+    {
+        var (_, first) = Spawn(500);
+        var (_, second) = Spawn(500);
+        var (_, third) = Spawn(500);
+        _battle.Hit(first, 11);
+        _battle.Hit(second, 22);
+        _battle.Hit(third, 33);
+
+        var numbers = new List<FloatingText>();
+        Game.Host.World.FindAll(numbers);
+        Assert.Equal(3, numbers.Count);
+        for (var a = 0; a < numbers.Count; a++)
+        {
+            for (var b = a + 1; b < numbers.Count; b++)
+            {
+                var gap = MathF.Abs(numbers[a].Transform.Position.Y - numbers[b].Transform.Position.Y);
+                // a line of damage text is 0.45 high; rims may touch, digits may not
+                Assert.True(gap >= 0.4f, $"{numbers[a].text.Text} and {numbers[b].text.Text} are {gap} apart");
+            }
+        }
+    }
 }

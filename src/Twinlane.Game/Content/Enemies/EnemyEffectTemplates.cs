@@ -11,22 +11,32 @@ internal static class EnemyEffectTemplates
     /// <summary>
     /// A bar above the enemy whose backdrop is hidden until the first hit; the fill shrinks towards the left.
     /// </summary>
+    // The backdrop keeps the local scale (0.8, 0.1) that facing flips, so its picture carries the bar's shape:
+    // about 30 × 8 pixels on a goblin at 540 × 960, sitting on the head rather than floating over the plots.
+    private const float BarHeight = 1.0f;
+    private const int BarWidthPixels = 125;
+    private const int BarHeightPixels = 260;
+    private const int FillInsetPixels = 5;
+    private const int FillHeightPixels = 180;
+
     public static Template HpBar() => new("HpBar", parent =>
     {
         var go = new GameObject("HpBar", parent);
-        go.Transform.LocalPosition = new Vector2(0f, 1.6f);
+        go.Transform.LocalPosition = new Vector2(0f, BarHeight);
         var back = new GameObject("Backdrop", go.Transform);
         back.Transform.LocalScale = new Vector2(0.8f, 0.1f);
         back.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barBack ??= SolidPicture("HpBarBack", Color.FromBytes(0x2A, 0x1B, 0x1E), 100, 100, new Vector2(0.5f, 0.5f));
+            r.Sprite = _barBack ??= SolidPicture("HpBarBack", Color.FromBytes(0x1E, 0x12, 0x16), BarWidthPixels, BarHeightPixels,
+                new Vector2(0.5f, 0.5f));
             r.SortingLayerName = EffectsLayer;
         });
         var fill = new GameObject("Fill", back.Transform);
-        fill.Transform.LocalPosition = new Vector2(-0.46f, 0f);
+        fill.Transform.LocalPosition = new Vector2(-(BarWidthPixels / 2f - FillInsetPixels) / 100f, 0f);
         fill.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barFill ??= SolidPicture("HpBarFill", Color.FromBytes(0xE5, 0x3B, 0x3B), 92, 70, new Vector2(0f, 0.5f));
+            r.Sprite = _barFill ??= BandedPicture("HpBarFill", Color.FromBytes(0xFF, 0x7A, 0x6E), Color.FromBytes(0xE0, 0x2E, 0x2E),
+                BarWidthPixels - (2 * FillInsetPixels), FillHeightPixels, new Vector2(0f, 0.5f));
             r.SortingLayerName = EffectsLayer;
             r.SortingOrder = 1;
         });
@@ -96,6 +106,25 @@ internal static class EnemyEffectTemplates
     });
 
     /// <summary>A flat block of colour; at 100 pixels a unit the backdrop is one unit square before its scale.</summary>
+    /// <summary>A bar picture lit along its top third, so the fill reads as a rounded tube rather than a flat stripe.</summary>
+    private static Picture BandedPicture(string name, Color top, Color body, int width, int height, Vector2 pivot)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var c = y < height / 3 ? top : body;
+            for (var x = 0; x < width; x++)
+            {
+                var i = ((y * width) + x) * 4;
+                pixels[i] = (byte)(c.R * 255f);
+                pixels[i + 1] = (byte)(c.G * 255f);
+                pixels[i + 2] = (byte)(c.B * 255f);
+                pixels[i + 3] = 255;
+            }
+        }
+        return new Picture(name, width, height, pixels) { Pivot = pivot, PixelsPerUnit = 100f };
+    }
+
     private static Picture SolidPicture(string name, Color color, int width, int height, Vector2 pivot)
     {
         var pixels = new byte[width * height * 4];
