@@ -10,6 +10,9 @@ public sealed class HeroData
 
     public Picture sprite = null!;
 
+    /// <summary>The whole figure for the menu's cards, which show it as a silhouette while locked; the portrait without one.</summary>
+    public Picture? cardSprite;
+
     /// <summary>Carries a hero whose type and level equal this record's.</summary>
     public Template heroPrefab = null!;
 }

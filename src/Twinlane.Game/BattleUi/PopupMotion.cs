@@ -43,7 +43,7 @@ public static class PopupMotion
     }
 
     /// <summary>In-back to nothing, then the popup goes a moment later.</summary>
-    public static void PopOutAndDestroy(Transform? panel, GameObject popup)
+    public static void PopOutAndDestroy(Transform? panel, GameObject popup, float duration = PanelDuration)
     {
         if (panel == null)
         {
@@ -51,7 +51,7 @@ public static class PopupMotion
             return;
         }
         Tweens.Kill(panel);
-        panel.TweenScale(0f, PanelDuration).SetEase(Ease.InBack).SetUpdate(true)
+        panel.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(true)
             .OnComplete(() => Tween.Delay(DestroyDelay, () => GameObject.Destroy(popup)).SetUpdate(true));
     }
 }

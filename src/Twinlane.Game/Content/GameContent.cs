@@ -4,7 +4,7 @@ namespace Twinlane.Game;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public const string FirstScene = "Loader";
+    public const string FirstScene = Loader.SceneName;
 
     public static void Install(GameHost host)
     {
@@ -13,7 +13,8 @@ public static class GameContent
         // the sounds are made on worker threads while the first scenes load
         SoundBank.PrepareInBackground();
         BoardSortingLayers.Define();
-        host.Scenes.Register(FirstScene, LoaderPlaceholderScene.Build);
+        host.Scenes.Register(FirstScene, LoaderScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         PopupTemplates.Register(host);
         // A snapshot saved in the data folder is found before the game's own.

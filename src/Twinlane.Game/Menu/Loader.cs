@@ -1,10 +1,73 @@
+using System.Collections;
+
 namespace Twinlane.Game;
 
-/// <summary>The loader scene's router: where it goes next.</summary>
+/// <summary>
+/// The loader scene's router. It opens the tutorial battle until that is done, otherwise the menu, or for a battle
+/// asked for from the menu it stages the teammate search first. The search is theatre: the teammate is the
+/// computer lane, and the waits only make the match feel found.
+/// </summary>
 public class Loader : Component
 {
+    public const string SceneName = "Loader";
+    public const string MenuSceneName = "MainMenu";
+    public const string BattleSceneName = "Game";
+
+    public const string GetReadyText = "Get ready!";
+    public const string EnteringLobbyText = "Entering lobby...";
+    public const string SearchingText = "Searching for a teammate...";
+    public const string FoundText = "Teammate found!\nGet ready!";
+
+    public const float SearchMin = 1f;
+    public const float SearchMax = 4f;
+    public const float FoundMin = 1f;
+    public const float FoundMax = 2f;
+
     /// <summary>1 the menu, 2 a battle; 0 counts as 1. Kept across loads on purpose.</summary>
     public static int sceneToLoad = 1;
 
     public Text message = null!;
+
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        Screen.KeepAwake = true;
+    }
+
+    protected override void Start() => StartRoutine(Route());
+
+    private IEnumerator Route()
+    {
+        Sounds.StopBGM();
+        if (sceneToLoad == 0)
+        {
+            sceneToLoad = 1;
+        }
+        if (!FTUE.FtueDone)
+        {
+            Show(GetReadyText);
+            Scenes.Load(BattleSceneName);
+            yield break;
+        }
+        if (sceneToLoad != 2)
+        {
+            Show(EnteringLobbyText);
+            Scenes.Load(MenuSceneName);
+            yield break;
+        }
+        Show(SearchingText);
+        // real time: the search must not run faster under a battle's doubled clock left behind
+        yield return new WaitForSecondsRealtime(Rng.Range(SearchMin, SearchMax));
+        Show(FoundText);
+        yield return new WaitForSecondsRealtime(Rng.Range(FoundMin, FoundMax));
+        Scenes.Load(BattleSceneName);
+    }
+
+    private void Show(string text)
+    {
+        if (message != null)
+        {
+            message.Value = text;
+        }
+    }
 }

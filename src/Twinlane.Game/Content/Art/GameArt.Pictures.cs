@@ -114,6 +114,7 @@ public static partial class GameArt
     public static Picture PlayerAvatar => Get("Ui/AvatarPlayer");
     public static Picture MenuBackground => Get("Ui/MenuBackground");
     public static Picture SoftGlow => Get("Ui/Glow");
+    public static Picture TabHighlight => Get("Ui/TabHighlight");
 
     /// <summary>The badge of a merge level (1..7): chevrons, stars, then a crown.</summary>
     public static Picture RankBadge(int level) => Get($"Ui/RankBadge{Math.Clamp(level, 1, MaxHeroLevel)}");

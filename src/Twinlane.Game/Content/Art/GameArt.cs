@@ -92,6 +92,11 @@ public static partial class GameArt
 
     public static string HeroPortraitName(string type, int level) => $"HeroPortrait/{type}/{ClampLevel(level)}";
 
+    public static string HeroCardFigureName(string type) => $"HeroCard/{type}";
+
+    /// <summary>The whole level-1 figure of a hero type without its rank badge, for the menu's cards.</summary>
+    public static Picture HeroCardFigure(HeroCardType type) => Get(HeroCardFigureName(HeroTypeName((int)type)));
+
     /// <summary>The battle figure of a hero type (1..13) at a merge level (1..7; outside it, the nearest).</summary>
     public static Picture Hero(int type, int level) => Get(HeroName(HeroTypeName(type), level));
 

@@ -5,6 +5,7 @@ internal static class HeroArt
 {
     private const int FigurePixels = 128;
     private const int PortraitPixels = 160;
+    private const int CardFigurePixels = 200;
 
     public static void Register()
     {
@@ -26,6 +27,21 @@ internal static class HeroArt
                 GameArt.Add(GameArt.HeroPortraitName(name, level), () => Portrait(name, l));
             }
         }
+        for (var type = 1; type < GameArt.HeroTypeNames.Count; type++)
+        {
+            var name = GameArt.HeroTypeNames[type];
+            GameArt.Add(GameArt.HeroCardFigureName(name), () => CardFigure(name));
+        }
+    }
+
+    /// <summary>The level-1 figure for the menu's cards: larger, and without a rank badge, so it reads as a silhouette too.</summary>
+    public static Picture CardFigure(string type)
+    {
+        var look = HeroLooks.For(type);
+        var p = ArtKit.Canvas(CardFigurePixels, CardFigurePixels, 100);
+        HeroFigure.Draw(p, look, 1, 2.4f);
+        ArtKit.GroundShadow(p, 50, 90, 26 * look.Build, 6);
+        return p.ToPicture(GameArt.HeroCardFigureName(type), new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
     }
 
     /// <summary>The figure with its feet at the pivot; one unit of the design is 1.28 px.</summary>

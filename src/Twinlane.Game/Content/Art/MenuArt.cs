@@ -15,6 +15,25 @@ internal static class MenuArt
             GameArt.Add($"Ui/RankBadge{level}", () => RankBadge(l));
         }
         GameArt.Add("Board/Square", Square);
+        GameArt.Add("Ui/TabHighlight", TabHighlight);
+    }
+
+    /// <summary>
+    /// The marker of the active menu tab: a warm glass pane with a golden rim. It is drawn over the tab, so its middle
+    /// stays clear enough for the icon to shine through.
+    /// </summary>
+    private static Picture TabHighlight()
+    {
+        var p = new Painter(192, 192);
+        var box = new PaintPath().AddRoundedRect(10, 10, 172, 172, 36);
+        p.PushLayer();
+        p.Fill(box, Paint.Linear(0, 10, 0, 182, new ColorStop(0, ArtColor.Hex("#fff3b0").WithAlpha(0.42f)),
+            new ColorStop(0.55f, ArtColor.Hex("#ffd35a").WithAlpha(0.16f)), new ColorStop(1, ArtColor.Hex("#ffb52a").WithAlpha(0.34f))));
+        p.PopLayer();
+        p.Stroke(box, 7, ArtColor.Hex("#ffd84a"));
+        p.Stroke(new PaintPath().AddRoundedRect(16, 16, 160, 160, 30), 2.5f, Color.White.WithAlpha(0.65f));
+        p.Stroke(new PaintPath().AddRoundedRect(6.5f, 6.5f, 179, 179, 39), 3, ArtColor.Ink);
+        return p.ToPicture("Ui/TabHighlight", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit, new Vector4(56, 56, 56, 56));
     }
 
     /// <summary>A sunny sky over rolling hills, 540 × 960, to stretch behind the menu (1080 × 1920 canvas).</summary>

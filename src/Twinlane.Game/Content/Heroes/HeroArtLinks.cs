@@ -9,6 +9,9 @@ internal static class HeroArtLinks
     /// <summary>Head and shoulders in a frame, for buttons and cards.</summary>
     public static Picture Portrait(HeroCardType type, int level) => GameArt.HeroPortrait(type, level);
 
+    /// <summary>The whole figure without its badge, for the menu's cards.</summary>
+    public static Picture CardFigure(HeroCardType type) => GameArt.HeroCardFigure(type);
+
     public static Picture Projectile(ProjectileKind kind) => kind switch
     {
         ProjectileKind.Bullet => GameArt.Bullet,

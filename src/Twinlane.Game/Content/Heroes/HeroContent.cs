@@ -27,6 +27,7 @@ public static class HeroContent
                     heroType = design.Type,
                     rarity = rarity,
                     sprite = HeroArtLinks.Portrait(design.Type, rarity),
+                    cardSprite = rarity == 1 ? HeroArtLinks.CardFigure(design.Type) : null,
                     heroPrefab = HeroTemplates.Make(design, rarity),
                 });
             }

@@ -7,5 +7,6 @@ public static class PopupTemplates
     {
         host.Resources.Register(ResultPopupTemplate.Create());
         host.Resources.Register(SettingsPopupTemplate.Create());
+        host.Resources.Register(HeroCardPopupTemplate.Create());
     }
 }
