@@ -172,9 +172,10 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         if (RaylibMixLimiter.Current is { } limiter)
         {
             // how hard the limiter worked tells whether the mix has headroom enough
+            var peak = limiter.OutputPeak > 0f ? $"{20f * MathF.Log10(limiter.OutputPeak):0.0} dBFS" : "silence";
             _log(limiter.LowestGain < 1f
-                ? $"Sound: the limiter held the mix down by up to {-20f * MathF.Log10(limiter.LowestGain):0.0} dB."
-                : "Sound: the mix never reached the limiter.");
+                ? $"Sound: the limiter held the mix down by up to {-20f * MathF.Log10(limiter.LowestGain):0.0} dB; its loudest was {peak}."
+                : $"Sound: the mix never reached the limiter; its loudest was {peak}.");
         }
         RaylibMixLimiter.Detach();
         Rl.CloseAudioDevice();

@@ -38,16 +38,55 @@ public sealed class ResourceLibrary
                 {
                     if (File.Exists(path))
                     {
-                        return File.ReadAllText(path);
+                        return ReadOverride(path);
                     }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    _host.Log.Warning($"Could not read {path}: {e.Message}");
+                    _host.Log.Warning($"Could not read {LogText.Escape(path)}: {LogText.Escape(e.Message)}");
                 }
             }
         }
         return _texts.TryGetValue(name, out var f) ? f() : null;
+    }
+
+    /// <summary>The largest override file read: text resources are small, and a huge one would stall a frame.</summary>
+    public const long MaxTextBytes = 1024 * 1024;
+
+    // A named pipe or a device would block the main thread on open or never end, so only a regular file is read.
+    // .NET has no file-type query; on Unix every non-regular file reports a size of 0, and an empty file is no
+    // resource either.
+    private static string ReadOverride(string path)
+    {
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        var info = new FileInfo(target);
+        if (!info.Exists || (info.Attributes & FileAttributes.Directory) != 0 || info.Length == 0)
+        {
+            throw new IOException("it is not a regular file with content");
+        }
+        if (info.Length > MaxTextBytes)
+        {
+            throw new IOException($"it holds {info.Length} bytes, more than the {MaxTextBytes} a text resource may");
+        }
+        using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek)
+        {
+            throw new IOException("it is not a regular file");
+        }
+        using var reader = new StreamReader(stream);
+        // the file may grow while it is read: never take more than the limit
+        var buffer = new char[info.Length + 1];
+        var text = new System.Text.StringBuilder((int)info.Length);
+        int read;
+        while ((read = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            text.Append(buffer, 0, read);
+            if (text.Length > MaxTextBytes)
+            {
+                throw new IOException($"it holds more than the {MaxTextBytes} bytes a text resource may");
+            }
+        }
+        return text.ToString();
     }
 
     private static readonly string[] Extensions = [".json", ".txt"];

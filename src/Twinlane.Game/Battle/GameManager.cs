@@ -10,6 +10,12 @@ public class GameManager : Component
     public static GameManager Instance = null!;
     public static bool isLoadingLevel;
 
+    /// <summary>
+    /// A snapshot waits to be applied: until then the player's presses, drags and keys leave the battle alone, or what
+    /// they did would be mixed with what the snapshot puts in place.
+    /// </summary>
+    public static bool IsSnapshotPending => isLoadingLevel;
+
     public GameConfig _gameConfig = null!;
     public LoadSave loadSave = null!;
     public bool testWaves;
@@ -110,6 +116,10 @@ public class GameManager : Component
 
     protected override void Update()
     {
+        if (IsSnapshotPending)
+        {
+            return;
+        }
         if (Keyboard.GetKeyDown(Key.D))
         {
             CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
@@ -174,8 +184,9 @@ public class GameManager : Component
     }
 
     /// <summary>
-    /// The stored deck, or the default deck stored in its place when there is none. A deck that came up short is
-    /// filled from the default deck and stored so, so the buttons never keep a type the player did not pick.
+    /// The stored deck, or the default deck stored in its place when there is none. A deck that is not five distinct
+    /// heroes (short, long, with repeats) is repaired, filled from the default deck, and stored so, so the buttons
+    /// never keep a type the player did not pick.
     /// </summary>
     private List<HeroCardType> PlayerDeckForBattle()
     {
@@ -186,10 +197,10 @@ public class GameManager : Component
             // The scene's buttons already carry the default types; this battle leaves them as they are.
             return deck;
         }
-        if (deck.Count < DeckSize)
+        var before = deck.Count;
+        if (ProfileValues.RepairDeck(deck, DefaultDeck, DeckSize))
         {
-            Log.Warning($"The deck holds {deck.Count} heroes; filling it up from the default deck.");
-            FillFromDefaults(deck);
+            Log.Warning($"Profile value \"Deck\" held {before} heroes, not five distinct ones; repaired to {string.Join(",", deck)}.");
             CurrentGame.Deck = deck;
         }
         return deck;
@@ -198,23 +209,9 @@ public class GameManager : Component
     private List<HeroCardType> DrawOpponentDeck()
     {
         var shuffled = ShuffleList(CurrentGame.UnlockedCards);
-        if (shuffled.Count > DeckSize)
-        {
-            shuffled.RemoveRange(DeckSize, shuffled.Count - DeckSize);
-        }
-        FillFromDefaults(shuffled);
+        // the unlocked list should hold no repeats; a damaged one must not give the teammate two equal buttons
+        ProfileValues.RepairDeck(shuffled, DefaultDeck, DeckSize);
         return shuffled;
-    }
-
-    private static void FillFromDefaults(List<HeroCardType> deck)
-    {
-        for (var i = 0; i < DefaultDeck.Count && deck.Count < DeckSize; i++)
-        {
-            if (!deck.Contains(DefaultDeck[i]))
-            {
-                deck.Add(DefaultDeck[i]);
-            }
-        }
     }
 
     private void SendStartEvent(List<HeroCardType> playerDeck, List<HeroCardType>? aiDeck)
@@ -361,6 +358,10 @@ public class GameManager : Component
     /// <summary>The merge button: merges every full player plot, then greys the button if nothing is left to merge.</summary>
     public void MergeAllTowers()
     {
+        if (IsSnapshotPending)
+        {
+            return;
+        }
         Sounds.Play(SoundType.Button, 0, false);
         for (var i = 0; i < plotPlayerList.Count; i++)
         {

@@ -93,7 +93,7 @@ public class HeroButton : Component
     /// <summary>The press: summons the button's hero when it can.</summary>
     public void SpawnTowerOnRandomGrid()
     {
-        if (!isInteractable || CurrentGame.Money < CostOfTower() || !GameManager.HasInstance)
+        if (!isInteractable || CurrentGame.Money < CostOfTower() || !GameManager.HasInstance || GameManager.IsSnapshotPending)
         {
             return;
         }

@@ -29,7 +29,7 @@ public class LoadSave : Component
 
     protected override void Update()
     {
-        if (Keyboard.GetKeyDown(Key.F5))
+        if (Keyboard.GetKeyDown(Key.F5) && !GameManager.IsSnapshotPending)
         {
             SaveState();
         }
@@ -84,7 +84,7 @@ public class LoadSave : Component
         var data = JsonData.Parse(text, out var error);
         if (data == null)
         {
-            Log.Warning($"The battle snapshot \"{ResourceName}\" was not loaded: {error}; the battle starts as usual.");
+            Log.Warning($"The battle snapshot \"{ResourceName}\" was not loaded: {LogText.Escape(error)}; the battle starts as usual.");
             return;
         }
         _problems.Clear();
@@ -134,9 +134,68 @@ public class LoadSave : Component
         }
     }
 
+    /// <summary>The most summons a button can have made: one more would price the next past the largest purse.</summary>
+    public const int MaxPurchaseCount = (int.MaxValue - 10) / 10;
+
+    /// <summary>Brings every number of the snapshot into the range the battle can take, noting each field it had to move.</summary>
+    private void Clamp(GameManager manager, JsonData data)
+    {
+        var waves = WaveCount(manager);
+        var topLevel = Math.Max(0, manager._gameConfig.summonProbabilities.Count - 1);
+        data.wave = Clamped("wave", data.wave, 1, waves > 0 ? waves : int.MaxValue);
+        data.playerMoney = Clamped("playerMoney", data.playerMoney, 0, int.MaxValue);
+        data.opponentMoney = Clamped("opponentMoney", data.opponentMoney, 0, int.MaxValue);
+        data.playerDiamond = Clamped("playerDiamond", data.playerDiamond, 0, int.MaxValue);
+        data.opponentDiamond = Clamped("opponentDiamond", data.opponentDiamond, 0, int.MaxValue);
+        data.playerUpgradeLevel = Clamped("playerUpgradeLevel", data.playerUpgradeLevel, 0, topLevel);
+        data.opponentUpgradeLevel = Clamped("opponentUpgradeLevel", data.opponentUpgradeLevel, 0, topLevel);
+        ClampCounts("playerPurchaseCounts", data.playerPurchaseCounts);
+        ClampCounts("opponentPurchaseCounts", data.opponentPurchaseCounts);
+    }
+
+    private static int WaveCount(GameManager manager)
+    {
+        var spawner = manager.enemySpawner;
+        if (spawner != null && spawner.enemyWaves.Count > 0)
+        {
+            return spawner.enemyWaves.Count;
+        }
+        return FTUE.FtueDone ? manager._gameConfig.enemyWaves.Count : manager._gameConfig.enemyWavesFTUE.Count;
+    }
+
+    private int Clamped(string field, int value, int min, int max)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+        var taken = Math.Clamp(value, min, max);
+        _problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{field}\" {value} is outside {min}..{max}, taken as {taken}"));
+        return taken;
+    }
+
+    private void ClampCounts(string field, List<int> counts)
+    {
+        var moved = 0;
+        for (var i = 0; i < counts.Count; i++)
+        {
+            var taken = Math.Clamp(counts[i], 0, MaxPurchaseCount);
+            if (taken != counts[i])
+            {
+                counts[i] = taken;
+                moved++;
+            }
+        }
+        if (moved > 0)
+        {
+            _problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{field}\" had {moved} counts outside 0..{MaxPurchaseCount}, taken as the nearest"));
+        }
+    }
+
     private void Apply(GameManager manager, JsonData data)
     {
         var ai = manager.ai;
+        Clamp(manager, data);
         manager.CurrentWave = data.wave;
         if (manager.enemySpawner != null && manager.enemySpawner.GameObject.ActiveInHierarchy)
         {
@@ -180,12 +239,6 @@ public class LoadSave : Component
         var usable = Math.Min(counts.Count, buttons.Count);
         for (var i = 0; i < usable; i++)
         {
-            if (counts[i] < 0)
-            {
-                // A negative count would price the button below its first cost.
-                _problems.Add($"{lane} button {i} has a negative purchase count, kept at {buttons[i].purchaseCount}");
-                continue;
-            }
             buttons[i].purchaseCount = counts[i];
         }
         if (counts.Count > buttons.Count)

@@ -46,9 +46,18 @@ public class Plot : Component
         }
     }
 
-    /// <summary>Puts a copy of the type's template at that level on the next free stand point.</summary>
+    /// <summary>
+    /// Puts a copy of the type's template at that level on the next free stand point. A hero that would join a stack
+    /// of another type or level, or a full plot, is refused with a warning: a plot never mixes heroes, whoever asks.
+    /// </summary>
     public void SpawnTower(HeroCardType _type, int _rarity, bool withParticle)
     {
+        // with the particle, this is a summon landing whose room was taken when it was claimed
+        if (WhyRefused(_type, _rarity, claimed: withParticle) is { } refused)
+        {
+            Log.Warning($"Plot {index} {refused}; the {_type} of level {_rarity} was not placed.");
+            return;
+        }
         type = _type;
         rarity = _rarity;
         if (!withParticle)
@@ -100,6 +109,11 @@ public class Plot : Component
     /// <summary>Claims the plot at once, sends the flight and places the hero when it lands.</summary>
     public IEnumerator SpawnTowerWithParticle(HeroCardType _type, int _rarity)
     {
+        if (WhyRefused(_type, _rarity, claimed: false) is { } refused)
+        {
+            Log.Warning($"Plot {index} {refused}; the summoned {_type} of level {_rarity} was not sent.");
+            yield break;
+        }
         _summonsOnTheirWay++;
         isHeroBeingSummoned = true;
         type = _type;
@@ -115,6 +129,28 @@ public class Plot : Component
         SpawnTower(_type, _rarity, true);
         _summonsOnTheirWay = Math.Max(0, _summonsOnTheirWay - 1);
         isHeroBeingSummoned = _summonsOnTheirWay > 0;
+    }
+
+    /// <summary>
+    /// Why a hero of that type and level may not join this plot, or null when it may. <paramref name="claimed"/>: the
+    /// hero is one of the summons on their way here, already counted.
+    /// </summary>
+    private string? WhyRefused(HeroCardType heroType, int level, bool claimed)
+    {
+        var held = towerList.Count + _summonsOnTheirWay;
+        if (held == 0)
+        {
+            return null;
+        }
+        if (heroType != type || level != rarity)
+        {
+            return $"holds {type} of level {rarity}";
+        }
+        if (!claimed && held >= Math.Min(MaxStack, towerPointList.Count))
+        {
+            return "is full";
+        }
+        return null;
     }
 
     /// <summary>Three heroes whose level the catalogue can still raise.</summary>

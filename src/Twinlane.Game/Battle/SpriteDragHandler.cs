@@ -28,7 +28,7 @@ public class SpriteDragHandler : Component, IPointerDownHandler, IDragHandler, I
         var manager = GameManager.Instance;
         var plot = Plot;
         // A hero still flying in would land on whatever the plot held after a swap, so such plots stay put.
-        if (manager.isBusy || plot == null || !plot.isInteractable || !plot.isPlayer || plot.towerList.Count == 0
+        if (manager.isBusy || GameManager.IsSnapshotPending || plot == null || !plot.isInteractable || !plot.isPlayer || plot.towerList.Count == 0
             || plot.isHeroBeingSummoned)
         {
             return;

@@ -96,7 +96,7 @@ public class GambleMenu : Component
 
     private void Gamble(int index)
     {
-        if (CurrentGame.Diamond < GemsNeeded[index])
+        if (CurrentGame.Diamond < GemsNeeded[index] || GameManager.IsSnapshotPending)
         {
             return;
         }

@@ -107,7 +107,7 @@ public class UIManager : Component
     /// <summary>The upgrade button: buys the next summon upgrade when it is affordable.</summary>
     public void UpgradeSummonTower()
     {
-        if (!GameManager.HasInstance)
+        if (!GameManager.HasInstance || GameManager.IsSnapshotPending)
         {
             return;
         }

@@ -55,7 +55,8 @@ internal static class ProfileValues
         foreach (var n in numbers)
         {
             var hero = (HeroCard.HeroCardType)n;
-            if (Enum.IsDefined(hero))
+            // None is the type of no hero: a list holding it is as damaged as one holding an unknown number
+            if (hero != HeroCard.HeroCardType.None && Enum.IsDefined(hero))
             {
                 heroes.Add(hero);
             }
@@ -69,6 +70,41 @@ internal static class ProfileValues
             Log.Warning($"Profile value \"{key}\" holds numbers that name no hero ({Shown(text)}); leaving those {dropped} out.");
         }
         return heroes;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="deck"/> five distinct heroes: repeats and heroes past the fifth are dropped, and a short
+    /// deck is filled from <paramref name="defaults"/> in order, skipping heroes it has. Returns whether it changed.
+    /// </summary>
+    public static bool RepairDeck(List<HeroCard.HeroCardType> deck, IReadOnlyList<HeroCard.HeroCardType> defaults, int size)
+    {
+        var kept = new List<HeroCard.HeroCardType>(size);
+        // stops at the fifth distinct hero: a damaged list may be very long
+        for (var i = 0; i < deck.Count && kept.Count < size; i++)
+        {
+            if (!kept.Contains(deck[i]))
+            {
+                kept.Add(deck[i]);
+            }
+        }
+        for (var i = 0; i < defaults.Count && kept.Count < size; i++)
+        {
+            if (!kept.Contains(defaults[i]))
+            {
+                kept.Add(defaults[i]);
+            }
+        }
+        var changed = kept.Count != deck.Count;
+        for (var i = 0; !changed && i < kept.Count; i++)
+        {
+            changed = kept[i] != deck[i];
+        }
+        if (changed)
+        {
+            deck.Clear();
+            deck.AddRange(kept);
+        }
+        return changed;
     }
 
     /// <summary>Stores the list as a compact JSON array of numbers, e.g. [1,2,3,4,5].</summary>

@@ -43,6 +43,7 @@ public class PeakLimiterTests
         }
         Assert.True(Peak(signal) <= limiter.Ceiling + 1e-6f, $"peak {Peak(signal)}");
         Assert.True(limiter.LowestGain < 1f);
+        Assert.Equal(Peak(signal), limiter.OutputPeak);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.HeroCard.HeroCardType;
 
@@ -63,6 +64,39 @@ public class GameManagerStartTests
         HeroCard.HeroCardType[] filled = [Archer, Viking, Spearman, Berserker, Rifleman];
         Assert.Equal(filled, ButtonTypes(battle.Buttons));
         Assert.Equal(filled, CurrentGame.Deck);
+    }
+
+    public static TheoryData<string, string> DamagedDecks => new()
+    {
+        { "[0,0,0,0,0]", "[1,2,3,4,5]" },
+        { "[1,2,3,4,5,6,7,8]", "[1,2,3,4,5]" },
+        { "[7,7,2,2,9]", "[7,2,9,1,3]" },
+        { "[" + string.Join(",", Enumerable.Repeat(6, 500_000)) + "]", "[6,1,2,3,4]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedDecks))]
+    public void A_deck_that_is_not_five_distinct_heroes_is_repaired_and_stored_with_one_line(string stored, string repaired)
+    {
+        var battle = new BattleFixture();
+        battle.Store.SetString("Deck", stored);
+        battle.StartBattle();
+
+        Assert.Equal(repaired, battle.Store.GetString("Deck"));
+        Assert.Equal(repaired, "[" + string.Join(",", ButtonTypes(battle.Buttons).Select(t => (int)t)) + "]");
+        Assert.Single(battle.Game.Host.Log.Recent, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Deck\""));
+    }
+
+    [Fact]
+    public void An_unlocked_list_of_no_heroes_still_gives_the_teammate_five_distinct_ones()
+    {
+        var battle = new BattleFixture(new BattleOptions { WithOpponent = true });
+        battle.Store.SetString("UnlockedCards", "[0,0,3,3]");
+        battle.StartBattle();
+
+        Assert.Equal(5, CurrentGame.aiDeck.Distinct().Count());
+        Assert.DoesNotContain(None, CurrentGame.aiDeck);
+        Assert.Contains(Berserker, CurrentGame.aiDeck);
     }
 
     [Fact]

@@ -228,6 +228,71 @@ public sealed class LoadSaveTests : IDisposable
         Assert.Equal(1, Warnings(battle, "snapshot"));
         Assert.Equal(1, Warnings(battle, "2 extra player purchase counts"));
         Assert.Equal(1, Warnings(battle, "1 extra teammate purchase counts"));
-        Assert.Equal(1, Warnings(battle, "player button 1 has a negative purchase count"));
+        Assert.Equal(1, Warnings(battle, "\"playerPurchaseCounts\" had 1 counts outside"));
+    }
+
+    [Fact]
+    public void Every_number_outside_its_range_is_clamped_and_the_line_names_each_field()
+    {
+        var battle = LoadedBattle(
+            "{\"wave\":-4,\"playerMoney\":-50,\"opponentMoney\":-1,\"playerDiamond\":-3,\"opponentDiamond\":-9," +
+            "\"playerUpgradeLevel\":1000,\"opponentUpgradeLevel\":-2,\"playerPurchaseCounts\":[2147483647,0,0,0,0]," +
+            "\"opponentPurchaseCounts\":[-5,0,0,0,0],\"playerPlots\":[],\"opponentPlots\":[]}");
+        var m = battle.Manager;
+        var ai = battle.Opponent!;
+
+        Assert.Equal(1, m.CurrentWave);
+        Assert.Equal((0, 0, 0, 0), (CurrentGame.Money, CurrentGame.Diamond, ai.moneyAI, ai.diamondAI));
+        Assert.Equal((battle.Config.summonProbabilities.Count - 1, 0), (m.upgradeLevel, ai.upgradeLevel));
+        Assert.Equal(LoadSave.MaxPurchaseCount, battle.Buttons[0].purchaseCount);
+        Assert.True(battle.Buttons[0].CostOfTower() > 1_000_000_000, "a huge count must never make summons free");
+        Assert.Equal(0, ai.aiHeroButtons[0].purchaseCount);
+        var line = Assert.Single(battle.Game.Host.Log.Recent, l => l.Level == LogLevel.Warning).Message;
+        foreach (var field in new[] { "wave", "playerMoney", "opponentMoney", "playerDiamond", "opponentDiamond", "playerUpgradeLevel",
+                     "opponentUpgradeLevel", "playerPurchaseCounts", "opponentPurchaseCounts" })
+        {
+            Assert.Contains($"\"{field}\"", line);
+        }
+    }
+
+    // A pipe in the snapshot's place once blocked the main thread on F9 for good; a huge file froze a frame.
+    [Fact]
+    public async Task A_snapshot_that_is_not_a_small_regular_file_is_never_read()
+    {
+        var battle = NewBattle();
+        Directory.CreateDirectory(Path.GetDirectoryName(SnapshotFile)!);
+        var library = battle.Game.Host.Resources;
+        LoadSave.UseDataFolderResources(battle.Game.Host);
+
+        File.WriteAllText(SnapshotFile, new string(' ', (int)ResourceLibrary.MaxTextBytes) + Snapshot());
+        Assert.Null(library.LoadText(LoadSave.ResourceName));
+        Assert.Contains(battle.Game.Host.Log.Recent, l => l.Message.Contains("more than the"));
+
+        File.Delete(SnapshotFile);
+        File.WriteAllText(SnapshotFile, "");
+        Assert.Null(library.LoadText(LoadSave.ResourceName));
+
+        if (OperatingSystem.IsLinux())
+        {
+            File.Delete(SnapshotFile);
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SnapshotFile))
+            {
+                mkfifo.WaitForExit();
+            }
+            // run aside, so that a read which blocks fails the test instead of hanging it
+            var read = Task.Run(() => library.LoadText(LoadSave.ResourceName));
+            var finished = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read;
+            if (!finished)
+            {
+                // a writer that opens and closes ends the blocked read
+                File.WriteAllText(SnapshotFile, "");
+            }
+            Assert.True(finished, "reading a named pipe blocked");
+            Assert.Null(await read);
+
+            File.Delete(SnapshotFile);
+            File.CreateSymbolicLink(SnapshotFile, "/dev/zero");
+            Assert.Null(library.LoadText(LoadSave.ResourceName));
+        }
     }
 }

@@ -197,4 +197,28 @@ public class PlotStackingTests
 
     private static float OutlineOf(GameObject hero) =>
         hero.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.GetFloat(Renderer.OutlineParameter);
+
+    [Fact]
+    public void A_plot_never_mixes_heroes_nor_takes_a_fourth_whoever_places_them()
+    {
+        _board.Start();
+        _board.Stack(First, Archer, 1, 2);
+
+        First.SpawnTower(Wizard, 1, false);
+        First.SpawnTower(Archer, 2, false);
+        Assert.Equal((Archer, 1, 2), (First.type, First.rarity, First.towerList.Count));
+
+        // a summon on its way claims the plot for its type and level: nothing else may land beside it
+        var second = _board.PlayerPlots[1];
+        _board.Manager.StartRoutine(second.SpawnTowerWithParticle(Spearman, 1));
+        second.SpawnTower(Wizard, 1, false);
+        second.SpawnTower(Spearman, 1, false);
+        second.SpawnTower(Spearman, 1, false);
+        second.SpawnTower(Spearman, 1, false);
+        _board.Seconds(Plot.SummonDelay + 0.1f);
+
+        Assert.All(second.towerList, h => Assert.Equal((Spearman, 1), (h.GetComponent<Hero>()!.heroType, h.GetComponent<Hero>()!.rarity)));
+        Assert.Equal((3, 3), (second.towerList.Count, second.virtualTowerCount));
+        Assert.Equal((Spearman, 1), (second.type, second.rarity));
+    }
 }

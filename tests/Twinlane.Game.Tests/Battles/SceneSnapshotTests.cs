@@ -1,3 +1,6 @@
+using Twinlane.Engine;
+using static Twinlane.Game.HeroCard.HeroCardType;
+
 namespace Twinlane.Game.Tests.Battles;
 
 /// <summary>The battle snapshot on the real "Game" scene: a load restarts the battle and the waves go on from it.</summary>
@@ -41,6 +44,39 @@ public class SceneSnapshotTests
         var health = spawner.enemiesAlivePlayer[0].GetComponent<Health>()!;
         Assert.True(expected > 1f);
         Assert.Equal(expected, health.hitpoints, 0.01f);
+        Assert.Empty(battle.Errors);
+    }
+
+    // Summon, F9 and a summon press in the half second before the snapshot lands once left a plot holding a Wizard and
+    // a Spearman together.
+    [Fact]
+    public void Presses_before_a_loaded_snapshot_is_applied_do_nothing_and_no_plot_mixes_heroes()
+    {
+        var battle = new SceneBattle(5);
+        battle.Game.Host.Resources.OverrideFolder = null;
+        battle.Game.Host.Resources.RegisterText(LoadSave.ResourceName,
+            "{\"wave\":3,\"playerMoney\":500,\"opponentMoney\":40,\"playerDiamond\":0,\"opponentDiamond\":0," +
+            "\"playerUpgradeLevel\":0,\"opponentUpgradeLevel\":0,\"playerPurchaseCounts\":[2,0,0,0,0]," +
+            "\"opponentPurchaseCounts\":[0,0,0,0,0],\"playerPlots\":[[1,2,1]],\"opponentPlots\":[[-1]]}");
+        battle.Frames(30);
+        CurrentGame.ChangeMoney(100);
+        battle.Tap(battle.Manager.heroButtons[4].GameObject);
+
+        battle.Game.PressKey(Key.F9);
+        var manager = battle.Game.Host.World.FindFirst<GameManager>()!;
+        Assert.True(GameManager.IsSnapshotPending);
+        battle.Tap(manager.heroButtons[4].GameObject);
+        battle.Game.PressKey(Key.C);
+        battle.Frames(30);
+
+        Assert.False(GameManager.IsSnapshotPending);
+        Assert.Equal(500, CurrentGame.Money);
+        Assert.Equal([2, 0, 0, 0, 0], manager.heroButtons.Select(b => b.purchaseCount));
+        var plots = manager.plotPlayerList;
+        Assert.Equal((Spearman, 1, 2), (plots[0].type, plots[0].rarity, plots[0].towerList.Count));
+        Assert.All(plots.Skip(1), p => Assert.Empty(p.towerList));
+        Assert.All(plots, p => Assert.All(p.towerList, h => Assert.Equal((p.type, p.rarity),
+            (h.GetComponent<Hero>()!.heroType, h.GetComponent<Hero>()!.rarity))));
         Assert.Empty(battle.Errors);
     }
 }

@@ -48,7 +48,14 @@ public sealed class PeakLimiter
     /// <summary>The lowest gain applied since the last <see cref="ResetMeter"/>: 1 when nothing was limited.</summary>
     public float LowestGain { get; private set; } = 1f;
 
-    public void ResetMeter() => LowestGain = 1f;
+    /// <summary>The largest level let out since the last <see cref="ResetMeter"/>.</summary>
+    public float OutputPeak { get; private set; }
+
+    public void ResetMeter()
+    {
+        LowestGain = 1f;
+        OutputPeak = 0f;
+    }
 
     /// <summary>Limits <paramref name="frames"/> in place (interleaved; whole frames only).</summary>
     public void Process(Span<float> frames)
@@ -83,7 +90,9 @@ public sealed class PeakLimiter
                 var v = frames[offset + c];
                 var delayed = _delay[delayOffset + c];
                 _delay[delayOffset + c] = float.IsFinite(v) ? v : 0f;
-                frames[offset + c] = delayed * applied;
+                var output = delayed * applied;
+                frames[offset + c] = output;
+                OutputPeak = MathF.Max(OutputPeak, MathF.Abs(output));
             }
             _head = (_head + 1) % _lookAhead;
             _frame++;
