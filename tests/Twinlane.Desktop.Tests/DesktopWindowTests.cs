@@ -26,6 +26,23 @@ public class DesktopWindowTests
     }
 
     [WindowFact]
+    public void The_menu_scene_opens_on_the_battle_panel_with_its_green_play_button()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("menu.png");
+        var data = temp.File("data");
+
+        var run = DesktopProcess.Run("--scene", "MainMenu", "--frames", "60", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}\n{run.Stdout}");
+        var image = PngImage.Load(shot);
+        // the play button's face, right of its label
+        var (r, g, b, _) = image[400, 760];
+        Assert.True(g > r + 40 && g > b + 40, $"no green play button at the bottom of the battle panel: ({r}, {g}, {b})");
+        Assert.DoesNotContain("[ERR]", File.ReadAllText(Path.Combine(data, "twinlane.log")));
+    }
+
+    [WindowFact]
     public void A_profile_that_is_not_a_database_is_moved_aside_and_a_fresh_one_starts()
     {
         using var temp = new TempFolder();

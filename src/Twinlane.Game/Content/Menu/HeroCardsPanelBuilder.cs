@@ -15,7 +15,7 @@ internal static class HeroCardsPanelBuilder
         var card = HeroCardBuilder.Size;
         var rowWidth = (PanelUpgrade.DeckSize * card.X) + ((PanelUpgrade.DeckSize - 1) * Gap);
 
-        var deckTop = -MainMenuScene.TopBarHeight - 190;
+        var deckTop = -MainMenuScene.TopBarHeight - 200;
         Caption(panel, "DeckCaption", "Your Deck", deckTop);
         var deckBack = Back(panel, "DeckBack", deckTop - 50, card.Y + 40);
         var deck = HudWidgets.Box("Deck", deckBack, Centre, Vector2.Zero, new Vector2(rowWidth, card.Y));
@@ -26,7 +26,7 @@ internal static class HeroCardsPanelBuilder
         });
         cards.deckTransform = deck;
 
-        var collectionTop = deckTop - 50 - card.Y - 40 - 40;
+        var collectionTop = deckTop - 50 - card.Y - 40 - 60;
         Caption(panel, "CollectionCaption", "Collection", collectionTop);
         var rows = 2;
         var gridHeight = (rows * card.Y) + ((rows - 1) * 24f);
@@ -40,6 +40,10 @@ internal static class HeroCardsPanelBuilder
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
         cards.collectionTransform = collection;
+
+        var hint = HudWidgets.Label("Hint", panel, "Tap a hero to see it. To change your deck, tap USE,\nthen the deck card it replaces.", 36,
+            new Vector2(0.5f, 0f), new Vector2(0, MainMenuScene.BottomBarHeight + 110), new Vector2(980, 110));
+        hint.Color = new Color(1f, 1f, 1f, 0.92f);
 
         foreach (var type in Enum.GetValues<HeroCardType>())
         {
