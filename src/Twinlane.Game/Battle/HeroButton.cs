@@ -16,6 +16,12 @@ public class HeroButton : Component
     public Image fillBar = null!;
     public bool isPlayer = true;
 
+    /// <summary>
+    /// Offered on its own while the rules keep every button off (the first battle's lesson): coin changes leave it
+    /// enabled until it is pressed or disabled.
+    /// </summary>
+    public bool holdOpen;
+
     private const float FillSeconds = 0.1f;
     private const float DisabledAlpha = 0.5f;
 
@@ -37,12 +43,12 @@ public class HeroButton : Component
         UpdateFillAmount();
     }
 
-    /// <summary>Enabled only while the coins reach the price and the tutorial has got past its first step.</summary>
+    /// <summary>Enabled only while the coins reach the price and the tutorial has got past its first step, or while held open.</summary>
     public void Refresh()
     {
-        if (CurrentGame.Money < CostOfTower() || FTUE.step <= 0)
+        if (CurrentGame.Money < CostOfTower() || (FTUE.step <= 0 && !holdOpen))
         {
-            DisableTowerButton();
+            ShowDisabled();
         }
         else
         {
@@ -65,6 +71,12 @@ public class HeroButton : Component
     }
 
     public void DisableTowerButton()
+    {
+        holdOpen = false;
+        ShowDisabled();
+    }
+
+    private void ShowDisabled()
     {
         isInteractable = false;
         if (canvasGroup != null)
@@ -106,6 +118,8 @@ public class HeroButton : Component
         Sounds.Play(SoundType.Button, 0, false);
         var rarity = SummonedHeroRarity();
         spawner.SpawnTowerOnRandomPlot(heroCardType, rarity, -1);
+        // An offer lasts one press; the price paid below re-runs the rules without it.
+        holdOpen = false;
         var cost = CostOfTower();
         CurrentGame.ChangeMoney(-cost);
         purchaseCount++;

@@ -297,8 +297,9 @@ public class UIManager : Component
     /// <summary>Marks the battle tutorial done, hands out its rewards and leaves for the loader.</summary>
     public void SkipTutorial()
     {
-        // The rewards go out once, however often the button is pressed before the scene goes.
-        if (_skipping)
+        // The rewards go out once, however often the button is pressed before the scene goes, and never once the
+        // lesson is over: they would pay out again and set the card counts back to two.
+        if (_skipping || FTUE.FtueDone)
         {
             return;
         }

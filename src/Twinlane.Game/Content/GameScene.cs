@@ -69,6 +69,7 @@ public static class GameScene
             gm.heroButtons = hud.HeroButtons;
             gm.totalLives = 20;
         });
+        TutorialBuilder.Build(withBattle: true);
     }
 
     private static Castle BuildCastle()

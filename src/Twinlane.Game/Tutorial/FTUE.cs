@@ -1,8 +1,46 @@
+using System.Collections;
+
 namespace Twinlane.Game;
 
-/// <summary>The scripted first battle. Its progress lives in the profile.</summary>
+/// <summary>
+/// The scripted first run: in the battle scene a guided lesson, in the menu scene a short walk to the first card
+/// upgrade and the next battle. One script per scene, started on its first frame; its progress lives in the profile.
+/// </summary>
+// Before the battle's controller starts, so the teammate is off before the battle deals it a deck.
+[ExecutionOrder(-200)]
 public partial class FTUE : Component
 {
+    public static FTUE Instance = null!;
+
+    public Text infoText = null!;
+    public RectTransform textRect = null!;
+    public DimMask? mask;
+    public RectTransform rippleUI = null!;
+    public RectTransform handSprite = null!;
+    public RectTransform tapTextRect = null!;
+
+    /// <summary>A clear full-screen catcher shown while the script waits for a tap, so the tap reaches nothing else.</summary>
+    public GameObject? tapCatcher;
+
+    public GameObject? ftueStones;
+    public Vector2 defaultTextPos;
+    public Vector2 defaultTextSize = new(800, 300);
+
+    /// <summary>Where the text goes while a HUD panel it talks about is open under the default place.</summary>
+    public Vector2 raisedTextPos;
+
+    private RoutineHandle? _handRoutine;
+    private RoutineHandle? _textRoutine;
+
+    /// <summary>The state the script is in or ended in (0 to 47); -1 before it starts.</summary>
+    public int State { get; private set; } = -1;
+
+    /// <summary>The script has ended; the scene goes on without it.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>True when a live script is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
+    public static bool HasInstance => Instance != null && Instance.IsAlive;
+
 #pragma warning disable IDE1006 // the profile's own name for the marker
     /// <summary>
     /// Tutorial progress: 0 from the start of the battle tutorial, 1 after its first summon-chance upgrade, 2 once
@@ -28,4 +66,46 @@ public partial class FTUE : Component
         get => ProfileValues.ReadFlag("MenuFtueDone", false);
         set => ProfileValues.WriteFlag("MenuFtueDone", value);
     }
+
+    protected override void Awake()
+    {
+        if (!HasInstance)
+        {
+            Instance = this;
+        }
+    }
+
+    protected override void Start() => StartRoutine(Script());
+
+    private IEnumerator Script()
+    {
+        State = 0;
+        if (textRect != null)
+        {
+            textRect.LocalScale = Vector2.Zero;
+        }
+        if (!FtueDone)
+        {
+            step = 0;
+            foreach (var hero in GameManager.DefaultDeck)
+            {
+                CurrentGame.AddToUnlockedList(hero);
+            }
+            if (!GameManager.HasInstance)
+            {
+                End();
+                yield break;
+            }
+            yield return BattleScript(GameManager.Instance);
+        }
+        else
+        {
+            yield return MenuScript();
+        }
+        End();
+    }
+
+    private void End() => Finished = true;
+
+    private void Enter(int state) => State = state;
 }

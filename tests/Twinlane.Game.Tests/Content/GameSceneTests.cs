@@ -14,6 +14,9 @@ public class GameSceneTests
         // a controller left by an earlier test's host is not destroyed, only forgotten
         GameManager.Instance = null!;
         GameContent.Install(_game.Host);
+        // a normal battle: a fresh profile would get the first-run lesson, which locks the plots and the teammate
+        FTUE.FtueDone = true;
+        FTUE.step = 2;
         _game.LoadScene(GameScene.Name);
         _game.Frames(3);
         _manager = _game.Host.World.FindFirst<GameManager>()!;

@@ -39,6 +39,7 @@ public static partial class GameArt
         UiArt.Register();
         RewardArt.Register();
         MenuArt.Register();
+        TutorialArt.Register();
     }
 
     /// <summary>Every fixed entry of the catalogue, in the order the recipes were written.</summary>

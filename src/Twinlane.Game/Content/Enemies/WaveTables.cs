@@ -54,19 +54,23 @@ internal static class WaveTables
         return table;
     }
 
-    /// <summary>Gentle and short; wave 5's single ogre brings the two gems the lesson's gamble needs.</summary>
+    /// <summary>
+    /// The lesson's waves, paced to its coin steps: wave 1 pays the Berserker, wave 2 gets one enemy past the fourth
+    /// corner, waves 3 and 4 pay the Wizard and the Rifleman, wave 5's lone ogre drops the two gems, and the coins
+    /// left then buy exactly two more Berserkers. No enemy before the ogre splits, so none leaks as a small child.
+    /// </summary>
     public static List<DictionaryEnemyWaves> Tutorial() =>
     [
-        Row(EnemyContent.Goblins, 20, 5, 1.3f, 1.2f),
-        Row(EnemyContent.Goblins, 25, 6, 1.4f, 1.1f),
-        Row(EnemyContent.Jellies, 30, 6, 1.2f, 1.1f),
-        Row(EnemyContent.Skeletons, 40, 8, 1.3f, 1.0f),
-        Row(EnemyContent.Ogre, 300, 1, 0.8f, 1.0f),
-        Row(EnemyContent.Goblins, 60, 10, 1.5f, 0.9f),
-        Row(EnemyContent.Orcs, 80, 10, 1.1f, 0.9f),
-        Row(EnemyContent.Jellies, 100, 12, 1.2f, 0.9f),
-        Row(EnemyContent.Skeletons, 130, 12, 1.4f, 0.8f),
-        Row(EnemyContent.SpiderQueen, 900, 1, 0.9f, 1.0f),
+        Row(EnemyContent.Orcs, 12, 13, 1.0f, 1.3f),
+        Row(EnemyContent.Goblins, 28, 14, 1.5f, 1.0f),
+        Row(EnemyContent.Orcs, 24, 15, 1.0f, 1.1f),
+        Row(EnemyContent.Orcs, 30, 20, 1.05f, 1.0f),
+        Row(EnemyContent.Ogre, 260, 1, 0.8f, 1.0f),
+        Row(EnemyContent.Goblins, 40, 10, 1.5f, 0.9f),
+        Row(EnemyContent.Orcs, 50, 10, 1.1f, 0.9f),
+        Row(EnemyContent.Skeletons, 70, 12, 1.35f, 0.85f),
+        Row(EnemyContent.Jellies, 90, 12, 1.15f, 0.9f),
+        Row(EnemyContent.SpiderQueen, 600, 1, 0.9f, 1.0f),
     ];
 
     /// <summary>A few quick waves of every behaviour for trying a battle through.</summary>

@@ -1,0 +1,105 @@
+using Twinlane.Engine;
+
+namespace Twinlane.Game.Tests.Tutorial;
+
+/// <summary>The lesson's locks and waits on the real battle scene: only what a state asks for responds.</summary>
+public class BattleLessonTests
+{
+    private const int Limit = 30 * 60 * 10;
+
+    private static TutorialPlayer PlayTo(int state, ulong seed = 3)
+    {
+        var player = new TutorialPlayer(seed, 0.4f);
+        Assert.True(player.PlayUntil(() => TutorialPlayer.Script?.State == state, Limit), $"state {state} never came");
+        return player;
+    }
+
+    private static void Drag(TutorialPlayer player, Plot from, Plot to)
+    {
+        player.Game.PressOn(from.GameObject);
+        player.Game.DragTo(to.GameObject);
+        player.Game.Release();
+        player.Frames(15);
+    }
+
+    [Fact]
+    public void The_first_state_locks_everything_but_the_first_summon_and_holds_it_open_through_coin_changes()
+    {
+        var player = PlayTo(1);
+        var gm = GameManager.Instance;
+        var hud = UIManager.Instance;
+        Assert.True(gm.isFtue && gm.isGamePaused);
+        Assert.False(gm.ai.GameObject.ActiveSelf);
+        Assert.False(hud.x2Toggle.GameObject.ActiveSelf || hud.aiToggle.GameObject.ActiveSelf || hud.opponentAvatar.ActiveSelf);
+        Assert.True(FTUE.Instance.ftueStones!.ActiveSelf);
+        Assert.All(gm.plotPlayerList, p => Assert.False(p.isInteractable));
+        Assert.Equal([true, false, false, false, false], gm.heroButtons.Select(b => b.isInteractable));
+        Assert.Equal(GameManager.DefaultDeck, CurrentGame.UnlockedCards);
+
+        // a loot payment while frozen re-runs the button rule; the offer survives it
+        CurrentGame.ChangeMoney(3);
+        Assert.True(gm.heroButtons[0].isInteractable);
+
+        player.Tap(gm.heroButtons[1].GameObject);
+        Assert.Equal(0, gm.heroButtons[1].purchaseCount);
+        Assert.Equal(1, FTUE.Instance.State);
+
+        player.Tap(gm.heroButtons[0].GameObject);
+        player.Frame();
+        Assert.Equal(2, FTUE.Instance.State);
+        Assert.False(gm.heroButtons[0].isInteractable);
+        Assert.True(gm.plotPlayerList[19].forceShowBaseSpr);
+    }
+
+    [Fact]
+    public void The_spearman_moves_on_only_onto_the_marked_plot()
+    {
+        var player = PlayTo(2);
+        var plots = GameManager.Instance.plotPlayerList;
+        player.Frames(30);
+        Assert.Single(plots[0].towerList);
+
+        Drag(player, plots[0], plots[5]);
+        Assert.Single(plots[0].towerList);
+        Assert.Empty(plots[5].towerList);
+        Assert.Equal(2, FTUE.Instance.State);
+
+        Drag(player, plots[0], plots[19]);
+        Assert.Single(plots[19].towerList);
+        Assert.Equal(3, FTUE.Instance.State);
+        Assert.False(plots[19].forceShowBaseSpr);
+        Assert.False(plots[0].isInteractable || plots[19].isInteractable);
+    }
+
+    [Fact]
+    public void The_tap_that_moves_the_lesson_on_reaches_nothing_under_it()
+    {
+        var player = PlayTo(26);
+        var settings = UIManager.Instance.Transform.Find("TopBar")!.Find("SettingsButton")!.GameObject;
+        player.Tap(settings);
+        player.Frames(5);
+        Assert.Equal(27, FTUE.Instance.State);
+        Assert.False(SettingsPopup.HasActivePopup);
+        Assert.False(FTUE.Instance.tapCatcher!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_lesson_is_done_the_summons_follow_the_coins_and_no_skip_pays_out_again()
+    {
+        var player = PlayTo(35);
+        foreach (var button in GameManager.Instance.heroButtons)
+        {
+            Assert.Equal(CurrentGame.Money >= button.CostOfTower(), button.isInteractable);
+        }
+        var hud = UIManager.Instance;
+        Assert.False(hud.skipTutorialButton.ActiveSelf);
+        var soft = CurrentGame.SoftCurrency;
+        var cards = CurrentGame.GetHeroCards(HeroCard.HeroCardType.Spearman);
+        hud.SkipTutorial();
+        player.Frames(3);
+        Assert.Equal(soft, CurrentGame.SoftCurrency);
+        Assert.Equal(cards, CurrentGame.GetHeroCards(HeroCard.HeroCardType.Spearman));
+        Assert.Equal(GameScene.Name, player.SceneName);
+        Assert.Empty(player.Errors);
+    }
+}
