@@ -23,7 +23,7 @@ public sealed class XvfbServer : IDisposable
     {
         for (var n = 600 + Environment.ProcessId % 300; n < 1000; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (Taken(n))
             {
                 continue;
             }
@@ -57,9 +57,45 @@ public sealed class XvfbServer : IDisposable
     {
         if (!_process.HasExited)
         {
-            _process.Kill();
-            _process.WaitForExit(5000);
+            // SIGTERM lets the server remove its lock and socket; a killed one leaves them behind for good.
+            using (var term = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                term?.WaitForExit(5000);
+            }
+            if (!_process.WaitForExit(5000))
+            {
+                _process.Kill();
+                _process.WaitForExit(5000);
+            }
         }
         _process.Dispose();
+    }
+
+    /// <summary>
+    /// Whether a live server holds display <paramref name="n"/>. The lock and socket of a server that is gone (killed
+    /// outright) are removed: left alone they pile up until no number is free.
+    /// </summary>
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        var socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists(socket);
+        }
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
+            {
+                return true;
+            }
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 }
