@@ -17,6 +17,11 @@ if (options.Help)
     Console.WriteLine(SimOptions.Usage);
     return 0;
 }
+using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 ? 30 : 0));
+if (options.MonkeyFrames > 0)
+{
+    return SimMonkey.Run(options);
+}
 
 var c = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(c,

@@ -56,6 +56,7 @@ internal static class SimBattle
             }
             game.Frame();
         }
+        SimMemory.BattleDone();
         var popup = ResultPopup.HasActivePopup ? ResultPopup.ActivePopup : null;
         return new SimResult(seed, manager.CurrentWave, manager.Lives, popup is { _success: true }, popup != null,
             game.Host.Clock.FrameCount, started.Elapsed, game.Host.Errors.Count);

@@ -10,6 +10,10 @@ internal sealed record SimOptions
     public bool Autoplay { get; init; }
     public int MaxWave { get; init; }
     public bool Help { get; init; }
+    public long MonkeyFrames { get; init; }
+
+    /// <summary>Seconds between memory reports on stderr; by default every 30 s from 100 battles on.</summary>
+    public int? MemoryEvery { get; init; }
 
     public const string Usage = """
         Usage: Twinlane.Sim [options]
@@ -19,6 +23,9 @@ internal sealed record SimOptions
           --autoplay     the player's lane is played by the autoplay; otherwise by a simple scripted player
                          that buys every summon it can afford and merges whenever it may, once a second
           --max-wave W   stop a battle once it reaches wave W (default: play to its result)
+          --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
+                         on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
+          --memory S     print heap and RSS on stderr every S seconds (default 30 from 100 battles on; 0: never)
           --help         print this help
         """;
 
@@ -40,6 +47,12 @@ internal sealed record SimOptions
                     break;
                 case "--max-wave":
                     o = o with { MaxWave = (int)Number(args, ref i, 1, 10_000) };
+                    break;
+                case "--monkey":
+                    o = o with { MonkeyFrames = (long)Number(args, ref i, 1, 1_000_000_000) };
+                    break;
+                case "--memory":
+                    o = o with { MemoryEvery = (int)Number(args, ref i, 0, 86_400) };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

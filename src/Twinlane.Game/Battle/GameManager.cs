@@ -197,12 +197,7 @@ public class GameManager : Component
             // The scene's buttons already carry the default types; this battle leaves them as they are.
             return deck;
         }
-        var before = deck.Count;
-        if (ProfileValues.RepairDeck(deck, DefaultDeck, DeckSize))
-        {
-            Log.Warning($"Profile value \"Deck\" held {before} heroes, not five distinct ones; repaired to {string.Join(",", deck)}.");
-            CurrentGame.Deck = deck;
-        }
+        CurrentGame.RepairDeck(deck);
         return deck;
     }
 

@@ -25,6 +25,9 @@ internal static class BoardPictures
     /// <summary>Radius one unit at scale 1.</summary>
     public static Picture RangeCircle => GameArt.RangeCircle;
 
+    /// <summary>The shield of a stack's level; none when the catalogue lacks it.</summary>
+    public static Picture? LevelBadge(int level) => GameArt.Find(BoardArt.LevelBadgeName(level));
+
     public static Picture CastleIntact => GameArt.CastleIntact;
 
     public static Picture CastleDamaged => GameArt.CastleDamaged;

@@ -50,7 +50,7 @@ public static class PlotBuilder
 
         root.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(BoardLayout.PlotSize, BoardLayout.PlotSize));
         root.AddComponent<SpriteDragHandler>();
-        return root.AddComponent<Plot>(p =>
+        var plot = root.AddComponent<Plot>(p =>
         {
             p.index = index;
             p.isPlayer = player;
@@ -59,6 +59,45 @@ public static class PlotBuilder
             p.towerPointList = points;
             p.baseSpr = baseSpr;
             p.rangeSpr = rangeSpr;
+        });
+        AddLevelBadge(root, plot);
+        return plot;
+    }
+
+    // At the tile's lower right, over the heroes' feet: the one mark of the stack's level that reads from afar.
+    private static readonly Vector2 BadgePosition = new(0.34f, -0.3f);
+
+    private static void AddLevelBadge(GameObject root, Plot plot)
+    {
+        var badge = new GameObject("LevelBadge", root.Transform);
+        badge.Transform.LocalPosition = BadgePosition;
+        var shield = badge.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = BoardPictures.LevelBadge(1);
+            r.SortingLayerName = BoardSortingLayers.WorldUi;
+            r.Enabled = false;
+        });
+        var label = new GameObject("Number", badge.Transform);
+        label.Transform.LocalPosition = new Vector2(0f, 0.02f);
+        var number = label.AddComponent<WorldText>(t =>
+        {
+            t.Size = 0.36f;
+            t.Color = Color.White;
+            t.OutlineColor = new Color(0.1f, 0.07f, 0.16f, 1f);
+            t.OutlineThickness = 2.5f;
+            t.SortingLayerName = BoardSortingLayers.WorldUi;
+            t.SortingOrder = 1;
+            t.Enabled = false;
+        });
+        root.AddComponent<PlotLevelBadge>(b =>
+        {
+            b.plot = plot;
+            b.shield = shield;
+            b.number = number;
+            for (var level = 1; level <= GameArt.MaxHeroLevel; level++)
+            {
+                b.shields.Add(BoardPictures.LevelBadge(level));
+            }
         });
     }
 }

@@ -38,10 +38,12 @@ public class MainMenu : Component
     {
         // a battle left at double speed must not speed up the menu's tweens
         Time.TimeScale = 1f;
-        if (CurrentGame.Deck.Count == 0)
+        var deck = CurrentGame.Deck;
+        if (deck.Count == 0)
         {
             CurrentGame.Deck = new List<HeroCardType>(GameManager.DefaultDeck);
         }
+        CurrentGame.RepairDeck(deck);
         yield return StartWait;
         CheckUpgradableCards();
         Sounds.PlayBGM(SoundType.BGMMenu);

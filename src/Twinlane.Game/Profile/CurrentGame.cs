@@ -121,6 +121,24 @@ public static partial class CurrentGame
         Deck = deck;
     }
 
+    /// <summary>
+    /// Makes a deck read from the profile five distinct heroes, filling it from the default deck, and stores it so with
+    /// one warning when that changed it. An empty deck is left to the callers, who store the starting deck.
+    /// </summary>
+    public static void RepairDeck(List<HeroCard.HeroCardType> deck)
+    {
+        if (deck.Count == 0)
+        {
+            return;
+        }
+        var before = deck.Count;
+        if (ProfileValues.RepairDeck(deck, GameManager.DefaultDeck, GameManager.DefaultDeck.Count))
+        {
+            Log.Warning($"Profile value \"Deck\" held {before} heroes, not five distinct ones; repaired to {string.Join(",", deck)}.");
+            Deck = deck;
+        }
+    }
+
     /// <summary>Writes the stored deck back unchanged.</summary>
     public static void SaveDeck() => Deck = Deck;
 

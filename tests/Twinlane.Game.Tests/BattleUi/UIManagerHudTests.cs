@@ -223,9 +223,10 @@ public class UIManagerHudTests
         _battle.Frame();
         Assert.False(Hud.waveTimerPlayer.ActiveSelf);
         Assert.False(Hud.waveTimerOpponent.ActiveSelf);
-        var player = Hud.waveTimerPlayer.RectTransform!.AnchoredPosition;
-        var teammate = Hud.waveTimerOpponent.RectTransform!.AnchoredPosition;
-        Assert.True(player.X < 0 && teammate.X > 0);
-        Assert.Equal(player.Y, teammate.Y);
+        var player = _battle.Game.ScreenPointOf(Hud.waveTimerPlayer);
+        var teammate = _battle.Game.ScreenPointOf(Hud.waveTimerOpponent);
+        var middle = Screen.GameView.X + (Screen.GameView.Width / 2f);
+        Assert.True(player.X < middle && teammate.X > middle, $"{player} {teammate}");
+        Assert.Equal(player.Y, teammate.Y, 0.01f);
     }
 }

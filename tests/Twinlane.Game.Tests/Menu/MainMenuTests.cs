@@ -42,6 +42,17 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_damaged_stored_deck_is_repaired_before_the_menu_shows_it()
+    {
+        _scene.Store.SetString("Deck", "[9,9,9,2,2,2,11,12,13]");
+        _scene.Game.LoadScene(MainMenuScene.Name);
+        _scene.Game.Frame();
+
+        Assert.Equal("[9,2,11,12,13]", _scene.Store.GetString("Deck", ""));
+        Assert.Single(_scene.Game.Host.Log.Recent, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Deck\""));
+    }
+
+    [Fact]
     public void A_tab_slides_the_strip_by_its_index_times_the_width_over_three_quarters_of_a_second()
     {
         _scene.OpenMenu();

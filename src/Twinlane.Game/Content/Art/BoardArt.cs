@@ -26,6 +26,11 @@ internal static class BoardArt
         GameArt.Add("Board/Plot", Plot);
         GameArt.Add("Board/PlotHighlight", PlotHighlight);
         GameArt.Add("Board/RangeCircle", RangeCircle);
+        for (var level = 1; level <= GameArt.MaxHeroLevel; level++)
+        {
+            var l = level;
+            GameArt.Add(LevelBadgeName(l), () => LevelBadge(l));
+        }
         GameArt.Add("Board/Tree", () => DecorArt.Tree(false));
         GameArt.Add("Board/PineTree", () => DecorArt.Tree(true));
         GameArt.Add("Board/Bush", DecorArt.Bush);
@@ -216,5 +221,23 @@ internal static class BoardArt
             new ColorStop(0, Color.White.WithAlpha(0.04f)), new ColorStop(0.85f, Color.White.WithAlpha(0.12f)), new ColorStop(1, Color.White.WithAlpha(0.22f))));
         p.StrokeCircle(1.04f, 1.04f, 0.985f, 0.03f, Color.White);
         return p.ToPicture("Board/RangeCircle", new Vector2(0.5f, 0.5f), GameArt.PixelsPerUnit);
+    }
+
+    public static string LevelBadgeName(int level) => "Board/LevelBadge/" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The shield a plot's stack wears at its corner, in the level's trim colour; the number goes on top.</summary>
+    private static Picture LevelBadge(int level)
+    {
+        var p = Canvas(64, 72, 20);
+        var trim = RankStyle.Trim(level);
+        p.PushLayer();
+        var shield = new PaintPath()
+            .MoveTo(2.5f, 3).LineTo(17.5f, 3).LineTo(17.5f, 11.5f)
+            .QuadTo(17.5f, 18.5f, 10, 21.5f).QuadTo(2.5f, 18.5f, 2.5f, 11.5f).Close();
+        p.Fill(shield, Vertical(ArtColor.Lighter(trim, 0.3f), ArtColor.Darker(trim, 0.25f), shield.Bounds));
+        p.Stroke(new PaintPath().MoveTo(5, 5.6f).LineTo(15, 5.6f), 1.1f, Color.White.WithAlpha(0.6f));
+        p.Outline(1.4f, ArtColor.Ink);
+        p.PopLayer();
+        return p.ToPicture(LevelBadgeName(level), new Vector2(0.5f, 0.5f), 130f);
     }
 }

@@ -53,8 +53,8 @@ internal static class HeroArt
         {
             ArtKit.Glow(p, 50, 54, 48, ArtColor.Hex("#ffe066").WithAlpha(0.9f));
         }
+        // the level's number and colour ride on the plot's badge, big enough to read on the board
         HeroFigure.Draw(p, look, level, 2.4f);
-        RankStyle.Badge(p, 84, 80, 19, level);
         if (level >= GameArt.MaxHeroLevel)
         {
             HeroWeapons.Sparkle(p, 14, 40, 4);

@@ -29,6 +29,7 @@ internal static class IconArt
         GameArt.Add("Icon/Heroes", Helmet);
         GameArt.Add("Icon/Shop", Shop);
         GameArt.Add("Icon/Check", Check);
+        GameArt.Add("Icon/Clock", Clock);
     }
 
     private static Painter Start()
@@ -269,5 +270,18 @@ internal static class IconArt
         var p = Start();
         p.Stroke(new PaintPath().MoveTo(18, 52).LineTo(40, 74).LineTo(82, 26), 16, ArtColor.Hex("#7ae04a"), LineCap.Round, LineJoin.Round);
         return Done(p, "Icon/Check");
+    }
+
+    /// <summary>A stopwatch: what the wave countdown counts.</summary>
+    private static Picture Clock()
+    {
+        var p = Start();
+        Glossy(p, new PaintPath().AddRoundedRect(42, 4, 16, 12, 4), ArtColor.Hex("#ff4a5e"));
+        Glossy(p, new PaintPath().AddCircle(50, 56, 38), ArtColor.Hex("#ffd23a"));
+        p.FillCircle(50, 56, 29, Color.White);
+        p.Stroke(new PaintPath().MoveTo(50, 56).LineTo(50, 34), 7, ArtColor.Ink, LineCap.Round, LineJoin.Round);
+        p.Stroke(new PaintPath().MoveTo(50, 56).LineTo(66, 64), 7, ArtColor.Ink, LineCap.Round, LineJoin.Round);
+        p.FillCircle(50, 56, 5, ArtColor.Ink);
+        return Done(p, "Icon/Clock");
     }
 }

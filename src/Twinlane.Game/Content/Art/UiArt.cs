@@ -25,6 +25,7 @@ internal static class UiArt
         GameArt.Add("Ui/ButtonRed", () => Button("Ui/ButtonRed", Red));
         GameArt.Add("Ui/ButtonGrey", () => Button("Ui/ButtonGrey", Grey));
         GameArt.Add("Ui/ButtonRound", () => RoundButton("Ui/ButtonRound", Blue));
+        GameArt.Add("Ui/ButtonRoundOn", () => RoundButton("Ui/ButtonRoundOn", Green));
         GameArt.Add("Ui/BarFrame", BarFrame);
         GameArt.Add("Ui/BarFill", () => BarFill("Ui/BarFill", Green));
         GameArt.Add("Ui/BarFillBlue", () => BarFill("Ui/BarFillBlue", Blue));

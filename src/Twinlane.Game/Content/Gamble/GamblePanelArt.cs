@@ -12,6 +12,7 @@ public sealed record GamblePanelArt
     public Picture? CardEpic { get; init; }
     public Picture? CardLegendary { get; init; }
     public Picture? Button { get; init; }
+    public Picture? ButtonDisabled { get; init; }
     public Picture? CloseButton { get; init; }
     public Picture? CloseIcon { get; init; }
     public Picture? Gem { get; init; }
@@ -27,6 +28,7 @@ public sealed record GamblePanelArt
         CardEpic = GameArt.Find("Card/Epic"),
         CardLegendary = GameArt.Find("Card/Legendary"),
         Button = GameArt.Find("Ui/ButtonGreen"),
+        ButtonDisabled = GameArt.Find("Ui/ButtonGrey"),
         CloseButton = GameArt.Find("Ui/ButtonRed"),
         CloseIcon = GameArt.Find("Icon/Close"),
         Gem = GameArt.Find("Icon/Gem"),

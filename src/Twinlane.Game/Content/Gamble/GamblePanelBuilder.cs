@@ -116,10 +116,21 @@ public static class GamblePanelBuilder
         var buttonObject = Box(name + "Button", parent, art.Button, ButtonColour, Top, new Vector2(x, -960), new Vector2(250, 120));
         var button = buttonObject.AddComponent<Button>();
         button.Interactable = false;
-        Box("Gem", buttonObject.Transform, art.Gem, GemColour, Centre, new Vector2(-36, 6), new Vector2(70, 70))
-            .GetComponent<Image>()!.RaycastTarget = false;
-        Label("Price", buttonObject.Transform, gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 60,
+        var gem = Box("Gem", buttonObject.Transform, art.Gem, GemColour, Centre, new Vector2(-36, 6), new Vector2(70, 70))
+            .GetComponent<Image>()!;
+        gem.RaycastTarget = false;
+        var price = Label("Price", buttonObject.Transform, gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 60,
             Color.White, Centre, new Vector2(40, 6), new Vector2(90, 80), outline: true);
+        var face = buttonObject.GetComponent<Image>()!;
+        buttonObject.AddComponent<DisabledLook>(d =>
+        {
+            d.button = button;
+            d.face = face;
+            d.enabledPicture = art.Button;
+            d.disabledPicture = art.ButtonDisabled;
+            d.dimmed.Add(gem);
+            d.dimmed.Add(price);
+        });
         return new Card(button, result, spinner, star);
     }
 

@@ -83,39 +83,57 @@ public static class BattleHudBuilder
         return HudWidgets.Label("Value", pill.Transform, "0", 52, Centre, new Vector2(26, 2), new Vector2(120, 64));
     }
 
+    /// <summary>Height of the strip between the top bar and the lanes: low enough to clear the first row's heads.</summary>
+    public const float StripHeight = 60f;
+
     private static void BuildLaneTops(UIManager hud, Transform parent)
     {
-        var y = -TopBarHeight - 62;
-        var laneOffset = LaneCentreX * CanvasUnitsPerWorldUnit;
-        hud.waveTimerPlayer = WaveTimer("WaveTimerPlayer", parent, new Vector2(-laneOffset, y), out hud.waveTimerPlayerText);
-        hud.waveTimerOpponent = WaveTimer("WaveTimerOpponent", parent, new Vector2(laneOffset, y), out hud.waveTimerOpponentText);
+        // One row, left to right: the player's countdown, the wave's enemies, the teammate's countdown, its name and face.
+        var y = -TopBarHeight - 6 - (StripHeight / 2);
+        hud.waveTimerPlayer = WaveTimer("WaveTimerPlayer", parent, TopLeft, new Vector2(160, y), "Next wave",
+            out hud.waveTimerPlayerText);
+        hud.waveTimerOpponent = WaveTimer("WaveTimerOpponent", parent, TopRight, new Vector2(-335, y), null,
+            out hud.waveTimerOpponentText);
 
         var label = HudWidgets.Picture("WaveEnemy", parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top,
-            new Vector2(0, y), new Vector2(250, 70), preserveAspect: false);
-        hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 38, Centre, Vector2.Zero, new Vector2(220, 52));
+            new Vector2(0, y), new Vector2(230, StripHeight), preserveAspect: false);
+        hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 34, Centre, Vector2.Zero, new Vector2(204, 46));
 
-        // Small enough to sit in the strip above the lanes without covering the teammate's first plots.
-        var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-150, y), new Vector2(84, 84));
+        var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-46, y), new Vector2(64, 64));
         hud.opponentAvatar = avatar.GameObject;
         // White: the face picture comes on the first frame and must show in its own colours.
         hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.White, preserveAspect: true, raycast: false);
         hud.avatarSprites = HudPictures.TeammateAvatars();
-        HudWidgets.Label("Name", avatar, "Teammate", 26, new Vector2(0f, 0.5f), new Vector2(-62, 0), new Vector2(130, 36));
+        HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0f, 0.5f), new Vector2(-84, 0), new Vector2(150, 40),
+            TextAnchor.MiddleRight);
 
-        var skip = HudWidgets.Button("SkipTutorialButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, TopLeft,
-            new Vector2(105, y - 10), new Vector2(180, 96), hud.SkipTutorial);
-        HudWidgets.Picture("Icon", skip.Transform, HudPictures.Skip, Color.White, Left, new Vector2(44, 6), new Vector2(48, 48));
-        HudWidgets.Label("Text", skip.Transform, "Skip", 38, Centre, new Vector2(26, 6), new Vector2(96, 50));
+        // The tutorial battle has no teammate countdown: its place holds the skip button.
+        var skip = HudWidgets.Button("SkipTutorialButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, TopRight,
+            new Vector2(-335, y), new Vector2(170, StripHeight), hud.SkipTutorial);
+        HudWidgets.Picture("Icon", skip.Transform, HudPictures.Skip, Color.White, Left, new Vector2(34, 3), new Vector2(38, 38));
+        HudWidgets.Label("Text", skip.Transform, "Skip", 32, Centre, new Vector2(20, 3), new Vector2(90, 42));
         hud.skipTutorialButton = skip.GameObject;
         // Only a first run's tutorial battle offers it: a skip later would hand out the tutorial's rewards again.
         skip.GameObject.SetActive(!FTUE.FtueDone);
     }
 
-    private static GameObject WaveTimer(string name, Transform parent, Vector2 position, out Text text)
+    /// <summary>A countdown pill: an optional caption, a stopwatch and the seconds the wave clock writes.</summary>
+    private static GameObject WaveTimer(string name, Transform parent, Vector2 anchor, Vector2 position, string? caption,
+        out Text text)
     {
-        var badge = HudWidgets.Picture(name, parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top, position,
-            new Vector2(150, 80), preserveAspect: false);
-        text = HudWidgets.Label("Seconds", badge.Transform, "", 54, Centre, new Vector2(0, 2), new Vector2(120, 64));
+        var captionWidth = caption != null ? 140f : 0f;
+        var width = 150f + captionWidth;
+        var badge = HudWidgets.Picture(name, parent, HudPictures.PanelDark, HudWidgets.PanelColour, anchor, position,
+            new Vector2(width, StripHeight), preserveAspect: false);
+        if (caption != null)
+        {
+            HudWidgets.Label("Caption", badge.Transform, caption, 28, Left, new Vector2(12 + (captionWidth / 2), 2),
+                new Vector2(captionWidth, 40));
+        }
+        HudWidgets.Picture("Clock", badge.Transform, HudPictures.Clock, HudWidgets.Gold, Left, new Vector2(captionWidth + 36, 2),
+            new Vector2(46, 46));
+        text = HudWidgets.Label("Seconds", badge.Transform, "", 44, Left, new Vector2(captionWidth + 100, 2), new Vector2(76, 50));
+        text.Color = HudWidgets.Gold;
         // The wave clock shows it while it counts down.
         badge.GameObject.SetActive(false);
         return badge.GameObject;

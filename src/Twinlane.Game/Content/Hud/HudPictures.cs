@@ -15,6 +15,7 @@ internal static class HudPictures
     public static Picture? ButtonOrange => Art("Ui/ButtonOrange");
     public static Picture? ButtonRed => Art("Ui/ButtonRed");
     public static Picture? ButtonRound => Art("Ui/ButtonRound");
+    public static Picture? ButtonRoundOn => Art("Ui/ButtonRoundOn");
     public static Picture? SummonButton => Art("Ui/SummonButton");
     public static Picture? BarFrame => Art("Ui/BarFrame");
     public static Picture? BarFill => Art("Ui/BarFill");
@@ -31,6 +32,7 @@ internal static class HudPictures
     public static Picture? Skip => Art("Icon/Skip");
     public static Picture? Upgrade => Art("Icon/Upgrade");
     public static Picture? Close => Art("Icon/Close");
+    public static Picture? Clock => Art("Icon/Clock");
 
     /// <summary>The faces the teammate can have.</summary>
     public static List<Picture> TeammateAvatars() => new(GameArt.TeammateAvatars);

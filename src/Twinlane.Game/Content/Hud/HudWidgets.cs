@@ -74,26 +74,47 @@ internal static class HudWidgets
         return button;
     }
 
-    /// <summary>A round switch with an icon and a glow behind it while it is on.</summary>
+    /// <summary>
+    /// A round switch with an icon and a caption. While it is on the face turns green, a glow shows behind it, an "ON"
+    /// badge sits on its corner and the caption turns gold, so on and off read at a glance.
+    /// </summary>
     public static Toggle Switch(string name, Transform parent, Picture? icon, string caption, Vector2 anchor, Vector2 position,
         float diameter, Action onChanged)
     {
         var rect = Box(name, parent, anchor, position, new Vector2(diameter, diameter));
         var glow = Picture("Glow", rect, HudPictures.Glow, Gold with { A = 0.6f }, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(diameter * 1.5f, diameter * 1.5f));
+            new Vector2(diameter * 1.6f, diameter * 1.6f));
         if (HudPictures.Glow != null)
         {
             glow.Color = Gold;
         }
         var face = Box("Face", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter, diameter));
         var faceImage = AddImage(face.GameObject, HudPictures.ButtonRound, BlueColour, preserveAspect: true, raycast: true);
+        var lit = Picture("LitFace", face, HudPictures.ButtonRoundOn, GreenColour, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(diameter, diameter));
         Picture("Icon", face, icon, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, diameter * 0.06f),
             new Vector2(diameter * 0.62f, diameter * 0.62f));
-        Label("Caption", face, caption, diameter * 0.3f, new Vector2(0.5f, 0f), new Vector2(0, diameter * 0.02f),
+        var captionText = Label("Caption", face, caption, diameter * 0.3f, new Vector2(0.5f, 0f), new Vector2(0, diameter * 0.02f),
             new Vector2(diameter * 1.2f, diameter * 0.36f));
+        var badge = Picture("OnBadge", rect, HudPictures.ButtonRed, RedColour, new Vector2(1f, 1f),
+            new Vector2(-diameter * 0.08f, -diameter * 0.06f), new Vector2(diameter * 0.56f, diameter * 0.34f), preserveAspect: false);
+        var badgeText = Label("Text", badge.Transform, "ON", diameter * 0.22f, new Vector2(0.5f, 0.5f), new Vector2(0, diameter * 0.01f),
+            new Vector2(diameter * 0.5f, diameter * 0.28f));
         var toggle = rect.GameObject.AddComponent<Toggle>(t => t.TargetGraphic = faceImage);
         toggle.Checkmark = glow;
         toggle.OnValueChanged.AddListener(_ => onChanged());
+        rect.GameObject.AddComponent<ToggleLook>(l =>
+        {
+            l.toggle = toggle;
+            l.shownWhenOn.Add(lit);
+            l.shownWhenOn.Add(badge);
+            l.shownWhenOn.Add(badgeText);
+            l.caption = captionText;
+            l.captionOn = Gold;
+        });
+        lit.Enabled = false;
+        badge.Enabled = false;
+        badgeText.Enabled = false;
         return toggle;
     }
 }
