@@ -23,7 +23,7 @@ public sealed class XvfbServer : IDisposable
     {
         for (var n = 600 + Environment.ProcessId % 300; n < 1000; n++)
         {
-            if (Taken(n))
+            if (InUse(n))
             {
                 continue;
             }
@@ -55,47 +55,52 @@ public sealed class XvfbServer : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        var killed = !_process.HasExited;
+        if (killed)
         {
-            // SIGTERM lets the server remove its lock and socket; a killed one leaves them behind for good.
-            using (var term = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            {
-                term?.WaitForExit(5000);
-            }
-            if (!_process.WaitForExit(5000))
-            {
-                _process.Kill();
-                _process.WaitForExit(5000);
-            }
+            _process.Kill();
+            killed = _process.WaitForExit(5000);
         }
         _process.Dispose();
+        if (killed)
+        {
+            // A killed server cannot remove its lock and socket; left behind they use up the display numbers.
+            TryDelete($"/tmp/.X{Display[1..]}-lock");
+            TryDelete($"/tmp/.X11-unix/X{Display[1..]}");
+        }
     }
 
-    /// <summary>
-    /// Whether a live server holds display <paramref name="n"/>. The lock and socket of a server that is gone (killed
-    /// outright) are removed: left alone they pile up until no number is free.
-    /// </summary>
-    private static bool Taken(int n)
+    // A lock whose server has gone counts as free: Xvfb itself replaces such a lock.
+    private static bool InUse(int n)
     {
         var lockFile = $"/tmp/.X{n}-lock";
-        var socket = $"/tmp/.X11-unix/X{n}";
         if (!File.Exists(lockFile))
         {
-            return File.Exists(socket);
+            return File.Exists($"/tmp/.X11-unix/X{n}");
         }
         try
         {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
-            {
-                return true;
-            }
-            File.Delete(lockFile);
-            File.Delete(socket);
-            return false;
+            var pid = int.Parse(File.ReadAllText(lockFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IOException or InvalidOperationException
+            or UnauthorizedAccessException)
+        {
+            // no such process, or an unreadable lock: a running process is the only thing that holds a display
+            return e is IOException or UnauthorizedAccessException;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return true;
+            // someone else's by now, or already gone
         }
     }
 }
