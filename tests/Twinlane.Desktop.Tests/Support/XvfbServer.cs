@@ -2,9 +2,11 @@ using System.Diagnostics;
 
 namespace Twinlane.Desktop.Tests.Support;
 
-/// <summary>A fresh X server of the test's own on a free display number, stopped on dispose.</summary>
+/// <summary>A fresh X server of the test's own on a display it picks itself, stopped cleanly on dispose.</summary>
 public sealed class XvfbServer : IDisposable
 {
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+
     private readonly Process _process;
 
     private XvfbServer(Process process, string display)
@@ -18,48 +20,49 @@ public sealed class XvfbServer : IDisposable
 
     public static bool Installed => File.Exists("/usr/bin/Xvfb") || File.Exists("/usr/local/bin/Xvfb");
 
-    /// <summary>Starts Xvfb with <paramref name="extraArgs"/> and waits for its socket.</summary>
+    /// <summary>Starts Xvfb with <paramref name="extraArgs"/> and waits until it serves.</summary>
     public static XvfbServer Start(params string[] extraArgs)
     {
-        for (var n = 600 + Environment.ProcessId % 300; n < 1000; n++)
+        // -displayfd: the server takes a free display number itself and says which once it accepts clients, so
+        // servers started side by side never race for one
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }.Concat(extraArgs))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add($":{n}");
-            foreach (var a in new[] { "-screen", "0", "720x1280x24", "-nolisten", "tcp" }.Concat(extraArgs))
-            {
-                start.ArgumentList.Add(a);
-            }
-            var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            for (var i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}") || Directory.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return new XvfbServer(p, $":{n}");
-                }
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited)
-            {
-                p.Kill();
-            }
-            p.Dispose();
+            start.ArgumentList.Add(a);
         }
-        throw new InvalidOperationException("No free display number for Xvfb.");
+        var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartLimit) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(p);
+            p.Dispose();
+            throw new InvalidOperationException("Xvfb did not say which display it serves.");
+        }
+        return new XvfbServer(p, ":" + line.Result.Trim());
     }
 
     public void Dispose()
     {
-        if (!_process.HasExited)
-        {
-            _process.Kill();
-            _process.WaitForExit(5000);
-        }
+        Stop(_process);
         _process.Dispose();
+    }
+
+    // SIGTERM, so the server removes its lock file and socket; a killed one leaves them behind
+    private static void Stop(Process p)
+    {
+        if (p.HasExited)
+        {
+            return;
+        }
+        using (var term = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+        {
+            term?.WaitForExit(5000);
+        }
+        if (!p.WaitForExit(5000))
+        {
+            p.Kill();
+            p.WaitForExit(5000);
+        }
     }
 }
