@@ -21,6 +21,8 @@ public sealed class MenuScene
         GameContent.Install(Game.Host);
         FTUE.FtueDone = tutorialDone;
         FTUE.step = tutorialDone ? 2 : 0;
+        // past the menu's walkthrough too, which would lock the tabs and the cards these tests press
+        FTUE.MenuFtueDone = tutorialDone;
         CurrentGame.UnlockedCards = [.. StartingHeroes];
     }
 

@@ -19,15 +19,24 @@ public sealed class TutorialPlayer
 
     /// <summary>A launch of the game on <paramref name="store"/> (a fresh profile without one), at the loader.</summary>
     public TutorialPlayer(ulong seed, float reactionSeconds = 0.5f, MemoryPreferenceStore? store = null)
+        : this(seed, reactionSeconds, store, GameContent.FirstScene, null)
+    {
+    }
+
+    /// <summary>A launch straight into <paramref name="scene"/>, the profile written by <paramref name="profile"/> first.</summary>
+    public TutorialPlayer(ulong seed, float reactionSeconds, MemoryPreferenceStore? store, string scene, Action? profile)
     {
         BattleFixture.ResetBattleStatics();
+        // a launch: the loader's request starts as the app's
+        Loader.sceneToLoad = 1;
         ReactionFrames = Math.Max(1, (int)MathF.Round(reactionSeconds / Step));
         Store = store ?? new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { Preferences = Store, Random = new SeededRandom(seed), Seed = seed }, Step);
         Game.Host.MakeCurrent();
         Game.Host.Log.AddSink(new ErrorSink(_loggedErrors));
         GameContent.Install(Game.Host);
-        Game.LoadScene(GameContent.FirstScene);
+        profile?.Invoke();
+        Game.LoadScene(scene);
     }
 
     public HeadlessGame Game { get; }

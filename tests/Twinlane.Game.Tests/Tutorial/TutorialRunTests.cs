@@ -55,6 +55,36 @@ public class TutorialRunTests
         Assert.True(e[31].Wave > 6);
     }
 
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    [InlineData(4UL)]
+    [InlineData(5UL)]
+    public void A_fresh_profile_goes_from_the_loader_through_both_lessons_into_a_normal_battle(ulong seed)
+    {
+        var player = new TutorialPlayer(seed, 0.5f);
+        Assert.True(player.PlayUntil(() => ResultPopup.HasActivePopup, BattleFrameLimit), "the lesson's battle never ended");
+        Assert.True(player.PlayUntil(() => player.SceneName == MainMenuScene.Name, 30 * 60), "the menu never opened");
+        var normalBattle = player.PlayUntil(() => player.SceneName == GameScene.Name && GameManager.HasInstance
+            && GameManager.Instance.currentWave >= 1, 30 * 90);
+        Report(player);
+        Assert.True(normalBattle, $"no battle after the menu; the walkthrough is in state {TutorialPlayer.Script?.State}");
+
+        // State 47 comes in the frame of the Play press, whose end already loads the loader; only its mark shows.
+        Assert.Equal(Enumerable.Range(0, 47), player.SeenStates.Distinct().Order());
+        Assert.True(FTUE.FtueDone && FTUE.MenuFtueDone);
+        Assert.Equal(3, FTUE.step);
+        Assert.Equal(1, CurrentGame.TotalPlayCount);
+        Assert.Equal(1, CurrentGame.GetHeroLevel(HeroCard.HeroCardType.Spearman));
+        var gm = GameManager.Instance;
+        Assert.False(gm.isFtue);
+        Assert.True(gm.ai.GameObject.ActiveInHierarchy, "the teammate lane is not playing");
+        Assert.False(FTUE.Instance.ftueStones!.ActiveSelf);
+        Assert.True(player.PlayUntil(() => gm.enemySpawner.enemiesAliveOpponent.Count > 0, 30 * 40), "no enemy came down the teammate's lane");
+        Assert.Empty(player.Errors);
+    }
+
     [Fact]
     public void A_lesson_left_in_the_gamble_starts_again_from_the_first_state_on_the_next_launch()
     {

@@ -74,6 +74,7 @@ public static class MainMenuScene
             m.panelBattle = battle;
             m.panelUpgrade = cards;
         });
+        TutorialBuilder.Build(withBattle: false);
     }
 
     /// <summary>One third of the strip, the part a tab shows.</summary>
