@@ -101,6 +101,7 @@ internal sealed class DesktopRun
         var shot = _options.ScreenshotPath;
         var limit = _options.Frames ?? int.MaxValue;
         var frames = 0;
+        var cost = new FrameCostReport();
         while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
             platform.SyncFrameRate(host.Clock.TargetFrameRate);
@@ -110,8 +111,9 @@ internal sealed class DesktopRun
             }
             host.RunFrame(platform.FrameTime);
             frames++;
+            cost.FrameDone(frames, host.Log);
         }
-        host.Log.Info($"Closing after {frames} frames.");
+        host.Log.Info($"Closing after {frames} frames. {cost.Summary(frames)}");
 
         if (shot == null)
         {

@@ -43,6 +43,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count - _freeHandles.Count;
 
+    public bool KeepsPixelsAfterUpload => false;
+
     public int CreateTexture(int width, int height, byte[] rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)

@@ -11,6 +11,10 @@ internal sealed record SimOptions
     public int MaxWave { get; init; }
     public bool Help { get; init; }
     public long MonkeyFrames { get; init; }
+    public int Jobs { get; init; } = 1;
+
+    /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
+    public bool Worker { get; init; }
 
     /// <summary>Seconds between memory reports on stderr; by default every 30 s from 100 battles on.</summary>
     public int? MemoryEvery { get; init; }
@@ -23,6 +27,7 @@ internal sealed record SimOptions
           --autoplay     the player's lane is played by the autoplay; otherwise by a simple scripted player
                          that buys every summon it can afford and merges whenever it may, once a second
           --max-wave W   stop a battle once it reaches wave W (default: play to its result)
+          --jobs N       play the battles in N processes side by side (default 1); the figures are the same
           --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
                          on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
           --memory S     print heap and RSS on stderr every S seconds (default 30 from 100 battles on; 0: never)
@@ -47,6 +52,12 @@ internal sealed record SimOptions
                     break;
                 case "--max-wave":
                     o = o with { MaxWave = (int)Number(args, ref i, 1, 10_000) };
+                    break;
+                case "--jobs":
+                    o = o with { Jobs = (int)Number(args, ref i, 1, 256) };
+                    break;
+                case "--worker":
+                    o = o with { Worker = true };
                     break;
                 case "--monkey":
                     o = o with { MonkeyFrames = (long)Number(args, ref i, 1, 1_000_000_000) };

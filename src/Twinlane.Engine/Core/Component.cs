@@ -24,6 +24,11 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool Live { get; set; }
     internal bool StartQueued { get; set; }
+    internal bool InUpdateList { get; set; }
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>Bumped when all of this component's routines stop, which ends them without a search.</summary>
+    internal int RoutineEpoch { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>

@@ -106,22 +106,47 @@ public sealed class GameHost
         Scenes.ProcessPendingLoad();
         Audio.Update();
         Drawing.Draw();
+        // pictures paint on first use, in bursts; what they kept for the next one is not worth holding between frames
+        PaintScratch.Release();
     }
 
-    internal void Guard(Action call, Component c, string what)
+    // A switch rather than a delegate: a delegate per call would allocate on every lifecycle call.
+    internal void Call(Component c, Lifecycle what)
     {
         if (RethrowErrors)
         {
-            call();
+            Invoke(c, what);
             return;
         }
         try
         {
-            call();
+            Invoke(c, what);
         }
         catch (Exception e)
         {
-            ReportError(e, c, what);
+            ReportError(e, c, what.ToString());
+        }
+    }
+
+    private static void Invoke(Component c, Lifecycle what)
+    {
+        switch (what)
+        {
+            case Lifecycle.Awake:
+                c.Awake();
+                break;
+            case Lifecycle.OnEnable:
+                c.OnEnable();
+                break;
+            case Lifecycle.Start:
+                c.Start();
+                break;
+            case Lifecycle.OnDisable:
+                c.OnDisable();
+                break;
+            case Lifecycle.OnDestroy:
+                c.OnDestroy();
+                break;
         }
     }
 

@@ -50,6 +50,12 @@ public sealed class GameObject
     /// <summary>Built off-scene to read a template's settings: no lifecycle, never updated or drawn.</summary>
     public bool IsDetached { get; internal set; }
     internal bool DestroyRequested { get; set; }
+
+    /// <summary>Made by a recycling template: destroying it puts it aside for the next copy.</summary>
+    internal Template? RecycleTo { get; set; }
+
+    /// <summary>Put aside by its template, waiting to be the next copy.</summary>
+    internal bool Recycled { get; set; }
     public bool SurvivesSceneLoad { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 

@@ -9,6 +9,7 @@ namespace Twinlane.Engine;
 public sealed class Template
 {
     private readonly Func<Transform?, GameObject> _build;
+    private readonly Stack<GameObject> _spare = new();
     private GameObject? _detached;
 
     public Template(string name, Func<Transform?, GameObject> build)
@@ -19,14 +20,32 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// <summary>Makes a fresh copy under <paramref name="parent"/>; its components wake once it is complete.</summary>
+    /// <summary>
+    /// A destroyed copy is put aside, inactive, and the next copy is that one switched back on: for short-lived
+    /// effects that nothing keeps a reference to and nothing turns or scales. Its components wake once (Awake, Start) and are enabled and
+    /// disabled each time; the world destroys the spares with their scene.
+    /// </summary>
+    public bool Recycles { get; init; }
+
+    /// <summary>Makes a copy under <paramref name="parent"/>; its components wake once it is complete.</summary>
     public GameObject Instantiate(Transform? parent = null)
     {
         var world = GameHost.Current.World;
         world.BeginBuild();
         try
         {
+            if (TakeSpare(world) is { } spare)
+            {
+                spare.Transform.SetParent(parent);
+                spare.Transform.LocalPosition = Vector2.Zero;
+                spare.SetActive(true);
+                return spare;
+            }
             var go = _build(parent);
+            if (Recycles)
+            {
+                go.RecycleTo = this;
+            }
             if (parent != null && go.Transform.Parent != parent)
             {
                 go.Transform.SetParent(parent);
@@ -54,6 +73,24 @@ public sealed class Template
             world.EndBuild();
         }
     }
+
+    private GameObject? TakeSpare(World world)
+    {
+        while (_spare.Count > 0)
+        {
+            var go = _spare.Pop();
+            // a spare of a scene that is gone, or of an earlier host
+            if (!go.IsDestroyed && go.World == world)
+            {
+                go.Recycled = false;
+                return go;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Takes back a copy the world was asked to destroy; it is already switched off and parentless.</summary>
+    internal void PutAside(GameObject go) => _spare.Push(go);
 
     /// <summary>The template's own settings: component T of a detached copy, built once per host.</summary>
     public T? Settings<T>()

@@ -13,9 +13,112 @@ public class Transform
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
 
+    // World values are cached while nothing above them changed. A rect transform's placement depends on its
+    // parent's size, so it and everything under it are worked out afresh each time.
+    private readonly bool _isPlain;
+    private bool _cacheable;
+    private bool _worldDirty = true;
+    private Matrix3x2 _worldMatrix;
+    private float _worldRotation;
+    private Vector2 _lossyScale;
+    private Collider2D? _tracked;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
+        _isPlain = GetType() == typeof(Transform);
+        _cacheable = _isPlain;
+    }
+
+    /// <summary>Marks the cached world values of this transform and everything under it as stale.</summary>
+    protected void MarkWorldDirty()
+    {
+        // A clean transform always has clean parents, so a dirty one already has a dirty subtree.
+        if (_worldDirty || !_cacheable)
+        {
+            return;
+        }
+        _worldDirty = true;
+        for (var c = _tracked; c != null; c = c.NextTracked)
+        {
+            c.PlaceChanged();
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>True when the world values are cached, so a change anywhere above reaches the colliders here.</summary>
+    internal bool IsWorldCached => _cacheable;
+
+    internal void Track(Collider2D c)
+    {
+        for (var t = _tracked; t != null; t = t.NextTracked)
+        {
+            if (t == c)
+            {
+                return;
+            }
+        }
+        c.NextTracked = _tracked;
+        _tracked = c;
+    }
+
+    internal void Untrack(Collider2D c)
+    {
+        if (_tracked == c)
+        {
+            _tracked = c.NextTracked;
+        }
+        else
+        {
+            for (var t = _tracked; t != null; t = t.NextTracked)
+            {
+                if (t.NextTracked == c)
+                {
+                    t.NextTracked = c.NextTracked;
+                    break;
+                }
+            }
+        }
+        c.NextTracked = null;
+    }
+
+    private void RefreshCacheable()
+    {
+        _cacheable = _isPlain && (Parent == null || Parent._cacheable);
+        _worldDirty = true;
+        for (var c = _tracked; c != null; c = c.NextTracked)
+        {
+            c.PlaceChanged();
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].RefreshCacheable();
+        }
+    }
+
+    private void CleanWorld()
+    {
+        if (Parent == null)
+        {
+            _worldMatrix = LocalMatrix;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            var p = Parent;
+            if (p._worldDirty)
+            {
+                p.CleanWorld();
+            }
+            _worldMatrix = LocalMatrix * p._worldMatrix;
+            _worldRotation = _localRotation + p._worldRotation;
+            _lossyScale = _localScale * p._lossyScale;
+        }
+        _worldDirty = false;
     }
 
     public GameObject GameObject { get; }
@@ -30,19 +133,31 @@ public class Transform
         set => MoveLocalBy(value - EffectiveLocalPosition);
     }
 
-    protected virtual void MoveLocalBy(Vector2 delta) => _localPosition += delta;
+    protected virtual void MoveLocalBy(Vector2 delta)
+    {
+        _localPosition += delta;
+        MarkWorldDirty();
+    }
 
     /// <summary>Rotation about z, in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            MarkWorldDirty();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
     }
 
     public Transform GetChild(int index) => _children[index];
@@ -72,7 +187,21 @@ public class Transform
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
     protected virtual Vector2 EffectiveLocalPosition => _localPosition;
 
-    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (_cacheable)
+            {
+                if (_worldDirty)
+                {
+                    CleanWorld();
+                }
+                return _worldMatrix;
+            }
+            return Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+        }
+    }
 
     public Vector2 Position
     {
@@ -98,11 +227,36 @@ public class Transform
     /// <summary>World rotation about z, in degrees.</summary>
     public float Rotation
     {
-        get => Parent == null ? _localRotation : _localRotation + Parent.Rotation;
-        set => _localRotation = Parent == null ? value : value - Parent.Rotation;
+        get
+        {
+            if (_cacheable)
+            {
+                if (_worldDirty)
+                {
+                    CleanWorld();
+                }
+                return _worldRotation;
+            }
+            return Parent == null ? _localRotation : _localRotation + Parent.Rotation;
+        }
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            if (_cacheable)
+            {
+                if (_worldDirty)
+                {
+                    CleanWorld();
+                }
+                return _lossyScale;
+            }
+            return Parent == null ? _localScale : _localScale * Parent.LossyScale;
+        }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
@@ -142,6 +296,7 @@ public class Transform
         var wasRoot = Parent == null;
         Parent = parent;
         parent?._children.Add(this);
+        RefreshCacheable();
         if (wasRoot != (parent == null))
         {
             GameObject.World.OnRootChanged(GameObject, parent == null);
@@ -170,5 +325,6 @@ public class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        RefreshCacheable();
     }
 }

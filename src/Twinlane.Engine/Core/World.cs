@@ -15,6 +15,7 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private Component[] _iter = new Component[256];
     private long _nextId;
+    private int _unlisted;
     private int _buildDepth;
 
     internal World(GameHost host)
@@ -113,6 +114,36 @@ public sealed class World
             }
         }
         _ordered.Insert(lo, c);
+        c.InUpdateList = true;
+    }
+
+    // Removal only marks; the list is compacted once a frame, so destroying many costs no scans.
+    private void Unlist(Component c)
+    {
+        if (c.InUpdateList)
+        {
+            c.InUpdateList = false;
+            _unlisted++;
+        }
+    }
+
+    private void CompactUpdateList()
+    {
+        if (_unlisted == 0)
+        {
+            return;
+        }
+        var w = 0;
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
+            if (c.InUpdateList)
+            {
+                _ordered[w++] = c;
+            }
+        }
+        _ordered.RemoveRange(w, _ordered.Count - w);
+        _unlisted = 0;
     }
 
     internal void OnComponentBecameLive(Component c)
@@ -134,14 +165,14 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Host.Guard(c.Awake, c, "Awake");
+            Host.Call(c, Lifecycle.Awake);
             if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
             {
                 return;
             }
         }
         c.Live = true;
-        Host.Guard(c.OnEnable, c, "OnEnable");
+        Host.Call(c, Lifecycle.OnEnable);
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -157,7 +188,7 @@ public sealed class World
         }
         c.Live = false;
         Host.Routines.StopAll(c);
-        Host.Guard(c.OnDisable, c, "OnDisable");
+        Host.Call(c, Lifecycle.OnDisable);
     }
 
     /// <summary>Frame step 2: Start of everything enabled since the last frame, in update order.</summary>
@@ -175,7 +206,7 @@ public sealed class World
                 if (c.Live && !c.IsDestroyed && !c.Started)
                 {
                     c.Started = true;
-                    Host.Guard(c.Start, c, "Start");
+                    Host.Call(c, Lifecycle.Start);
                 }
                 else if (!c.Started && !c.IsDestroyed)
                 {
@@ -203,6 +234,7 @@ public sealed class World
 
     internal void RunUpdates(bool late)
     {
+        CompactUpdateList();
         var n = _ordered.Count;
         EnsureIter(n);
         _ordered.CopyTo(_iter);
@@ -252,7 +284,7 @@ public sealed class World
 
     internal void RequestDestroy(GameObject go, float delay)
     {
-        if (go.IsDestroyed)
+        if (go.IsDestroyed || go.Recycled)
         {
             return;
         }
@@ -270,8 +302,9 @@ public sealed class World
 
     internal void RequestDestroy(Component c)
     {
-        if (!c.IsDestroyed && !_componentDestroyQueue.Contains(c))
+        if (!c.IsDestroyed && !c.DestroyQueued)
         {
+            c.DestroyQueued = true;
             _componentDestroyQueue.Add(c);
         }
     }
@@ -280,17 +313,30 @@ public sealed class World
     internal void ProcessDestroys()
     {
         var now = Host.Clock.Time;
+        var due = 0;
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
             if (_delayed[i].At <= now)
             {
+                due++;
                 var obj = _delayed[i].Obj;
-                _delayed.RemoveAt(i);
                 if (obj != null)
                 {
                     RequestDestroy(obj, 0f);
                 }
             }
+        }
+        if (due > 0)
+        {
+            var w = 0;
+            for (var i = 0; i < _delayed.Count; i++)
+            {
+                if (_delayed[i].At > now)
+                {
+                    _delayed[w++] = _delayed[i];
+                }
+            }
+            _delayed.RemoveRange(w, _delayed.Count - w);
         }
         for (var i = 0; i < _componentDestroyQueue.Count; i++)
         {
@@ -298,12 +344,28 @@ public sealed class World
         }
         _componentDestroyQueue.Clear();
         // Destroying may queue more (OnDestroy destroying others); drain until quiet.
-        while (_destroyQueue.Count > 0)
+        for (var i = 0; i < _destroyQueue.Count; i++)
         {
-            var go = _destroyQueue[0];
-            _destroyQueue.RemoveAt(0);
-            DestroyNow(go);
+            var go = _destroyQueue[i];
+            if (go.RecycleTo != null && !go.IsDestroyed)
+            {
+                Recycle(go);
+            }
+            else
+            {
+                DestroyNow(go);
+            }
         }
+        _destroyQueue.Clear();
+    }
+
+    private void Recycle(GameObject go)
+    {
+        go.DestroyRequested = false;
+        go.SetActive(false);
+        go.Transform.SetParent(null);
+        go.Recycled = true;
+        go.RecycleTo!.PutAside(go);
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
@@ -344,10 +406,10 @@ public sealed class World
             var c = comps[i];
             if (c.Awoken && !c.IsDestroyed)
             {
-                Host.Guard(c.OnDestroy, c, "OnDestroy");
+                Host.Call(c, Lifecycle.OnDestroy);
             }
             c.IsDestroyed = true;
-            _ordered.Remove(c);
+            Unlist(c);
         }
         go.IsDestroyed = true;
     }
@@ -361,10 +423,10 @@ public sealed class World
         OnComponentStoppedLive(c);
         if (c.Awoken)
         {
-            Host.Guard(c.OnDestroy, c, "OnDestroy");
+            Host.Call(c, Lifecycle.OnDestroy);
         }
         c.IsDestroyed = true;
-        _ordered.Remove(c);
+        Unlist(c);
         c.GameObject.RemoveComponent(c);
     }
 
@@ -399,7 +461,7 @@ public sealed class World
 
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
-    public int ComponentCount => _ordered.Count;
+    public int ComponentCount => _ordered.Count - _unlisted;
 
     /// <summary>All live components of type T, in update order, appended to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results)

@@ -5,7 +5,17 @@ namespace Twinlane.Engine;
 /// <summary>A rectangle of <see cref="Size"/> that turns and scales with its transform.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector2 WorldSize
     {
@@ -15,6 +25,8 @@ public sealed class BoxCollider2D : Collider2D
             return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y));
         }
     }
+
+    internal override float BoundingRadius => WorldSize.Length() * 0.5f;
 
     /// <summary>A world point in the box's own unrotated frame, centred on the box.</summary>
     private Vector2 ToBoxFrame(Vector2 world) => Mathx.Rotate(world - WorldCenter, -Transform.Rotation);

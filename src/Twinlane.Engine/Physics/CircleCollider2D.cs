@@ -5,7 +5,17 @@ namespace Twinlane.Engine;
 /// <summary>A circle; the larger axis of the world scale scales its radius.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     public float WorldRadius
     {
@@ -15,6 +25,10 @@ public sealed class CircleCollider2D : Collider2D
             return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
+
+    internal override float BoundingRadius => MathF.Abs(WorldRadius);
+
+    internal override float PlacedShapeRadius() => WorldRadius;
 
     public override bool OverlapsCircle(Vector2 center, float radius)
     {

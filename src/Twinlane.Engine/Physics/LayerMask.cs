@@ -6,7 +6,7 @@ public readonly record struct LayerMask(int Value)
     public static readonly LayerMask Nothing = new(0);
     public static readonly LayerMask Everything = new(-1);
 
-    public static LayerMask Of(params int[] layers)
+    public static LayerMask Of(params ReadOnlySpan<int> layers)
     {
         var v = 0;
         foreach (var l in layers)

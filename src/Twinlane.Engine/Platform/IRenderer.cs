@@ -14,6 +14,11 @@ public interface IRenderer
     /// <summary>Uploads an RGBA8 image (row-major, top row first) and returns its handle (&gt; 0).</summary>
     int CreateTexture(int width, int height, byte[] rgba);
 
+    /// <summary>
+    /// False when a texture lives on after its upload (a GPU), so a picture may let go of its pixels once uploaded.
+    /// </summary>
+    bool KeepsPixelsAfterUpload => true;
+
     void DestroyTexture(int texture);
 
     void BeginFrame(Color clear);

@@ -108,6 +108,8 @@ public sealed class ParticleBurst : Renderer
 
     protected override void OnRendererEnable()
     {
+        // a recycled burst lives again
+        _destroyRequested = false;
         if (PlayOnEnable)
         {
             Play();

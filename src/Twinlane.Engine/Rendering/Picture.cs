@@ -18,13 +18,19 @@ public sealed class Picture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
     }
+
+    private byte[]? _pixels;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; on a backend that keeps textures on the GPU they are let go of after the upload.</summary>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"The pixels of '{Name}' were released after upload.");
+
+    /// <summary>False once the pixels were released after the upload.</summary>
+    public bool HasPixels => _pixels != null;
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     public float PixelsPerUnit { get; init; } = 100f;
 
@@ -40,12 +46,17 @@ public sealed class Picture
     /// <summary>The texture of this picture on <paramref name="renderer"/>, uploaded on first use.</summary>
     public int TextureFor(IRenderer renderer)
     {
-        if (TextureOwner != renderer || Texture == 0)
+        if ((TextureOwner != renderer || Texture == 0) && _pixels != null)
         {
-            Texture = renderer.CreateTexture(Width, Height, Pixels);
+            Texture = renderer.CreateTexture(Width, Height, _pixels);
             TextureOwner = renderer;
+            if (!renderer.KeepsPixelsAfterUpload)
+            {
+                // the texture holds them now; a picture kept only for drawing need not hold a second copy
+                _pixels = null;
+            }
         }
-        return Texture;
+        return TextureOwner == renderer ? Texture : 0;
     }
 
     public override string ToString() => Name;

@@ -11,11 +11,13 @@ public abstract class Renderer : Component
 {
     public const string OutlineParameter = "_UseOutline";
 
-    private readonly PropertyBlock _properties = new();
+    // made on the first override: most renderers never get one, and a battle makes renderers by the hundred
+    private PropertyBlock? _properties;
     private string _sortingLayerName = "Default";
     private int _layerIndex;
     private int _layerVersion = -1;
     private bool _drawFailed;
+    private int _sortingOrder;
 
     public string SortingLayerName
     {
@@ -24,10 +26,30 @@ public abstract class Renderer : Component
         {
             _sortingLayerName = value ?? "Default";
             _layerVersion = -1;
+            NotifyOrderChanged();
         }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder != value)
+            {
+                _sortingOrder = value;
+                NotifyOrderChanged();
+            }
+        }
+    }
+
+    private void NotifyOrderChanged()
+    {
+        if (Registered)
+        {
+            World.Host.Drawing.WorldPass.OrderChanged();
+        }
+    }
 
     /// <summary>Position of the layer in <see cref="SortingLayers"/>; an unknown name counts as "Default".</summary>
     public int SortingLayerIndex
@@ -48,21 +70,28 @@ public abstract class Renderer : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>In the world pass's list, perhaps only until its next compaction.</summary>
+    internal bool Listed { get; set; }
+
     public void SetFloat(string name, float value)
     {
-        _properties.SetFloat(name, value);
+        (_properties ??= new PropertyBlock()).SetFloat(name, value);
         if (name == OutlineParameter)
         {
             UseOutline = value;
         }
     }
 
-    public float GetFloat(string name) => _properties.GetFloat(name);
+    public float GetFloat(string name) => _properties?.GetFloat(name) ?? 0f;
 
     /// <summary>Copies this renderer's overrides into <paramref name="block"/> (replacing what it held).</summary>
     public void GetPropertyBlock(PropertyBlock block)
     {
         block.Clear();
+        if (_properties == null)
+        {
+            return;
+        }
         foreach (var (k, v) in _properties.Floats)
         {
             block.Floats[k] = v;
@@ -72,7 +101,7 @@ public abstract class Renderer : Component
     /// <summary>Replaces this renderer's overrides with those of <paramref name="block"/>.</summary>
     public void SetPropertyBlock(PropertyBlock block)
     {
-        _properties.Clear();
+        _properties?.Clear();
         UseOutline = 0f;
         foreach (var (k, v) in block.Floats)
         {

@@ -4,19 +4,22 @@ namespace Twinlane.Engine;
 /// The world pass (frame step 7, before the UI): every live world drawable, sorted by sorting layer, then
 /// sorting order, then creation order, drawn through the main camera inside the letterboxed game view.
 /// Drawables join on enable and leave on disable; the sorted list is kept between frames, so a frame costs
-/// one mostly-sorted insertion sort and no allocation.
+/// no allocation, and sorting only after a drawable joined or changed its layer or order.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private readonly GameHost _host;
     private readonly List<Renderer> _drawables = new();
+    private int _unlisted;
+    private bool _orderChanged;
+    private int _layersVersion = -1;
 
     public WorldRenderer(GameHost host)
     {
         _host = host;
     }
 
-    public int Count => _drawables.Count;
+    public int Count => _drawables.Count - _unlisted;
 
     public void Register(Renderer r)
     {
@@ -25,9 +28,19 @@ internal sealed class WorldRenderer
             return;
         }
         r.Registered = true;
+        if (r.Listed)
+        {
+            // left and back before it was dropped: its entry still stands, though its order may have changed meanwhile
+            _unlisted--;
+            _orderChanged = true;
+            return;
+        }
+        r.Listed = true;
         _drawables.Add(r);
+        _orderChanged = true;
     }
 
+    // Leaving only marks; the list drops what left once a frame, so destroying many costs no scans.
     public void Unregister(Renderer r)
     {
         if (!r.Registered)
@@ -35,8 +48,11 @@ internal sealed class WorldRenderer
             return;
         }
         r.Registered = false;
-        _drawables.Remove(r);
+        _unlisted++;
     }
+
+    /// <summary>A drawable's layer or order changed: sort before the next draw.</summary>
+    public void OrderChanged() => _orderChanged = true;
 
     /// <summary>The drawables in drawing order as of the last sort (bottom first).</summary>
     public IReadOnlyList<Renderer> Sorted
@@ -57,11 +73,11 @@ internal sealed class WorldRenderer
         }
         var view = camera.ViewFor(renderer.ScreenSize);
         renderer.DrawRect(view.Viewport, camera.Background);
+        SortDrawables();
         if (_drawables.Count == 0)
         {
             return;
         }
-        SortDrawables();
         // Keeps anything past the view's edge off the letterbox bars.
         renderer.BeginClip(view.Viewport);
         for (var i = 0; i < _drawables.Count; i++)
@@ -77,6 +93,16 @@ internal sealed class WorldRenderer
 
     private void SortDrawables()
     {
+        if (_unlisted > 0)
+        {
+            Compact();
+        }
+        if (!_orderChanged && _layersVersion == SortingLayers.Version)
+        {
+            return;
+        }
+        _orderChanged = false;
+        _layersVersion = SortingLayers.Version;
         var list = _drawables;
         for (var i = 1; i < list.Count; i++)
         {
@@ -93,5 +119,24 @@ internal sealed class WorldRenderer
             }
             list[j + 1] = item;
         }
+    }
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            var d = _drawables[i];
+            if (d.Registered)
+            {
+                _drawables[w++] = d;
+            }
+            else
+            {
+                d.Listed = false;
+            }
+        }
+        _drawables.RemoveRange(w, _drawables.Count - w);
+        _unlisted = 0;
     }
 }

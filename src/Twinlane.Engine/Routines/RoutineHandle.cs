@@ -5,13 +5,20 @@ namespace Twinlane.Engine;
 /// <summary>A running routine; yield it from another routine to wait for its end.</summary>
 public sealed class RoutineHandle
 {
+    private readonly int _ownerEpoch;
+    private bool _done;
+
+    // Most routines never nest, so the outer levels get a stack only when one does.
+    private Stack<IEnumerator>? _outer;
+
     internal RoutineHandle(IEnumerator body, Component? owner)
     {
-        Stack.Push(body);
+        Top = body;
         Owner = owner;
+        _ownerEpoch = owner?.RoutineEpoch ?? 0;
     }
 
-    internal Stack<IEnumerator> Stack { get; } = new();
+    internal IEnumerator? Top { get; private set; }
     internal Component? Owner { get; }
     internal WaitKind Wait { get; set; }
     internal float WaitUntilTime { get; set; }
@@ -19,7 +26,33 @@ public sealed class RoutineHandle
     internal IRoutineWait? WaitOn { get; set; }
     internal RoutineHandle? WaitFor { get; set; }
 
-    public bool IsDone { get; internal set; }
+    /// <summary>True once the routine has ended or been stopped, alone or with all of its owner's routines.</summary>
+    public bool IsDone => _done || (Owner != null && Owner.RoutineEpoch != _ownerEpoch);
+
+    internal void MarkDone()
+    {
+        _done = true;
+        Top = null;
+        _outer?.Clear();
+    }
+
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(Top!);
+        Top = nested;
+    }
+
+    /// <summary>Leaves the finished top level; false when it was the routine's body.</summary>
+    internal bool Pop()
+    {
+        if (_outer == null || _outer.Count == 0)
+        {
+            Top = null;
+            return false;
+        }
+        Top = _outer.Pop();
+        return true;
+    }
 
     internal enum WaitKind
     {

@@ -13,12 +13,45 @@ public sealed class RoutineScheduler
     private readonly List<RoutineHandle> _running = new();
     private RoutineHandle[] _iter = new RoutineHandle[64];
 
+    // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
+    private const int SharedWaitLimit = 256;
+    private readonly Dictionary<float, WaitForSeconds> _sharedWaits = new();
+
     internal RoutineScheduler(GameHost host)
     {
         _host = host;
     }
 
-    public int Count => _running.Count;
+    internal WaitForSeconds SharedWait(float seconds)
+    {
+        if (_sharedWaits.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+        wait = new WaitForSeconds(seconds);
+        if (_sharedWaits.Count < SharedWaitLimit)
+        {
+            _sharedWaits[seconds] = wait;
+        }
+        return wait;
+    }
+
+    /// <summary>Routines still running.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                if (!_running[i].IsDone)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     public RoutineHandle Start(IEnumerator body, Component? owner)
     {
@@ -26,7 +59,7 @@ public sealed class RoutineScheduler
         if (owner != null && !owner.IsActiveAndEnabled && !owner.World.IsBuilding)
         {
             // An inactive owner cannot run routines.
-            handle.IsDone = true;
+            handle.MarkDone();
             return handle;
         }
         _running.Add(handle);
@@ -34,34 +67,23 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    // Stopping only marks a routine; the running list drops finished ones once a frame, without searching.
     public void Stop(RoutineHandle handle)
     {
         if (handle.IsDone)
         {
             return;
         }
-        handle.IsDone = true;
-        _running.Remove(handle);
+        handle.MarkDone();
     }
 
-    public void StopAll(Component owner)
-    {
-        for (var i = _running.Count - 1; i >= 0; i--)
-        {
-            var r = _running[i];
-            if (r.Owner == owner)
-            {
-                r.IsDone = true;
-                _running.RemoveAt(i);
-            }
-        }
-    }
+    public void StopAll(Component owner) => owner.RoutineEpoch++;
 
     internal void StopEverything()
     {
         foreach (var r in _running)
         {
-            r.IsDone = true;
+            r.MarkDone();
         }
         _running.Clear();
     }
@@ -99,6 +121,26 @@ public sealed class RoutineScheduler
                 Step(r);
             }
         }
+        DropFinished();
+    }
+
+    private void DropFinished()
+    {
+        var w = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.IsDone)
+            {
+                _running[w++] = r;
+            }
+            else if (r.Top != null)
+            {
+                // stopped with its owner: let go of what its body holds
+                r.MarkDone();
+            }
+        }
+        _running.RemoveRange(w, _running.Count - w);
     }
 
     private bool ShouldResume(RoutineHandle r, bool endOfFrame, long frame)
@@ -140,7 +182,7 @@ public sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool moved;
             try
             {
@@ -158,8 +200,7 @@ public sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     Stop(r);
                     return;
@@ -168,7 +209,7 @@ public sealed class RoutineScheduler
             }
             if (top.Current is IEnumerator nested)
             {
-                r.Stack.Push(nested);
+                r.Push(nested);
                 continue;
             }
             SetWait(r, top.Current);

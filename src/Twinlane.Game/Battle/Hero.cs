@@ -227,14 +227,14 @@ public class Hero : Component, IAnimationEventReceiver
 
     public IEnumerator ResetTarget()
     {
-        yield return new WaitForSeconds(damageDelay);
+        yield return Routines.Seconds(damageDelay);
         target = null;
     }
 
     public IEnumerator SpawnProjectile(Transform currentTarget)
     {
         // waits a frame even without a delay, so the launch never lands in the attack's own frame
-        yield return new WaitForSeconds(damageDelay);
+        yield return Routines.Seconds(damageDelay);
         if (currentTarget.GameObject.IsDestroyed || VirtualHitpointsOf(currentTarget) <= 1f)
         {
             FindTarget();
@@ -284,11 +284,11 @@ public class Hero : Component, IAnimationEventReceiver
     {
         if (damageDelay > 0f)
         {
-            yield return new WaitForSeconds(damageDelay);
+            yield return Routines.Seconds(damageDelay);
         }
         if (_gap > 0f)
         {
-            yield return new WaitForSeconds(_gap);
+            yield return Routines.Seconds(_gap);
         }
         var manager = Manager;
         var count = manager == null ? 0 : Physics2D.OverlapCircle(Transform.Position, aoeSize, manager._gameConfig.enemyMask, _blowHits);

@@ -124,7 +124,7 @@ public class Plot : Component
         }
         virtualTowerCount++;
 
-        yield return new WaitForSeconds(SummonDelay);
+        yield return Routines.Seconds(SummonDelay);
 
         SpawnTower(_type, _rarity, true);
         _summonsOnTheirWay = Math.Max(0, _summonsOnTheirWay - 1);

@@ -55,7 +55,7 @@ public class Enemy : Component
     {
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            yield return Routines.Seconds(delay);
         }
         if (debuffType == Hero.DebuffType.Slow)
         {
@@ -187,7 +187,7 @@ public class Enemy : Component
     private IEnumerator SlowingRoutine(float power, float duration)
     {
         currentMoveSpeed *= 1f - power;
-        yield return new WaitForSeconds(duration);
+        yield return Routines.Seconds(duration);
         slowCoroutine = null;
         appliedSlowPower = 0f;
         currentMoveSpeed = defaultMoveSpeed;

@@ -46,7 +46,7 @@ public class Health : Component
     {
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            yield return Routines.Seconds(delay);
         }
         if (isDead || IsDestroyed)
         {

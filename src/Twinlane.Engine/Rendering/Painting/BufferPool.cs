@@ -3,7 +3,8 @@ namespace Twinlane.Engine;
 /// <summary>
 /// Buffers handed back by finished painters and effects, for the next ones of the same size. Painting the
 /// game's pictures makes hundreds of canvases and scratch buffers of a few sizes; fresh large arrays each time
-/// cost more than the drawing. One thread paints, so no locking.
+/// cost more than the drawing. Each thread keeps its own, so no locking. Painting comes in bursts (a scene's first
+/// frame); the host lets go of what is kept once a frame that painted is over.
 /// </summary>
 internal static class BufferPool<T>
     where T : struct
@@ -15,6 +16,12 @@ internal static class BufferPool<T>
 
     [ThreadStatic]
     private static Dictionary<int, Stack<T[]>>? _free;
+
+    /// <summary>True when this thread keeps any buffer.</summary>
+    public static bool Holds => _free is { Count: > 0 };
+
+    /// <summary>Lets go of every buffer this thread keeps.</summary>
+    public static void Release() => _free = null;
 
     /// <summary>A zeroed buffer of exactly <paramref name="length"/> items.</summary>
     public static T[] Rent(int length)

@@ -80,7 +80,8 @@ internal static class EnemyEffectTemplates
             p.DestroyWhenDone = true;
         });
         return go;
-    });
+    })
+    { Recycles = true };
 
     public static Template DeathBurst(Picture? picture) => new("DeathBurst", parent =>
     {
@@ -103,7 +104,8 @@ internal static class EnemyEffectTemplates
             p.DestroyWhenDone = true;
         });
         return go;
-    });
+    })
+    { Recycles = true };
 
     /// <summary>A flat block of colour; at 100 pixels a unit the backdrop is one unit square before its scale.</summary>
     /// <summary>A bar picture lit along its top third, so the fill reads as a rounded tube rather than a flat stripe.</summary>

@@ -16,7 +16,7 @@ public static class AttackEffectTemplates
         }
         if (!Made.TryGetValue(kind, out var template))
         {
-            template = new Template($"Effect/{kind}", parent => Build(parent, kind));
+            template = new Template($"Effect/{kind}", parent => Build(parent, kind)) { Recycles = true };
             Made[kind] = template;
         }
         return template;

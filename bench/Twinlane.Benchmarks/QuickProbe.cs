@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Twinlane.Benchmarks;
+
+/// <summary>
+/// A quick look without BenchmarkDotNet's rigour, for a profiling loop: <c>--probe N</c> holds N enemies on the full
+/// board and prints the median frame time, the bytes allocated per frame and what the heroes did.
+/// </summary>
+internal static class QuickProbe
+{
+    public static int Run(int enemies, int frames)
+    {
+        var arena = CombatArena.Build(1, enemies);
+        for (var i = 0; i < 240; i++)
+        {
+            arena.Frame();
+        }
+        var damage = arena.Manager.globalDamage;
+        var times = new double[frames];
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var gen0 = GC.CollectionCount(0);
+        var sw = new Stopwatch();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (var i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            arena.Frame();
+            times[i] = sw.Elapsed.TotalMicroseconds;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // processor time is steadier than the clock on a busy machine
+        var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMicroseconds / frames;
+        Array.Sort(times);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c,
+            $"{enemies} enemies ({arena.Alive} alive), {arena.HeroCount()} heroes: median {times[frames / 2]:F0} µs, cpu {cpuPerFrame:F0} µs, p90 {times[frames * 9 / 10]:F0} µs; " +
+            $"{bytes / (double)frames:F0} B/frame; {GC.CollectionCount(0) - gen0} gen0; damage {arena.Manager.globalDamage - damage:F0}; " +
+            $"objects {arena.Game.Host.World.ComponentCount} components, {arena.Game.Host.Routines.Count} routines"));
+        return 0;
+    }
+}

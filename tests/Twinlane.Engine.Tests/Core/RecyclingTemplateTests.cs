@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Twinlane.Engine.Tests.Core;
+
+public class RecyclingTemplateTests
+{
+    private sealed class Counter : Component
+    {
+        public int Awakes;
+        public int Enables;
+        public int Disables;
+
+        protected internal override void Awake() => Awakes++;
+
+        protected internal override void OnEnable() => Enables++;
+
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    private static Template Effect(bool recycles) => new("effect", parent =>
+    {
+        var go = new GameObject("effect", parent);
+        go.AddComponent<Counter>();
+        return go;
+    })
+    { Recycles = recycles };
+
+    [Fact]
+    public void A_destroyed_copy_comes_back_switched_on_where_asked_waking_once()
+    {
+        var game = new HeadlessGame();
+        var template = Effect(recycles: true);
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector2(3, 3);
+        var first = template.Instantiate(new Vector2(1, 2), holder.Transform);
+        GameObject.Destroy(first);
+        game.Frame();
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveSelf);
+
+        var second = template.Instantiate(new Vector2(5, 5));
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Null(second.Transform.Parent);
+        Assert.Equal(new Vector2(5, 5), second.Transform.Position);
+        var counter = second.GetComponent<Counter>()!;
+        Assert.Equal((1, 2, 1), (counter.Awakes, counter.Enables, counter.Disables));
+
+        // two at once: the spare serves one, a fresh copy the other
+        var third = template.Instantiate();
+        Assert.NotSame(second, third);
+    }
+
+    [Fact]
+    public void Spares_die_with_their_scene_and_plain_templates_never_recycle()
+    {
+        var game = new HeadlessGame();
+        var recycling = Effect(recycles: true);
+        var copy = recycling.Instantiate();
+        GameObject.Destroy(copy);
+        game.Frame();
+        game.Host.World.UnloadScene();
+        Assert.True(copy.IsDestroyed);
+        Assert.NotSame(copy, recycling.Instantiate());
+
+        var plain = Effect(recycles: false);
+        var once = plain.Instantiate();
+        GameObject.Destroy(once);
+        game.Frame();
+        Assert.True(once.IsDestroyed);
+    }
+}

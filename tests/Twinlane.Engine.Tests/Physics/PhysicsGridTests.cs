@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Twinlane.Engine.Tests.Physics;
+
+/// <summary>Queries go through a grid that follows moves; the answers must be those of a plain scan.</summary>
+public class PhysicsGridTests
+{
+    [Fact]
+    public void A_collider_is_found_where_it_moved_to_also_when_its_parent_moved_it()
+    {
+        _ = new HeadlessGame();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform).AddComponent<CircleCollider2D>(c => c.Radius = 0.3f);
+        var results = new List<Collider2D>();
+        Assert.Equal(1, Physics2D.OverlapCircle(Vector2.Zero, 0.1f, LayerMask.Everything, results));
+
+        parent.Transform.Position = new Vector2(6, -7);
+        Assert.Equal(0, Physics2D.OverlapCircle(Vector2.Zero, 0.1f, LayerMask.Everything, results));
+        Assert.Same(child, Physics2D.OverlapPoint(new Vector2(6.2f, -7), LayerMask.Everything));
+
+        parent.Transform.LocalScale = new Vector2(10, 10);
+        Assert.Equal(1, Physics2D.OverlapCircle(new Vector2(8.5f, -7), 0.1f, LayerMask.Everything, results));
+
+        child.Radius = 0.01f;
+        Assert.Equal(0, Physics2D.OverlapCircle(new Vector2(8.5f, -7), 0.1f, LayerMask.Everything, results));
+
+        // far past the board's edge
+        parent.Transform.Position = new Vector2(500, 500);
+        Assert.Equal(1, Physics2D.OverlapCircle(new Vector2(500, 500), 0.1f, LayerMask.Everything, results));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(200)]
+    public void Results_are_in_creation_order_however_many_and_however_placed(int count)
+    {
+        _ = new HeadlessGame();
+        var rng = new SeededRandom(3);
+        var made = new List<Collider2D>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("c" + i);
+            go.Transform.Position = new Vector2(rng.Range(-4f, 4f), rng.Range(-4f, 4f));
+            made.Add(go.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f));
+        }
+        // move them all once more, so the grid's cells no longer follow creation order
+        foreach (var c in made)
+        {
+            c.Transform.Position = -c.Transform.Position;
+        }
+        var results = new List<Collider2D>();
+        Physics2D.OverlapCircle(Vector2.Zero, 3f, LayerMask.Everything, results);
+
+        var expected = made.Where(c => Vector2.Distance(c.Transform.Position, Vector2.Zero) <= 3.2f).ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, results);
+    }
+}
