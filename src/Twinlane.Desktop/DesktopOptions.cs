@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Twinlane.Desktop;
@@ -28,63 +29,68 @@ internal sealed record DesktopOptions
     /// <summary>Reads "--name value" and "--name=value"; the last of a repeated option wins.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+        var frames = ValueOption("--frames", v => (int?)ParseFrames(v));
+        var screenshot = ValueOption("--screenshot", ParseScreenshot);
+        var dataDir = ValueOption("--data-dir", v => v);
+        var scene = ValueOption("--scene", v => v);
+        var seed = ValueOption("--seed", v => (ulong?)ParseSeed(v));
+        var help = new Option<bool>("--help", "-h", "-?");
+        var version = new Option<bool>("--version");
+        var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
+        // The usage text and the version line are our own, and nothing on the command line names a directive.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in new Option[] { frames, screenshot, dataDir, scene, seed, help, version })
         {
-            var arg = args[i];
-            string? inline = null;
-            var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inline = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-            switch (arg)
-            {
-                case "--help" or "-h" or "-?":
-                    o = o with { Help = true };
-                    break;
-                case "--version":
-                    o = o with { Version = true };
-                    break;
-                case "--frames":
-                    o = o with { Frames = ParseFrames(Value(args, ref i, arg, inline)) };
-                    break;
-                case "--screenshot":
-                    o = o with { ScreenshotPath = ParseScreenshot(Value(args, ref i, arg, inline)) };
-                    break;
-                case "--data-dir":
-                    o = o with { DataDir = Value(args, ref i, arg, inline) };
-                    break;
-                case "--scene":
-                    o = o with { Scene = Value(args, ref i, arg, inline) };
-                    break;
-                case "--seed":
-                    o = o with { Seed = ParseSeed(Value(args, ref i, arg, inline)) };
-                    break;
-                default:
-                    throw new OptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
-            }
+            root.Options.Add(option);
         }
-        return o;
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            throw new OptionsException(result.Errors[0].Message);
+        }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            var arg = result.UnmatchedTokens[0];
+            throw new OptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
+        }
+        return new DesktopOptions
+        {
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            DataDir = result.GetValue(dataDir),
+            Scene = result.GetValue(scene),
+            Seed = result.GetValue(seed),
+            Help = result.GetValue(help),
+            Version = result.GetValue(version),
+        };
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline)
+    /// <summary>An option with one value whose checks report in our own words; every use takes one token and the last one counts.</summary>
+    private static Option<T?> ValueOption<T>(string name, Func<string, T?> read)
     {
-        var value = inline;
-        if (value == null)
+        return new Option<T?>(name)
         {
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = r =>
             {
-                throw new OptionsException($"Option '{name}' needs a value.");
-            }
-            value = args[++i];
-        }
-        if (value.Trim().Length == 0)
-        {
-            throw new OptionsException($"Option '{name}' needs a value.");
-        }
-        return value;
+                var value = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
+                if (value == null || value.Trim().Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
+                {
+                    r.AddError($"Option '{name}' needs a value.");
+                    return default;
+                }
+                try
+                {
+                    return read(value);
+                }
+                catch (OptionsException e)
+                {
+                    r.AddError(e.Message);
+                    return default;
+                }
+            },
+        };
     }
 
     private static int ParseFrames(string value)

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Twinlane.Sim;
@@ -36,53 +37,63 @@ internal sealed record SimOptions
 
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new SimOptions();
-        for (var i = 0; i < args.Count; i++)
+        var battles = NumberOption("--battles", 1, 100_000);
+        var seed = NumberOption("--seed", 0, ulong.MaxValue / 2);
+        var maxWave = NumberOption("--max-wave", 1, 10_000);
+        var monkey = NumberOption("--monkey", 1, 1_000_000_000);
+        var memory = NumberOption("--memory", 0, 86_400);
+        var jobs = NumberOption("--jobs", 1, 256);
+        var worker = new Option<bool>("--worker") { Arity = ArgumentArity.Zero };
+        var autoplay = new Option<bool>("--autoplay") { Arity = ArgumentArity.Zero };
+        var help = new Option<bool>("--help", "-h") { Arity = ArgumentArity.Zero };
+        var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
+        // The usage text is our own, and nothing on the command line names a directive.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, autoplay, help })
         {
-            switch (args[i])
-            {
-                case "--battles":
-                    o = o with { Battles = (int)Number(args, ref i, 1, 100_000) };
-                    break;
-                case "--seed":
-                    o = o with { Seed = Number(args, ref i, 0, ulong.MaxValue / 2) };
-                    break;
-                case "--autoplay":
-                    o = o with { Autoplay = true };
-                    break;
-                case "--max-wave":
-                    o = o with { MaxWave = (int)Number(args, ref i, 1, 10_000) };
-                    break;
-                case "--jobs":
-                    o = o with { Jobs = (int)Number(args, ref i, 1, 256) };
-                    break;
-                case "--worker":
-                    o = o with { Worker = true };
-                    break;
-                case "--monkey":
-                    o = o with { MonkeyFrames = (long)Number(args, ref i, 1, 1_000_000_000) };
-                    break;
-                case "--memory":
-                    o = o with { MemoryEvery = (int)Number(args, ref i, 0, 86_400) };
-                    break;
-                case "--help" or "-h":
-                    o = o with { Help = true };
-                    break;
-                default:
-                    throw new ArgumentException($"Unknown argument '{args[i]}'.");
-            }
+            root.Options.Add(option);
         }
-        return o;
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            throw new ArgumentException(result.Errors[0].Message);
+        }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            throw new ArgumentException($"Unknown argument '{result.UnmatchedTokens[0]}'.");
+        }
+        var defaults = new SimOptions();
+        return new SimOptions
+        {
+            Battles = (int)(result.GetValue(battles) ?? (ulong)defaults.Battles),
+            Seed = result.GetValue(seed) ?? defaults.Seed,
+            MaxWave = (int)(result.GetValue(maxWave) ?? 0),
+            MonkeyFrames = (long)(result.GetValue(monkey) ?? 0),
+            MemoryEvery = result.GetValue(memory) is { } every ? (int)every : null,
+            Jobs = (int)(result.GetValue(jobs) ?? (ulong)defaults.Jobs),
+            Worker = result.GetValue(worker),
+            Autoplay = result.GetValue(autoplay),
+            Help = result.GetValue(help),
+        };
     }
 
-    private static ulong Number(IReadOnlyList<string> args, ref int i, ulong min, ulong max)
+    /// <summary>A whole number within bounds; every use takes one token and the last one counts.</summary>
+    private static Option<ulong?> NumberOption(string name, ulong min, ulong max)
     {
-        var name = args[i];
-        if (++i >= args.Count || !ulong.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var value)
-            || value < min || value > max)
+        return new Option<ulong?>(name)
         {
-            throw new ArgumentException($"{name} needs a whole number from {min} to {max}.");
-        }
-        return value;
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0 || !ulong.TryParse(r.Tokens[^1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+                    || value < min || value > max)
+                {
+                    r.AddError($"{name} needs a whole number from {min} to {max}.");
+                    return null;
+                }
+                return value;
+            },
+        };
     }
 }
