@@ -31,6 +31,7 @@ public static class GameConfigFactory
             summonProbabilities = SummonChanceTable.Create(),
             damageIncrementEachLevel = DamageIncrementEachLevel,
             startMoney = StartMoney,
+            waveRewards = WaveRewardTable.Create(),
         };
         PlotGroups.FillInto(config);
         HeroContent.Install(config);

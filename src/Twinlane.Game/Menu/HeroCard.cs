@@ -118,6 +118,11 @@ public partial class HeroCard : Component
         incoming.deckIndex = targetDeckIndex;
         CurrentGame.InsertToDeck(targetDeckIndex, incoming.heroCardType);
         CurrentGame.SaveDeck();
+        // the badge counts deck cards only, and the deck has just changed
+        if (MainMenu.HasInstance)
+        {
+            MainMenu.Instance.CheckUpgradableCards();
+        }
     }
 
     public void ShakeCard() => isShaking = true;

@@ -231,6 +231,23 @@ public class HeroCardTests
     }
 
     [Fact]
+    public void Deploying_an_upgradable_card_lights_the_hero_tab_badge_at_once()
+    {
+        CurrentGame.AddToUnlockedList(HeroCardType.Frostmancer);
+        CurrentGame.SetHeroCards(HeroCardType.Frostmancer, 2);
+        CurrentGame.SoftCurrency = 5;
+        _scene.OpenCards();
+        var badge = _scene.Manager.buttons[MainMenu.HeroCardsTab].notificationIcon;
+        Assert.False(badge.ActiveSelf);
+
+        _scene.Cards.PickHeroCard(HeroCardType.Frostmancer);
+        _scene.Tap(_scene.Card(HeroCardType.Wizard).GameObject);
+
+        Assert.Equal(HeroCardType.Frostmancer, CurrentGame.Deck[4]);
+        Assert.True(badge.ActiveSelf);
+    }
+
+    [Fact]
     public void Tapping_the_card_being_deployed_ends_deploy_mode_without_changing_the_deck()
     {
         CurrentGame.AddToUnlockedList(HeroCardType.Frostmancer);

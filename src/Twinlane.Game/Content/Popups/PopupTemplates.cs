@@ -8,5 +8,7 @@ public static class PopupTemplates
         host.Resources.Register(ResultPopupTemplate.Create());
         host.Resources.Register(SettingsPopupTemplate.Create());
         host.Resources.Register(HeroCardPopupTemplate.Create());
+        host.Resources.Register(WaveRewardPopupTemplate.Create());
+        host.Resources.Register(ChestPopupTemplate.Create());
     }
 }
