@@ -35,7 +35,6 @@ internal sealed class CombatArena
 
     public static CombatArena Build(ulong seed, int enemiesInTotal)
     {
-        BattleStatics.Reset();
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(seed), Seed = seed }, Step);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);

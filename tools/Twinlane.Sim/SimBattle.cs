@@ -23,7 +23,6 @@ internal static class SimBattle
     public static SimResult Run(ulong seed, bool autoplay, int maxWave)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        BattleStatics.Reset();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),

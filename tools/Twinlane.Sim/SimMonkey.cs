@@ -34,7 +34,6 @@ internal static class SimMonkey
 
     private static BattleMonkey RunOne(ulong seed, long frames, string dataFolder)
     {
-        BattleStatics.Reset();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),

@@ -14,8 +14,8 @@ public sealed class AudioClip
     private volatile short[]? _samples;
     private int _sampleRate;
     private bool _isLoop;
-    private IAudioDevice? _loadedOn;
-    private int _handle;
+    // A clip is shared content; each device (one per host, hosts may run side by side) keeps its own handle.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<IAudioDevice, ClipHandle> _handles = new();
 
     public AudioClip(string name, short[] samples, int sampleRate)
     {
@@ -88,12 +88,12 @@ public sealed class AudioClip
         {
             return 0;
         }
-        if (_loadedOn != device || _handle == 0)
+        var box = _handles.GetValue(device, _ => new ClipHandle());
+        if (box.Handle == 0)
         {
-            _handle = device.LoadClip(Samples, SampleRate, IsLoop);
-            _loadedOn = device;
+            box.Handle = device.LoadClip(Samples, SampleRate, IsLoop);
         }
-        return _handle;
+        return box.Handle;
     }
 
     public override string ToString() => Name;
@@ -116,3 +116,4 @@ public sealed class AudioClip
         }
     }
 }
+

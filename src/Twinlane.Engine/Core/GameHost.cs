@@ -30,6 +30,8 @@ public sealed record HostOptions
 /// </summary>
 public sealed class GameHost
 {
+    // Per thread, so hosts on different threads (tests run in parallel) never see each other.
+    [ThreadStatic]
     private static GameHost? _current;
 
     public GameHost(IPlatform platform, HostOptions? options = null)
@@ -56,7 +58,7 @@ public sealed class GameHost
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
     }
 
-    /// <summary>The host game code talks to. The newest host is current; tests make one per test.</summary>
+    /// <summary>The host game code talks to: the newest host, or the one that last ran a frame, on this thread.</summary>
     public static GameHost Current => _current ?? throw new InvalidOperationException("No game host is running.");
 
     public static bool HasCurrent => _current != null;
@@ -82,6 +84,9 @@ public sealed class GameHost
     public Haptics Haptics { get; }
     public AppInfo App { get; }
     public IPreferenceStore Preferences { get; set; }
+
+    /// <summary>What outlives a scene (the sound player, where the loader goes next): one slot per type.</summary>
+    public Registry Services { get; } = new();
     public bool RethrowErrors { get; set; }
     public bool QuitRequested { get; private set; }
 

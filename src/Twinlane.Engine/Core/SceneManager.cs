@@ -16,6 +16,9 @@ public sealed class SceneManager
     }
 
     public string ActiveScene { get; private set; } = "";
+
+    /// <summary>The loaded scene's own state and controllers; a fresh one for every load.</summary>
+    public Registry Context { get; private set; } = new();
     public int LoadCount { get; private set; }
 
     public event Action<string>? SceneLoaded;
@@ -54,6 +57,7 @@ public sealed class SceneManager
         _pending = null;
         _host.Tweens.KillAllSceneTweens();
         _host.World.UnloadScene();
+        Context = new Registry();
         ActiveScene = name;
         LoadCount++;
         var world = _host.World;

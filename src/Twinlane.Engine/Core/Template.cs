@@ -9,8 +9,6 @@ namespace Twinlane.Engine;
 public sealed class Template
 {
     private readonly Func<Transform?, GameObject> _build;
-    private readonly Stack<GameObject> _spare = new();
-    private GameObject? _detached;
 
     public Template(string name, Func<Transform?, GameObject> build)
     {
@@ -74,13 +72,18 @@ public sealed class Template
         }
     }
 
+    // The spares are the world's, not the template's: templates are shared content, hosts are not.
     private GameObject? TakeSpare(World world)
     {
-        while (_spare.Count > 0)
+        if (!world.SpareCopies.TryGetValue(this, out var spare))
         {
-            var go = _spare.Pop();
-            // a spare of a scene that is gone, or of an earlier host
-            if (!go.IsDestroyed && go.World == world)
+            return null;
+        }
+        while (spare.Count > 0)
+        {
+            var go = spare.Pop();
+            // a spare of a scene that is gone
+            if (!go.IsDestroyed)
             {
                 go.Recycled = false;
                 return go;
@@ -90,18 +93,29 @@ public sealed class Template
     }
 
     /// <summary>Takes back a copy the world was asked to destroy; it is already switched off and parentless.</summary>
-    internal void PutAside(GameObject go) => _spare.Push(go);
+    internal void PutAside(GameObject go)
+    {
+        var spares = go.World.SpareCopies;
+        if (!spares.TryGetValue(this, out var spare))
+        {
+            spare = new Stack<GameObject>();
+            spares[this] = spare;
+        }
+        spare.Push(go);
+    }
 
     /// <summary>The template's own settings: component T of a detached copy, built once per host.</summary>
     public T? Settings<T>()
         where T : class
     {
+        // Kept by the world, not the template: templates are shared content, hosts are not.
         var world = GameHost.Current.World;
-        if (_detached == null || _detached.World != world)
+        if (!world.DetachedCopies.TryGetValue(this, out var detached))
         {
-            _detached = world.BuildDetached(() => _build(null));
+            detached = world.BuildDetached(() => _build(null));
+            world.DetachedCopies[this] = detached;
         }
-        return _detached.GetComponent<T>();
+        return detached.GetComponent<T>();
     }
 
     public override string ToString() => Name;

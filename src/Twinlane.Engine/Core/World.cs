@@ -459,6 +459,12 @@ public sealed class World
 
     private int _detachedDepth;
 
+    /// <summary>Each template's settings copy in this world.</summary>
+    internal Dictionary<Template, GameObject> DetachedCopies { get; } = new();
+
+    /// <summary>Each recycling template's copies put aside in this world.</summary>
+    internal Dictionary<Template, Stack<GameObject>> SpareCopies { get; } = new();
+
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
     public int ComponentCount => _ordered.Count - _unlisted;

@@ -9,6 +9,7 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
+    [ThreadStatic]
     private static Camera? _main;
 
     /// <summary>Half the view's height in world units.</summary>

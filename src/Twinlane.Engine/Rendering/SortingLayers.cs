@@ -3,22 +3,32 @@ namespace Twinlane.Engine;
 /// <summary>Sorting layers by name, drawn in the order they were defined ("Default" first).</summary>
 public static class SortingLayers
 {
-    private static readonly List<string> Names = ["Default"];
+    private static readonly object Gate = new();
 
-    public static IReadOnlyList<string> All => Names;
+    // Replaced, never changed in place: hosts on other threads may be reading it.
+    private static volatile string[] _names = ["Default"];
+
+    public static IReadOnlyList<string> All => _names;
 
     /// <summary>Bumped whenever a layer is added, so renderers know their cached index is stale.</summary>
-    internal static int Version { get; private set; }
+    internal static int Version => _names.Length;
 
     /// <summary>Adds layers after the existing ones; a name already known keeps its place.</summary>
     public static void Define(params string[] names)
     {
-        foreach (var n in names)
+        lock (Gate)
         {
-            if (!Names.Contains(n))
+            var list = new List<string>(_names);
+            foreach (var n in names)
             {
-                Names.Add(n);
-                Version++;
+                if (!list.Contains(n))
+                {
+                    list.Add(n);
+                }
+            }
+            if (list.Count != _names.Length)
+            {
+                _names = list.ToArray();
             }
         }
     }
@@ -30,7 +40,7 @@ public static class SortingLayers
         {
             return 0;
         }
-        var i = Names.IndexOf(name);
+        var i = Array.IndexOf(_names, name);
         return i < 0 ? 0 : i;
     }
 }

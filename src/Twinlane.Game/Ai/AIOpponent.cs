@@ -2,19 +2,45 @@ using System.Collections;
 
 namespace Twinlane.Game;
 
-/// <summary>Plays the teammate lane with its own purse, buttons and summon level.</summary>
+/// <summary>Plays the teammate lane: its purse, buttons and summon level are the teammate lane's.</summary>
 public class AIOpponent : Component
 {
-    public int moneyAI;
-    public int diamondAI;
-    public HeroButton[] aiHeroButtons = [];
-    public int upgradeLevel;
-    public int farthestEnemyPosition;
+    private readonly LaneDriver _driver = new(BattleState.Current.Teammate, LaneDriverSettings.Teammate);
 
-    private const float TrackingDelaySeconds = 15f;
-    private static readonly WaitForSeconds TrackingInterval = new(0.5f);
+#pragma warning disable IDE1006 // the battle's own names: views over the teammate's lane
+    public int moneyAI
+    {
+        get => _driver.Lane.Purse.coins;
+        set => _driver.Lane.Purse.coins = value;
+    }
 
-    private readonly List<HeroButton> _cheapest = new();
+    public int diamondAI
+    {
+        get => _driver.Lane.Purse.gems;
+        set => _driver.Lane.Purse.gems = value;
+    }
+
+    public HeroButton[] aiHeroButtons
+    {
+        get => _driver.Lane.Buttons as HeroButton[] ?? [.. _driver.Lane.Buttons];
+        set => _driver.Lane.Buttons = value;
+    }
+
+    public int upgradeLevel
+    {
+        get => _driver.Lane.UpgradeLevel;
+        set => _driver.Lane.UpgradeLevel = value;
+    }
+
+    public int farthestEnemyPosition
+    {
+        get => _driver.FarthestEnemyPosition;
+        set => _driver.FarthestEnemyPosition = value;
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>The teammate's lane.</summary>
+    public Lane Lane => _driver.Lane;
 
     protected override void Awake()
     {
@@ -38,199 +64,41 @@ public class AIOpponent : Component
     }
 
     /// <summary>One decision every 0.8 to 1.5 s after a first pause of 2 to 7 s, until the lives are gone.</summary>
-    public IEnumerator LifeCycle()
-    {
-        yield return new WaitForSeconds(Rng.Range(2f, 7f));
-        while (GameManager.HasInstance && GameManager.Instance.Lives > 0)
-        {
-            TakeStep();
-            yield return new WaitForSeconds(LaneTactics.NextStepWait());
-        }
-    }
+    public IEnumerator LifeCycle() => _driver.LifeCycle();
 
     /// <summary>The first option that acts: move, summon, gamble, merge, buy a level.</summary>
-    internal LaneTactics.Choice TakeStep()
-    {
-        if (MoveIfNecessary())
-        {
-            return LaneTactics.Choice.Move;
-        }
-        if (BuildTowerOnRandomGrid())
-        {
-            return LaneTactics.Choice.Summon;
-        }
-        if (diamondAI >= 1)
-        {
-            diamondAI--;
-            Gamble();
-            return LaneTactics.Choice.Gamble;
-        }
-        if (MergeIfPossible())
-        {
-            return LaneTactics.Choice.Merge;
-        }
-        return UpgradeIfPossible() ? LaneTactics.Choice.Upgrade : LaneTactics.Choice.None;
-    }
+    internal LaneTactics.Choice TakeStep() => _driver.TakeStep();
 
     /// <summary>Follows the own lane's leading enemy, or the player lane's once it reaches the takeover waypoint.</summary>
-    public IEnumerator UpdateFartherEnemyPosition()
-    {
-        yield return new WaitForSeconds(TrackingDelaySeconds);
-        while (true)
-        {
-            var spawner = GameManager.HasInstance ? GameManager.Instance.enemySpawner : null;
-            farthestEnemyPosition = spawner == null
-                ? -1
-                : LaneTactics.FarthestEnemyPosition(spawner.enemiesAliveOpponent, spawner.enemiesAlivePlayer);
-            yield return TrackingInterval;
-        }
-    }
+    public IEnumerator UpdateFartherEnemyPosition() => _driver.TrackEnemies();
 
-    public bool MoveIfNecessary()
-    {
-        if (!GameManager.HasInstance)
-        {
-            return false;
-        }
-        var manager = GameManager.Instance;
-        if (!LaneTactics.TryFindMove(manager.plotOpponentList, manager._gameConfig, farthestEnemyPosition, out var from, out var to))
-        {
-            return false;
-        }
-        MoveTower(from, to);
-        return true;
-    }
+    public bool MoveIfNecessary() => _driver.MoveIfNecessary();
 
-    public void MoveTower(int initialIndex, int targetIndex)
-    {
-        if (GameManager.HasInstance)
-        {
-            LaneTactics.SwapStacks(GameManager.Instance.plotOpponentList, initialIndex, targetIndex);
-        }
-    }
+    public void MoveTower(int initialIndex, int targetIndex) => _driver.MoveTower(initialIndex, targetIndex);
 
     /// <summary>The buttons of lowest price, in button order. The list is reused by the next call.</summary>
-    public List<HeroButton> GetCheapestTowers()
-    {
-        LaneTactics.CheapestButtons(aiHeroButtons, _cheapest);
-        return _cheapest;
-    }
+    public List<HeroButton> GetCheapestTowers() => _driver.GetCheapestTowers();
 
     /// <summary>Buys one of the cheapest heroes; a full lane still takes the coins.</summary>
-    public bool BuildTowerOnRandomGrid()
-    {
-        var cheapest = GetCheapestTowers();
-        if (cheapest.Count == 0)
-        {
-            return false;
-        }
-        var price = cheapest[0].CostOfTower();
-        if (moneyAI < price)
-        {
-            return false;
-        }
-        var button = cheapest[Rng.Range(0, cheapest.Count)];
-        var spawner = GameManager.HasInstance ? GameManager.Instance.heroSpawnerAI : null;
-        var rarity = SummonedHeroRarity();
-        if (spawner != null && !spawner.IsDestroyed)
-        {
-            spawner.SpawnTowerOnRandomPlot(button.heroCardType, rarity, -1);
-        }
-        moneyAI -= price;
-        button.purchaseCount++;
-        return true;
-    }
+    public bool BuildTowerOnRandomGrid() => _driver.BuildTowerOnRandomGrid();
 
-    public int SummonedHeroRarity() =>
-        GameManager.HasInstance ? HeroButton.RollRarity(GameManager.GameConfig.summonProbabilities, upgradeLevel) : 1;
+    public int SummonedHeroRarity() => _driver.SummonedHeroRarity();
 
     /// <summary>One gamble, its gem already taken: maybe a level 2 or 3 hero of the teammate's deck.</summary>
-    public void Gamble()
-    {
-        var rarity = LaneTactics.GambleRarity();
-        if (rarity == 0)
-        {
-            return;
-        }
-        var type = LaneTactics.DrawFromDeck(CurrentGame.aiDeck);
-        var spawner = GameManager.HasInstance ? GameManager.Instance.heroSpawnerAI : null;
-        if (type != HeroCardType.None && spawner != null && !spawner.IsDestroyed)
-        {
-            spawner.SpawnTowerOnRandomPlot(type, rarity, -1);
-        }
-    }
+    public void Gamble() => _driver.Gamble();
 
-    public bool GambleIfPossible()
-    {
-        if (diamondAI <= 0)
-        {
-            return false;
-        }
-        diamondAI--;
-        Gamble();
-        return true;
-    }
+    public bool GambleIfPossible() => _driver.GambleIfPossible();
 
-    public bool MergeIfPossible()
-    {
-        if (!GameManager.HasInstance || !LaneTactics.HasFullPlot(GameManager.Instance.plotOpponentList))
-        {
-            return false;
-        }
-        MergeAllTowers();
-        return true;
-    }
+    public bool MergeIfPossible() => _driver.MergeIfPossible();
 
     /// <summary>One pass in lane order; a stack a merge completes further on merges in the same pass.</summary>
-    public void MergeAllTowers()
-    {
-        if (!GameManager.HasInstance)
-        {
-            return;
-        }
-        var plots = GameManager.Instance.plotOpponentList;
-        for (var i = 0; i < plots.Count; i++)
-        {
-            var plot = plots[i];
-            if (plot == null)
-            {
-                continue;
-            }
-            if (plot.IsMergePossible())
-            {
-                plot.MergeAI();
-            }
-            plot.ResetPlot();
-        }
-    }
+    public void MergeAllTowers() => _driver.MergeAllTowers();
 
     /// <summary>At most one level per two waves, and never past the last level.</summary>
-    public bool UpgradeIfPossible()
-    {
-        if (!GameManager.HasInstance || upgradeLevel >= GameManager.Instance.currentWave / 2)
-        {
-            return false;
-        }
-        if (moneyAI < UpgradeCost || upgradeLevel >= LaneTactics.MaxUpgradeLevel)
-        {
-            return false;
-        }
-        UpgradeSummonTowerAI();
-        return true;
-    }
+    public bool UpgradeIfPossible() => _driver.UpgradeIfPossible();
 
-    public void UpgradeSummonTowerAI()
-    {
-        if (upgradeLevel >= LaneTactics.MaxUpgradeLevel)
-        {
-            return;
-        }
-        moneyAI -= UpgradeCost;
-        upgradeLevel++;
-    }
+    public void UpgradeSummonTowerAI() => _driver.BuyUpgrade();
 
     /// <summary>Sets the level, kept within 0 to the last level so the chance table always has its row.</summary>
-    public void SetUpgradeLevel(int level) => upgradeLevel = Math.Clamp(level, 0, LaneTactics.MaxUpgradeLevel);
-
-    private int UpgradeCost => upgradeLevel * 10 + 20;
+    public void SetUpgradeLevel(int level) => upgradeLevel = Math.Clamp(level, 0, BattleRules.TopUpgradeLevel);
 }

@@ -17,7 +17,7 @@ public static class LaneTactics
         Upgrade = 5,
     }
 
-    public const int MaxUpgradeLevel = 14;
+    public const int MaxUpgradeLevel = BattleRules.TopUpgradeLevel;
 
     /// <summary>From this waypoint on, an enemy of the other lane is the one to follow.</summary>
     public const int TakeoverWaypoint = 7;

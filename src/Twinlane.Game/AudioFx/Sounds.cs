@@ -13,7 +13,12 @@ public class Sounds : Component
     private const float RandomPitchMin = 0.94f;
     private const float RandomPitchMax = 1.06f;
 
-    public static Sounds Instance = null!;
+    /// <summary>The host's sound player: it outlives scenes, so it is a host service.</summary>
+    public static Sounds Instance
+    {
+        get => GameHost.CurrentOrNull?.Services.Get<Sounds>()!;
+        set => GameHost.CurrentOrNull?.Services.Set(value);
+    }
 
     public List<SoundDefinition> definitions = new();
     public AudioSource audioSource = null!;
@@ -29,8 +34,7 @@ public class Sounds : Component
     /// True when a live player is set. A destroyed one counts as unset, and so does one left behind by another
     /// host (tests build a fresh host each time).
     /// </summary>
-    public static bool HasInstance =>
-        Instance != null && !Instance.IsDestroyed && GameHost.HasCurrent && Instance.World.Host == GameHost.Current;
+    public static bool HasInstance => Instance is { IsAlive: true };
 
     /// <summary>One row of the clip table; the first row of a type wins.</summary>
     public class SoundDefinition

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Twinlane.Game;
 
@@ -7,8 +6,23 @@ namespace Twinlane.Game;
 [ExecutionOrder(-100)]
 public class GameManager : Component
 {
-    public static GameManager Instance = null!;
-    public static bool isLoadingLevel;
+#pragma warning disable IDE1006 // the battle's own names
+    /// <summary>The current scene's controller (null when it has none).</summary>
+    public static GameManager Instance
+    {
+        get => Scenes.Context?.Get<GameManager>()!;
+        set => Scenes.Context?.Set(value);
+    }
+
+    /// <summary>A snapshot waits to be applied once the next battle has started; it outlives the scene load.</summary>
+    public static bool isLoadingLevel
+    {
+        get => GameHost.CurrentOrNull?.Services.Get<PendingSnapshot>() != null;
+        set => GameHost.CurrentOrNull?.Services.Set(value ? new PendingSnapshot() : null);
+    }
+#pragma warning restore IDE1006
+
+    private readonly BattleState _state = BattleState.Current;
 
     /// <summary>
     /// A snapshot waits to be applied: until then the player's presses, drags and keys leave the battle alone, or what
@@ -20,19 +34,14 @@ public class GameManager : Component
     public LoadSave loadSave = null!;
     public bool testWaves;
     public EnemySpawner enemySpawner = null!;
-    public HeroSpawner heroSpawner = null!;
-    public HeroSpawnerAI heroSpawnerAI = null!;
+    private HeroSpawner _heroSpawner = null!;
+    private HeroSpawnerAI _heroSpawnerAI = null!;
     public TowerParticleSpawner towerParticleSpawner = null!;
     public AIOpponent ai = null!;
     public AIPlayer aiPlayer = null!;
     public Transform enemies = null!;
     public int currentWave;
     public int lives;
-    public int upgradeLevel;
-    public List<Transform> pathPlayer = new();
-    public List<Transform> pathOpponent = new();
-    public List<Plot> plotPlayerList = new();
-    public List<Plot> plotOpponentList = new();
     public Castle castle = null!;
     public Transform? sourcePlot;
     public Transform? targetPlot;
@@ -41,7 +50,6 @@ public class GameManager : Component
     public bool allWavesComplete;
     public bool isGamePaused;
     public bool isFtue;
-    public List<HeroButton> heroButtons = new();
     public float globalDamage;
     public float playerDamage;
     public int totalLives = 20;
@@ -49,13 +57,8 @@ public class GameManager : Component
     /// <summary>Enemies at or past this spawn number are never "closest"; the bar every search starts from.</summary>
     private const int PriorityBar = 99;
 
-    /// <summary>The deck a first battle plays with, and what fills up a deck that came up short.</summary>
-    public static readonly IReadOnlyList<HeroCardType> DefaultDeck =
-    [
-        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
-    ];
-
-    private const int DeckSize = 5;
+    /// <summary>The deck a first battle plays with (the battle's rules hold it).</summary>
+    public static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
     private List<HeroCardType>? _pendingAiDeck;
 
@@ -64,10 +67,78 @@ public class GameManager : Component
 
     public static GameConfig GameConfig => Instance._gameConfig;
 
-    /// <summary>The live HUD, or null in a battle without one (tests, or after its scene went).</summary>
-    internal static UIManager? Hud => UIManager.Instance is { IsAlive: true } hud ? hud : null;
+    /// <summary>This battle's lanes and events.</summary>
+    public BattleState State => _state;
 
-    public int UpgradeCost => upgradeLevel * 10 + 20;
+    public Lane PlayerLane => _state.Player;
+
+    public Lane TeammateLane => _state.Teammate;
+
+#pragma warning disable IDE1006 // the battle's own names: views over the lanes
+    public HeroSpawner heroSpawner
+    {
+        get => _heroSpawner;
+        set
+        {
+            _heroSpawner = value;
+            _state.Player.Spawner = value;
+        }
+    }
+
+    public HeroSpawnerAI heroSpawnerAI
+    {
+        get => _heroSpawnerAI;
+        set
+        {
+            _heroSpawnerAI = value;
+            _state.Teammate.Spawner = value;
+        }
+    }
+
+    public int upgradeLevel
+    {
+        get => _state.Player.UpgradeLevel;
+        set => _state.Player.UpgradeLevel = value;
+    }
+
+    public List<Transform> pathPlayer
+    {
+        get => _state.Player.Path;
+        set => _state.Player.Path = value;
+    }
+
+    public List<Transform> pathOpponent
+    {
+        get => _state.Teammate.Path;
+        set => _state.Teammate.Path = value;
+    }
+
+    public List<Plot> plotPlayerList
+    {
+        get => _state.Player.Plots;
+        set => _state.Player.Plots = value;
+    }
+
+    public List<Plot> plotOpponentList
+    {
+        get => _state.Teammate.Plots;
+        set => _state.Teammate.Plots = value;
+    }
+
+    public List<HeroButton> heroButtons
+    {
+        get => _heroButtons;
+        set
+        {
+            _heroButtons = value;
+            _state.Player.Buttons = value;
+        }
+    }
+#pragma warning restore IDE1006
+
+    private List<HeroButton> _heroButtons = new();
+
+    public int UpgradeCost => _state.Player.UpgradeCost;
 
     public int CurrentWave
     {
@@ -75,10 +146,7 @@ public class GameManager : Component
         set
         {
             currentWave = value;
-            if (Hud?.waveText is { } text)
-            {
-                text.Value = "Wave " + value.ToString(CultureInfo.InvariantCulture);
-            }
+            _state.NotifyWave(value);
         }
     }
 
@@ -88,29 +156,26 @@ public class GameManager : Component
         set
         {
             lives = value < 0 ? 0 : value;
-            var hud = Hud;
-            if (hud?.livesText is { } text)
-            {
-                text.Value = lives.ToString(CultureInfo.InvariantCulture);
-            }
-            if (hud?.livesHeart is { } heart)
-            {
-                PulseHeart(heart);
-            }
+            _state.NotifyLives(lives);
             if (lives == 0)
             {
-                ResultPopup.Show(false, 0);
+                _state.Finish(false);
             }
         }
     }
 
     protected override void Awake()
     {
-        if (!HasInstance)
+        // A builder may have set the instance already.
+        if (!HasInstance || Instance == this)
         {
             Instance = this;
+            _state.Player.Buttons = _heroButtons;
+            _state.Player.Purse.CoinsChanged += CurrentGame.RefreshTowerButtons;
         }
     }
+
+    protected override void OnDestroy() => _state.Player.Purse.CoinsChanged -= CurrentGame.RefreshTowerButtons;
 
     protected override void Start() => StartRoutine(StartSequence());
 
@@ -122,12 +187,7 @@ public class GameManager : Component
         }
         if (Keyboard.GetKeyDown(Key.D))
         {
-            CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, 4);
-            if (Hud?.gambleButton is { } gamble)
-            {
-                gamble.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
-            }
-            GambleMenu.EnableButtons();
+            CurrentGame.AddDiamonds(4);
         }
         if (Keyboard.GetKeyDown(Key.C))
         {
@@ -167,7 +227,7 @@ public class GameManager : Component
         if (ai != null && ai.GameObject.ActiveInHierarchy)
         {
             var aiDeck = _pendingAiDeck ?? DrawOpponentDeck();
-            CurrentGame.aiDeck = aiDeck;
+            _state.Teammate.Deck = aiDeck;
             var buttons = ai.aiHeroButtons;
             for (var i = 0; i < buttons.Length && i < aiDeck.Count; i++)
             {
@@ -205,7 +265,7 @@ public class GameManager : Component
     {
         var shuffled = ShuffleList(CurrentGame.UnlockedCards);
         // the unlocked list should hold no repeats; a damaged one must not give the teammate two equal buttons
-        ProfileValues.RepairDeck(shuffled, DefaultDeck, DeckSize);
+        ProfileValues.RepairDeck(shuffled, DefaultDeck, BattleRules.DeckSize);
         return shuffled;
     }
 
@@ -221,23 +281,8 @@ public class GameManager : Component
             ("teammate_deck", aiDeck == null ? "" : string.Join(",", aiDeck)));
     }
 
-    private static void PulseHeart(Transform heart)
-    {
-        // A new pulse starts from wherever the last one had got to, so quick losses never leave it swollen.
-        Tweens.Kill(heart);
-        heart.TweenScale(1.3f, 0.2f).SetEase(Ease.Linear)
-            .OnComplete(() => heart.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
-    }
-
-    /// <summary>Stores the upgrade level and shows the next upgrade's cost ("MAX" once none is left).</summary>
-    public void SetUpgradeLevel(int level)
-    {
-        upgradeLevel = level;
-        if (Hud?.upgradeCostText is { } text)
-        {
-            text.Value = level >= 14 ? "MAX" : (level * 10 + 20).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    /// <summary>Stores the upgrade level; the HUD shows the next upgrade's cost.</summary>
+    public void SetUpgradeLevel(int level) => _state.Player.SetUpgradeLevel(level);
 
     /// <summary>The hit that entered the lane first (smallest spawn number), skipping the doomed and the excluded.</summary>
     public Enemy? GetClosestEnemy(IReadOnlyList<Collider2D> hits, int excludePriority)
@@ -374,7 +419,7 @@ public class GameManager : Component
                 return;
             }
         }
-        Hud?.DisableMergeButton();
+        _state.Player.NotifyMergesSpent();
     }
 
     /// <summary>

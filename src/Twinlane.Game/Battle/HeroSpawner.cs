@@ -1,7 +1,7 @@
 namespace Twinlane.Game;
 
 /// <summary>Places summoned heroes on the player's plots.</summary>
-public class HeroSpawner : Component
+public class HeroSpawner : Component, ILaneSpawner
 {
     /// <summary>
     /// Sends a hero of that type and level to the first plot of the lane holding the same with room, else to the

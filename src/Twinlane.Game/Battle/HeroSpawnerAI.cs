@@ -1,7 +1,7 @@
 namespace Twinlane.Game;
 
 /// <summary>Places the teammate's heroes on its plots at once.</summary>
-public class HeroSpawnerAI : Component
+public class HeroSpawnerAI : Component, ILaneSpawner
 {
     /// <summary>
     /// Puts a hero of that type and level on the first teammate plot holding the same with room, else on the plot

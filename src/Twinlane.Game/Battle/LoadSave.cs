@@ -216,7 +216,7 @@ public class LoadSave : Component
         {
             ai.upgradeLevel = data.opponentUpgradeLevel;
         }
-        GameManager.Hud?.RefreshSummonProbabilityTexts();
+        manager.PlayerLane.NotifyChancesChanged();
 
         ApplyPurchaseCounts("player", data.playerPurchaseCounts, manager.heroButtons);
         ApplyPurchaseCounts("teammate", data.opponentPurchaseCounts, ai != null ? ai.aiHeroButtons : []);
@@ -231,7 +231,7 @@ public class LoadSave : Component
                 button.costText.Value = button.CostOfTower().ToString(CultureInfo.InvariantCulture);
             }
         }
-        GambleMenu.EnableButtons();
+        manager.State.NotifySnapshotApplied();
     }
 
     private void ApplyPurchaseCounts(string lane, List<int> counts, IReadOnlyList<HeroButton> buttons)

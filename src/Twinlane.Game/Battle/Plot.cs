@@ -338,9 +338,9 @@ public class Plot : Component
                 hero.UseOutline(full);
             }
         }
-        if (full && GameManager.Hud is { } hud)
+        if (full && GameManager.HasInstance)
         {
-            hud.EnableMergeButton();
+            GameManager.Instance.State.NotifyMergeReady();
         }
     }
 

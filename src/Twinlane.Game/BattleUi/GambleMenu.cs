@@ -34,8 +34,12 @@ public class GambleMenu : Component
     private static readonly int[] WinChance = [60, 20, 10];
     private static readonly int[] WonLevel = [2, 3, 4];
 
-    // The panel that took the role when no HUD points at one.
-    private static GambleMenu? _standby;
+    // The panel that took the role when no HUD points at one: the scene's first.
+    private static GambleMenu? Standby
+    {
+        get => Scenes.Context?.Get<GambleMenu>();
+        set => Scenes.Context?.Set(value);
+    }
 
     /// <summary>The live panel: the HUD's, else the last one woken in this host.</summary>
     internal static GambleMenu? Live
@@ -46,15 +50,15 @@ public class GambleMenu : Component
             {
                 return menu;
             }
-            return _standby is { IsAlive: true } standby ? standby : null;
+            return Standby is { IsAlive: true } standby ? standby : null;
         }
     }
 
     protected override void Awake()
     {
-        if (_standby is not { IsAlive: true })
+        if (Standby is not { IsAlive: true })
         {
-            _standby = this;
+            Standby = this;
         }
     }
 

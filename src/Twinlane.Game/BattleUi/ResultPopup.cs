@@ -11,13 +11,25 @@ public class ResultPopup : Component
     public const string FailureTitle = "Game Over";
     public const string FinishEvent = "battle_finish";
 
-    /// <summary>Hero types have values below this; the card tally is indexed by them.</summary>
-    private const int CardTallySize = 20;
+    /// <summary>The result on screen in the current scene.</summary>
+    public static ResultPopup? ActivePopup
+    {
+        get => Scenes.Context?.Get<ResultPopup>();
+        set => Scenes.Context?.Set(value);
+    }
 
-    public static ResultPopup? ActivePopup;
-
-    /// <summary>How many times a result was asked for in this run, shown or not.</summary>
-    public static int ShowCount;
+    /// <summary>How many times a result was asked for in this scene, shown or not.</summary>
+    public static int ShowCount
+    {
+        get => Scenes.Context?.GetOrAdd<ResultRequests>().count ?? 0;
+        set
+        {
+            if (Scenes.Context is { } context)
+            {
+                context.GetOrAdd<ResultRequests>().count = value;
+            }
+        }
+    }
 
     public bool _success;
     public Transform insideBgr = null!;
@@ -90,7 +102,7 @@ public class ResultPopup : Component
         }
         _leaving = true;
         Sounds.Play(SoundType.Button, 0, false);
-        Loader.sceneToLoad = 1;
+        Loader.sceneToLoad = Loader.MenuScene;
         GameHost.Current.Scenes.Load("Loader");
     }
 
@@ -98,7 +110,7 @@ public class ResultPopup : Component
     {
         _ = timeSpent;
         _success = success;
-        if (avatarOpponent != null && GameManager.Hud?.opponentAvatarImage is { } hudAvatar)
+        if (avatarOpponent != null && UIManager.Instance is { IsAlive: true, opponentAvatarImage: { } hudAvatar })
         {
             avatarOpponent.Picture = hudAvatar.Picture;
         }
@@ -138,29 +150,23 @@ public class ResultPopup : Component
         yield return PopBlock(finalWaveRect, blockWait);
         yield return PopBlock(contributionRect, blockWait);
 
-        if (wave >= 2)
+        if (wave >= BattleRewards.FirstPayingWave)
         {
             yield return PopBlock(rewardRect, blockWait);
-            AddReward(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, 2 * wave - 2 + RewardSpread(wave));
+            AddReward(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, BattleRewards.SoftCurrencyFor(wave));
             yield return rewardWait;
-            AddReward(RewardComponent.RewardType.GreenDiamond, HeroCardType.None, wave - 1 + RewardSpread(wave));
+            AddReward(RewardComponent.RewardType.GreenDiamond, HeroCardType.None, BattleRewards.ChestCurrencyFor(wave));
             yield return rewardWait;
         }
 
-        var tally = TallyCards(wave - 1);
-        for (var type = 1; type < CardTallySize; type++)
+        var tally = BattleRewards.CardsFor(wave, isFtue);
+        for (var type = 1; type < tally.Length; type++)
         {
             if (tally[type] < 1)
             {
                 continue;
             }
-            var amount = tally[type];
-            if (isFtue && type == (int)HeroCardType.Spearman)
-            {
-                // The menu walk that follows the tutorial upgrades the Spearman, which takes two copies.
-                amount = Math.Max(amount, 2);
-            }
-            AddReward(RewardComponent.RewardType.Hero, (HeroCardType)type, amount);
+            AddReward(RewardComponent.RewardType.Hero, (HeroCardType)type, tally[type]);
             yield return rewardWait;
         }
 
@@ -176,39 +182,12 @@ public class ResultPopup : Component
         return wait;
     }
 
-    private static int RewardSpread(int wave) => Rng.Range(0, (wave + 5) / 5);
-
-    private static int[] TallyCards(int draws)
-    {
-        var tally = new int[CardTallySize];
-        var unlocked = CurrentGame.UnlockedCards;
-        if (unlocked.Count == 0)
-        {
-            return tally;
-        }
-        for (var i = 0; i < draws; i++)
-        {
-            var type = (int)unlocked[Rng.Range(0, unlocked.Count)];
-            if (type > 0 && type < CardTallySize)
-            {
-                tally[type]++;
-            }
-        }
-        return tally;
-    }
-
     private void AddReward(RewardComponent.RewardType type, HeroCardType heroType, int amount)
     {
         var template = LiveManager?._gameConfig?.rewardComponentPrefab;
+        // Granted by the rules first: without a widget to show it the reward still belongs to the player.
+        BattleRewards.Grant(type, heroType, amount);
         var widget = template == null ? null : Instantiate(template, rewardLayout).GetComponent<RewardComponent>();
-        if (widget != null)
-        {
-            widget.SetReward(type, heroType, amount, 0f);
-        }
-        else
-        {
-            // Without a widget to show it the reward still belongs to the player.
-            RewardComponent.Grant(type, heroType, amount);
-        }
+        widget?.Show(LiveManager?._gameConfig, type, heroType, amount, 0f);
     }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Twinlane.Game;
 
 /// <summary>
-/// A reward shown and granted by the result and chest popups. Filling it is granting it: the profile has the
-/// reward before the widget has even popped in.
+/// A reward shown by the result and chest popups. The result popup grants through the battle's rules and has it
+/// shown; the set methods grant and show in one, so the profile has the reward before the widget has popped in.
 /// </summary>
 public partial class RewardComponent : Component
 {
@@ -31,25 +31,8 @@ public partial class RewardComponent : Component
     public void SetRewardShop(RewardType type, HeroCardType heroType, int amount, float delay) =>
         Fill(MainMenu.GameConfig, type, heroType, amount, delay);
 
-    /// <summary>Adds a reward to the profile; a kind outside the table grants nothing.</summary>
-    public static void Grant(RewardType type, HeroCardType heroType, int amount)
-    {
-        switch (type)
-        {
-            case RewardType.GreenDiamond:
-                CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, amount);
-                break;
-            case RewardType.BlueDiamond:
-                CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, amount);
-                break;
-            case RewardType.OrangeDiamond:
-                CurrentGame.HardCurrency = Mathx.AddSaturating(CurrentGame.HardCurrency, amount);
-                break;
-            case RewardType.Hero:
-                CurrentGame.SetHeroCards(heroType, Mathx.AddSaturating(CurrentGame.GetHeroCards(heroType), amount));
-                break;
-        }
-    }
+    /// <summary>Adds a reward to the profile (the battle's rules do it); a kind outside the table grants nothing.</summary>
+    public static void Grant(RewardType type, HeroCardType heroType, int amount) => BattleRewards.Grant(type, heroType, amount);
 
     /// <summary>The picture of a reward kind, or null for a kind outside the table or without a config.</summary>
     public static Picture? PictureOf(GameConfig? config, RewardType type, HeroCardType heroType) =>
@@ -69,6 +52,13 @@ public partial class RewardComponent : Component
 
     private void Fill(GameConfig? config, RewardType type, HeroCardType heroType, int amount, float delay)
     {
+        Grant(type, heroType, amount);
+        Show(config, type, heroType, amount, delay);
+    }
+
+    /// <summary>Shows a reward that was already granted.</summary>
+    public void Show(GameConfig? config, RewardType type, HeroCardType heroType, int amount, float delay)
+    {
         var picture = PictureOf(config, type, heroType);
         if (rewardImage != null)
         {
@@ -76,7 +66,6 @@ public partial class RewardComponent : Component
             rewardImage.Picture = picture;
             rewardImage.Enabled = picture != null;
         }
-        Grant(type, heroType, amount);
         if (rewardText != null)
         {
             rewardText.Value = amount.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,12 @@ public class SettingsPopup : Component
 {
     public const string TemplateName = "SettingsPopup";
 
-    public static SettingsPopup? ActivePopup;
+    /// <summary>The settings window open in the current scene.</summary>
+    public static SettingsPopup? ActivePopup
+    {
+        get => Scenes.Context?.Get<SettingsPopup>();
+        set => Scenes.Context?.Set(value);
+    }
 
     public Transform insideBgr = null!;
     public GameObject surrenderArea = null!;

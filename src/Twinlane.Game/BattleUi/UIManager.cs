@@ -5,7 +5,26 @@ namespace Twinlane.Game;
 /// <summary>The battle HUD's controller.</summary>
 public class UIManager : Component
 {
-    public static UIManager Instance = null!;
+    /// <summary>The current scene's HUD (null when it has none). The HUD set here is the one that follows the battle.</summary>
+    public static UIManager Instance
+    {
+        get => Scenes.Context?.Get<UIManager>()!;
+        set
+        {
+            if (Scenes.Context is not { } context)
+            {
+                return;
+            }
+            var old = context.Get<UIManager>();
+            if (old == value)
+            {
+                return;
+            }
+            old?.Listen(false);
+            context.Set(value);
+            value?.Listen(true);
+        }
+    }
 
     public GameObject upgradeMenu = null!;
     public GameObject opponentAvatar = null!;
@@ -37,7 +56,7 @@ public class UIManager : Component
     public List<Picture> avatarSprites = new();
 
     /// <summary>The summon upgrade's last level; no upgrade is sold past it.</summary>
-    public const int MaxUpgradeLevel = 14;
+    public const int MaxUpgradeLevel = BattleRules.TopUpgradeLevel;
 
     private const float PopInSeconds = 0.5f;
     private const float PunchSeconds = 0.3f;
@@ -47,20 +66,16 @@ public class UIManager : Component
     private const int SkipChestCurrency = 10;
     private const int SkipCardCount = 2;
 
-    private static readonly HeroCardType[] StartingHeroes =
-    [
-        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
-    ];
-
+    private readonly BattleState _battle = BattleState.Current;
     private bool _setDoubleSpeed;
     private bool _skipping;
+    private bool _listening;
 
     /// <summary>True when a live HUD is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
     public static bool HasInstance => Instance != null && Instance.IsAlive;
 
     /// <summary>The cost of the next summon upgrade at <paramref name="level"/>, or "MAX" once none is left.</summary>
-    public static string UpgradeCostLabel(int level) =>
-        level >= MaxUpgradeLevel ? "MAX" : (20 + 10 * level).ToString(CultureInfo.InvariantCulture);
+    public static string UpgradeCostLabel(int level) => BattleRules.UpgradeCostLabel(level);
 
     /// <summary>A chance line of the chance panel.</summary>
     public static string ChanceLine(int heroLevel, int percent) =>
@@ -71,6 +86,141 @@ public class UIManager : Component
         if (!HasInstance)
         {
             Instance = this;
+        }
+    }
+
+    // The HUD shows the battle: it follows the player's lane and the battle's events rather than being written to.
+    private void Listen(bool on)
+    {
+        if (on == _listening)
+        {
+            return;
+        }
+        _listening = on;
+        var lane = _battle.Player;
+        if (on)
+        {
+            lane.Purse.CoinsChanged += RefreshUpgradeOffer;
+            lane.UpgradeOfferChanged += RefreshUpgradeOffer;
+            lane.Purse.GemsGained += OnGemsGained;
+            lane.UpgradeLevelChanged += ShowUpgradeCost;
+            lane.ChancesChanged += RefreshSummonProbabilityTexts;
+            lane.MergesSpent += DisableMergeButton;
+            _battle.MergeReady += EnableMergeButton;
+            _battle.LivesChanged += ShowLives;
+            _battle.WaveChanged += ShowWave;
+            _battle.WaveAnnounced += ShowWaveEnemy;
+            _battle.CountdownChanged += ShowCountdown;
+            _battle.SnapshotApplied += GambleMenu.EnableButtons;
+            ResultPresenter.Attach(_battle);
+        }
+        else
+        {
+            lane.Purse.CoinsChanged -= RefreshUpgradeOffer;
+            lane.UpgradeOfferChanged -= RefreshUpgradeOffer;
+            lane.Purse.GemsGained -= OnGemsGained;
+            lane.UpgradeLevelChanged -= ShowUpgradeCost;
+            lane.ChancesChanged -= RefreshSummonProbabilityTexts;
+            lane.MergesSpent -= DisableMergeButton;
+            _battle.MergeReady -= EnableMergeButton;
+            _battle.LivesChanged -= ShowLives;
+            _battle.WaveChanged -= ShowWave;
+            _battle.WaveAnnounced -= ShowWaveEnemy;
+            _battle.CountdownChanged -= ShowCountdown;
+            _battle.SnapshotApplied -= GambleMenu.EnableButtons;
+        }
+    }
+
+    /// <summary>Offers the summon upgrade when the rules say it can be bought, greys it otherwise.</summary>
+    private void RefreshUpgradeOffer()
+    {
+        if (!GameManager.HasInstance)
+        {
+            return;
+        }
+        if (CurrentGame.IsUpgradeOffered(GameManager.Instance))
+        {
+            EnableUpgradeButton();
+        }
+        else
+        {
+            DisableUpgradeButton();
+        }
+    }
+
+    private void OnGemsGained()
+    {
+        if (gambleButton != null)
+        {
+            gambleButton.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        }
+        GambleMenu.EnableButtons();
+    }
+
+    private void ShowUpgradeCost(int level)
+    {
+        if (upgradeCostText != null)
+        {
+            upgradeCostText.Value = UpgradeCostLabel(level);
+        }
+    }
+
+    private void ShowLives(int lives)
+    {
+        if (livesText != null)
+        {
+            livesText.Value = lives.ToString(CultureInfo.InvariantCulture);
+        }
+        if (livesHeart != null)
+        {
+            PulseHeart(livesHeart);
+        }
+    }
+
+    private static void PulseHeart(Transform heart)
+    {
+        // A new pulse starts from wherever the last one had got to, so quick losses never leave it swollen.
+        Tweens.Kill(heart);
+        heart.TweenScale(1.3f, 0.2f).SetEase(Ease.Linear)
+            .OnComplete(() => heart.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+    }
+
+    private void ShowWave(int wave)
+    {
+        if (waveText != null)
+        {
+            waveText.Value = "Wave " + wave.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ShowWaveEnemy(string label)
+    {
+        if (waveEnemyText != null)
+        {
+            waveEnemyText.Value = label;
+        }
+    }
+
+    private void ShowCountdown(string? seconds)
+    {
+        if (seconds == null)
+        {
+            waveTimerPlayer?.SetActive(false);
+            waveTimerOpponent?.SetActive(false);
+            return;
+        }
+        if (waveTimerPlayerText != null)
+        {
+            waveTimerPlayerText.Value = seconds;
+        }
+        if (waveTimerOpponentText != null)
+        {
+            waveTimerOpponentText.Value = seconds;
+        }
+        waveTimerPlayer?.SetActive(true);
+        if (!(GameManager.HasInstance && GameManager.Instance.isFtue))
+        {
+            waveTimerOpponent?.SetActive(true);
         }
     }
 
@@ -97,6 +247,7 @@ public class UIManager : Component
 
     protected override void OnDestroy()
     {
+        Listen(false);
         // Double speed belongs to this battle; the next scene must not inherit it.
         if (_setDoubleSpeed && GameHost.HasCurrent && GameHost.Current == World.Host)
         {
@@ -112,8 +263,8 @@ public class UIManager : Component
             return;
         }
         var manager = GameManager.Instance;
-        var cost = 20 + 10 * manager.upgradeLevel;
-        if (manager.upgradeLevel > MaxUpgradeLevel - 1 || CurrentGame.Money < cost)
+        var cost = BattleRules.UpgradeCost(manager.upgradeLevel);
+        if (!BattleRules.CanUpgradeFrom(manager.upgradeLevel) || CurrentGame.Money < cost)
         {
             return;
         }
@@ -121,10 +272,6 @@ public class UIManager : Component
         CurrentGame.ChangeMoney(-cost);
         manager.SetUpgradeLevel(manager.upgradeLevel + 1);
         RefreshSummonProbabilityTexts();
-        if (upgradeCostText != null)
-        {
-            upgradeCostText.Value = UpgradeCostLabel(manager.upgradeLevel);
-        }
         // The coins were checked against the old price; the button must answer to the new one.
         CurrentGame.RefreshUpgradeButton();
     }
@@ -309,7 +456,7 @@ public class UIManager : Component
         FTUE.step = 2;
         CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, SkipSoftCurrency);
         CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, SkipChestCurrency);
-        foreach (var hero in StartingHeroes)
+        foreach (var hero in BattleRules.DefaultDeck)
         {
             CurrentGame.SetHeroCards(hero, SkipCardCount);
         }

@@ -9,7 +9,7 @@ public static class GameConfigFactory
     private static GameConfig? _shared;
 
     /// <summary>The game's config, made on first use and kept: it is content and never changes while the game runs.</summary>
-    public static GameConfig Shared => _shared ??= Create();
+    public static GameConfig Shared => ContentCache.Once(ref _shared, Create);
 
     /// <summary>A fresh config with every value the content provides.</summary>
     public static GameConfig Create()

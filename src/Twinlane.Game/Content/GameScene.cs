@@ -6,8 +6,7 @@ public static class GameScene
     public const string Name = "Game";
 
     /// <summary>The summon buttons' types when the profile has no deck yet (the first battle).</summary>
-    public static readonly IReadOnlyList<HeroCardType> DefaultDeck =
-        [HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard];
+    public static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
     public static void Build()
     {
@@ -48,6 +47,7 @@ public static class GameScene
         aiPlayerObject.SetActive(false);
         var line = BuildDragLine(controllers.Transform);
         var hud = BattleHudBuilder.Build(GameConfigFactory.Shared, GamblePanelBuilder.BuildForHud);
+        ResultPresenter.Attach(BattleState.Current);
 
         new GameObject("GameManager", controllers.Transform).AddComponent<GameManager>(gm =>
         {

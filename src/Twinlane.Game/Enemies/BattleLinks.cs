@@ -16,8 +16,6 @@ internal static class BattleLinks
 
     public static Castle? Castle => Live(Manager?.castle);
 
-    public static UIManager? Hud => Live(UIManager.Instance);
-
     public static FloatingTextSpawner? FloatingTexts => Live(FloatingTextSpawner.instance);
 
     /// <summary>The lane's list of living enemies, or null without a spawner.</summary>

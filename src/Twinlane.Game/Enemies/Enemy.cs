@@ -103,13 +103,7 @@ public class Enemy : Component
     private void PayGems(GameConfig? config)
     {
         World.Host.Haptics.Medium();
-        CurrentGame.Diamond = Mathx.AddSaturating(CurrentGame.Diamond, lootDiamond);
-        var hud = BattleLinks.Hud;
-        if (hud?.gambleButton != null)
-        {
-            hud.gambleButton.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
-        }
-        GambleMenu.EnableButtons();
+        CurrentGame.AddDiamonds(lootDiamond);
         var teammate = BattleLinks.Teammate;
         if (teammate != null)
         {

@@ -103,7 +103,7 @@ public class EnemySpawner : Component
             enemyWaves = ChooseTable(manager);
         }
         StopAllRoutines();
-        HideCountdown();
+        manager.State.ShowCountdown(null);
         enemiesLeftToSpawn = 0;
         var before = Math.Max(wave - 1, 0);
         lastWaveHP = HpOfWave(enemyWaves, before);
@@ -147,7 +147,7 @@ public class EnemySpawner : Component
         if (manager.CurrentWave >= enemyWaves.Count)
         {
             manager.allWavesComplete = true;
-            ResultPopup.Show(true, 0);
+            manager.State.Finish(true);
             yield break;
         }
         if (!manager.isFtue && manager.CurrentWave > CurrentGame.BestWave)
@@ -156,11 +156,10 @@ public class EnemySpawner : Component
         }
         manager.CurrentWave += 1;
         var wave = enemyWaves[manager.CurrentWave - 1];
-        var hud = BattleLinks.Hud;
         var label = EnemyKindLabel(wave.enemyIndex);
-        if (label != null && hud?.waveEnemyText != null)
+        if (label != null)
         {
-            hud.waveEnemyText.Value = label;
+            manager.State.AnnounceWave(label);
         }
         enemiesLeftToSpawn = wave.enemyCount;
         timeBetweenWaves = CountdownFor(manager.CurrentWave, FTUE.FtueDone);
@@ -174,7 +173,7 @@ public class EnemySpawner : Component
             ShowCountdown(manager, (timeBetweenWaves - i).ToString(CultureInfo.InvariantCulture));
             yield return _secondWait;
         }
-        HideCountdown();
+        manager.State.ShowCountdown(null);
         Sounds.Play(SoundType.HornWave, 0, false);
 
         currentWaveHP = manager.CurrentWave <= FixedHpWaves ? wave.enemyHP : CycleHp(manager.CurrentWave, lastWaveHP);
@@ -230,32 +229,5 @@ public class EnemySpawner : Component
         lane.Add(enemy);
     }
 
-    private void ShowCountdown(GameManager manager, string seconds)
-    {
-        var hud = BattleLinks.Hud;
-        if (hud == null)
-        {
-            return;
-        }
-        if (hud.waveTimerPlayerText != null)
-        {
-            hud.waveTimerPlayerText.Value = seconds;
-        }
-        if (hud.waveTimerOpponentText != null)
-        {
-            hud.waveTimerOpponentText.Value = seconds;
-        }
-        hud.waveTimerPlayer?.SetActive(true);
-        if (!manager.isFtue)
-        {
-            hud.waveTimerOpponent?.SetActive(true);
-        }
-    }
-
-    private static void HideCountdown()
-    {
-        var hud = BattleLinks.Hud;
-        hud?.waveTimerPlayer?.SetActive(false);
-        hud?.waveTimerOpponent?.SetActive(false);
-    }
+    private static void ShowCountdown(GameManager manager, string seconds) => manager.State.ShowCountdown(seconds);
 }

@@ -3,7 +3,14 @@ namespace Twinlane.Game;
 /// <summary>Creates floating damage numbers; the first spawner of a scene serves it.</summary>
 public class FloatingTextSpawner : Component
 {
-    public static FloatingTextSpawner instance = null!;
+#pragma warning disable IDE1006 // the battle's own name
+    /// <summary>The current scene's spawner (null when it has none).</summary>
+    public static FloatingTextSpawner instance
+    {
+        get => Scenes.Context?.Get<FloatingTextSpawner>()!;
+        set => Scenes.Context?.Set(value);
+    }
+#pragma warning restore IDE1006
 
     // A number that would cover one still rising is lifted a line above it, so hits that land together stay readable.
     private const float LineStep = 0.42f;
@@ -12,12 +19,8 @@ public class FloatingTextSpawner : Component
 
     private readonly List<FloatingText> _live = new();
 
-    /// <summary>
-    /// True when a live spawner is set. A destroyed one counts as unset, and so does one left behind by another
-    /// host (tests build a fresh host each time).
-    /// </summary>
-    public static bool HasInstance =>
-        instance != null && !instance.IsDestroyed && GameHost.HasCurrent && instance.World.Host == GameHost.Current;
+    /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
+    public static bool HasInstance => instance is { IsAlive: true };
 
     protected override void Awake()
     {

@@ -17,7 +17,12 @@ public class HeroCardPopup : Component
     public const float PunchAmount = 0.5f;
     public const float PunchDuration = 0.5f;
 
-    private static HeroCardPopup? _active;
+    // The open card in the current scene.
+    private static HeroCardPopup? Active
+    {
+        get => Scenes.Context?.Get<HeroCardPopup>();
+        set => Scenes.Context?.Set(value);
+    }
 
     public HeroCard heroCard = null!;
     public Hero? hero;
@@ -39,7 +44,7 @@ public class HeroCardPopup : Component
 
     /// <summary>The open popup, or null when none is (a popup destroyed with its scene counts as none).</summary>
     public static HeroCardPopup? ActivePopup =>
-        _active != null && _active.IsAlive ? _active : null;
+        Active is { IsAlive: true } active ? active : null;
 
     /// <summary>A hero popup is open and not on its way out.</summary>
     public static bool IsActive => ActivePopup is { _closing: false };
@@ -57,7 +62,7 @@ public class HeroCardPopup : Component
         {
             return;
         }
-        _active = popup;
+        Active = popup;
         popup.heroCard.Init(heroType);
         PopupMotion.PopIn(popup.insideBgr);
         popup.Fill();

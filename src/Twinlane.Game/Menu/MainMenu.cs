@@ -10,7 +10,12 @@ public class MainMenu : Component
 
     public const float StartDelay = 0.5f;
 
-    public static MainMenu Instance = null!;
+    /// <summary>The current scene's menu controller (null outside the menu).</summary>
+    public static MainMenu Instance
+    {
+        get => Scenes.Context?.Get<MainMenu>()!;
+        set => Scenes.Context?.Set(value);
+    }
 
     public GameConfig _gameConfig = null!;
     public PanelUpgrade panelUpgrade = null!;

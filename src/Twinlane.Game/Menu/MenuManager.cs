@@ -8,7 +8,14 @@ public class MenuManager : Component
     public const string HighlightName = "Highlight";
     public const float SlideDuration = 0.75f;
 
-    public static MenuManager instance = null!;
+#pragma warning disable IDE1006 // the menu's own name
+    /// <summary>The current scene's menu panels (null outside the menu).</summary>
+    public static MenuManager instance
+    {
+        get => Scenes.Context?.Get<MenuManager>()!;
+        set => Scenes.Context?.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public Canvas canvas = null!;
     public RectTransform mainPanel = null!;

@@ -8,7 +8,7 @@ namespace Twinlane.Game;
 /// </summary>
 public class PanelUpgrade : Component
 {
-    public const int DeckSize = 5;
+    public const int DeckSize = BattleRules.DeckSize;
     public const float StartDelay = 0.3f;
 
     public Transform deckTransform = null!;

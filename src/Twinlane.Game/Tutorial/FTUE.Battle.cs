@@ -13,7 +13,7 @@ public partial class FTUE
 
     private IEnumerator BattleScript(GameManager gm)
     {
-        var hud = GameManager.Hud;
+        var hud = UIManager.HasInstance ? UIManager.Instance : null;
         gm.isGamePaused = true;
         gm.isFtue = true;
         gm.ai?.GameObject.SetActive(false);

@@ -10,7 +10,12 @@ namespace Twinlane.Game;
 [ExecutionOrder(-200)]
 public partial class FTUE : Component
 {
-    public static FTUE Instance = null!;
+    /// <summary>The current scene's tutorial (null when it runs none).</summary>
+    public static FTUE Instance
+    {
+        get => Scenes.Context?.Get<FTUE>()!;
+        set => Scenes.Context?.Set(value);
+    }
 
     public Text infoText = null!;
     public RectTransform textRect = null!;

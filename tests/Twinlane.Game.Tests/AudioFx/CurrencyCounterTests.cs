@@ -3,21 +3,9 @@ using Twinlane.Engine;
 
 namespace Twinlane.Game.Tests.AudioFx;
 
-public class CurrencyCounterTests : IDisposable
+public class CurrencyCounterTests
 {
     private readonly HeadlessGame _game = new();
-
-    public CurrencyCounterTests()
-    {
-        CurrentGame.Money = 0;
-        CurrentGame.Diamond = 0;
-    }
-
-    public void Dispose()
-    {
-        CurrentGame.Money = 0;
-        CurrentGame.Diamond = 0;
-    }
 
     private static T Counter<T>(Action<T, Text> wire)
         where T : Component, new()

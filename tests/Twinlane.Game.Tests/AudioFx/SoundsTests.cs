@@ -220,7 +220,9 @@ public class SoundsTests
         MakePlayer(SoundType.Button);
         var stale = Sounds.Instance;
         var game = new HeadlessGame(new HostOptions { RethrowErrors = true });
-        Assert.Same(stale, Sounds.Instance);
+        // The player belongs to the host that made it; a new host starts without one.
+        Assert.NotNull(stale);
+        Assert.Null(Sounds.Instance);
 
         Sounds.Play(SoundType.Button, 0, false);
         Sounds.PlayBGM(BGMMenu);

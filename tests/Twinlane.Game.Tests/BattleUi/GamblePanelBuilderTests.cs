@@ -8,7 +8,6 @@ public class GamblePanelBuilderTests
     public void The_panel_in_the_real_hud_opens_from_the_hud_and_its_close_button_hides_it()
     {
         var game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = new MemoryPreferenceStore() });
-        UIManager.Instance = null!;
         var world = game.Host.World;
         world.BeginBuild();
         var hud = BattleHudBuilder.Build(new GameConfig(), GamblePanelBuilder.BuildForHud).Manager;

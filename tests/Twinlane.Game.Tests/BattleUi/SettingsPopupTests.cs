@@ -8,8 +8,6 @@ public class SettingsPopupTests
     private static HeadlessGame MenuHost(MemoryPreferenceStore store)
     {
         var game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = store, Version = "1.4.2" });
-        GameManager.Instance = null!;
-        SettingsPopup.ActivePopup = null;
         PopupTestBattle.Install(game.Host);
         return game;
     }

@@ -7,7 +7,6 @@ internal static class UIManagerTestSounds
 {
     public static Sounds MakePlayer()
     {
-        Sounds.Instance = null!;
         var go = new GameObject("Sounds");
         var effects = go.AddComponent<AudioSource>();
         var pitched = go.AddComponent<AudioSource>();

@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Battles;
 
@@ -11,7 +10,6 @@ public class BusyBattleMixTests
     [Fact]
     public void A_full_board_at_double_speed_never_sends_a_sample_over_full_scale()
     {
-        BattleFixture.ResetBattleStatics();
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(5) }, 1f / 60f);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);

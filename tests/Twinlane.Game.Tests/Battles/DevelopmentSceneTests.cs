@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Battles;
 
@@ -8,7 +7,6 @@ public class DevelopmentSceneTests
 {
     private static HeadlessGame PlayUntilQuit(string scene, Action<HeadlessGame>? afterStart = null)
     {
-        BattleFixture.ResetBattleStatics();
         var game = new HeadlessGame(new HostOptions { Preferences = new MemoryPreferenceStore(), Random = new SeededRandom(3) }, 1f / 60f);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);

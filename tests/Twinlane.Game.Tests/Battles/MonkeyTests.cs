@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Battles;
 
@@ -23,7 +22,6 @@ public sealed class MonkeyTests : IDisposable
     [InlineData(2UL, false)]
     public void A_monkey_on_the_battle_breaks_no_invariant(ulong seed, bool tutorialDone)
     {
-        BattleFixture.ResetBattleStatics();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),

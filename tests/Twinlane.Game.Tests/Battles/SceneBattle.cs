@@ -17,7 +17,6 @@ public sealed class SceneBattle
 
     public SceneBattle(ulong seed)
     {
-        BattleFixture.ResetBattleStatics();
         Store = new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { Preferences = Store, Random = new SeededRandom(seed), Seed = seed }, Step);
         Game.Host.MakeCurrent();

@@ -11,8 +11,6 @@ public class GameSceneTests
 
     public GameSceneTests()
     {
-        // a controller left by an earlier test's host is not destroyed, only forgotten
-        GameManager.Instance = null!;
         GameContent.Install(_game.Host);
         // a normal battle: a fresh profile would get the first-run lesson, which locks the plots and the teammate
         FTUE.FtueDone = true;

@@ -13,8 +13,6 @@ public class CastleTests
 
     public CastleTests()
     {
-        // Each test has its own host; a controller left by the last one must not stay in charge.
-        GameManager.Instance = null!;
         var config = new GameConfig
         {
             particlePrefabCastleHit = Recording("Hit", _hits),

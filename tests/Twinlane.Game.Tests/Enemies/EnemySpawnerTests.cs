@@ -3,11 +3,9 @@ using Twinlane.Engine;
 
 namespace Twinlane.Game.Tests.Enemies;
 
-public class EnemySpawnerTests : IDisposable
+public class EnemySpawnerTests
 {
     private readonly EnemyTestBattle _battle = new(runSpawner: true);
-
-    public void Dispose() => _battle.Dispose();
 
     private HeadlessGame Game => _battle.Game;
     private EnemySpawner Spawner => _battle.Spawner;

@@ -5,10 +5,10 @@ namespace Twinlane.Game.Tests.Enemies;
 
 /// <summary>
 /// A bare battle for enemy and wave tests: a controller, a spawner, both lanes' paths, the teammate and a HUD with
-/// the wave timers. The controllers are left disabled so only the classes under test run; the statics they set are
-/// set here and cleared on dispose.
+/// the wave timers. The controllers are left disabled so only the classes under test run; what they register lives in
+/// the host's scene, which goes with the host.
 /// </summary>
-internal sealed class EnemyTestBattle : IDisposable
+internal sealed class EnemyTestBattle
 {
     public const int WalkerKind = 0;
     public const int SplitterKind = 1;
@@ -17,7 +17,6 @@ internal sealed class EnemyTestBattle : IDisposable
 
     public EnemyTestBattle(bool runSpawner = false, ulong seed = 7)
     {
-        ResetStatics();
         Game = new HeadlessGame(new HostOptions { RethrowErrors = true, Seed = seed });
         Config = new GameConfig
         {
@@ -121,19 +120,6 @@ internal sealed class EnemyTestBattle : IDisposable
             }
         }
         return n;
-    }
-
-    public void Dispose() => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        GameManager.Instance = null!;
-        UIManager.Instance = null!;
-        FloatingTextSpawner.instance = null!;
-        CurrentGame.Money = 0;
-        CurrentGame.Diamond = 0;
-        ResultPopup.ShowCount = 0;
-        ResultPopup.ActivePopup = null;
     }
 
     private static Template Walker(string name, int loot, int gems, int splits = 0, int into = 0) => new(name, parent =>

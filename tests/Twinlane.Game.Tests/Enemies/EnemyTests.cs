@@ -3,11 +3,9 @@ using Twinlane.Engine;
 
 namespace Twinlane.Game.Tests.Enemies;
 
-public class EnemyTests : IDisposable
+public class EnemyTests
 {
     private readonly EnemyTestBattle _battle = new();
-
-    public void Dispose() => _battle.Dispose();
 
     private HeadlessGame Game => _battle.Game;
 

@@ -12,7 +12,6 @@ public class FloatingTextTests
     public FloatingTextTests()
     {
         _game = new HeadlessGame(new HostOptions { RethrowErrors = true, Random = _random });
-        GameManager.Instance = null!;
         new GameObject("GameManager").AddComponent<GameManager>(m =>
             m._gameConfig = new GameConfig { floatingTextPrefab = FloatingTextTemplate.Create() });
         _spawner = new GameObject("FloatingTextSpawner").AddComponent<FloatingTextSpawner>();

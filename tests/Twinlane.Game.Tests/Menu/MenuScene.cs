@@ -16,7 +16,6 @@ public sealed class MenuScene
     {
         Store = new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = Store, Random = random });
-        Support.BattleFixture.ResetBattleStatics();
         Loader.sceneToLoad = 1;
         GameContent.Install(Game.Host);
         FTUE.FtueDone = tutorialDone;

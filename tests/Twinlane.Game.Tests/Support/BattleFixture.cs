@@ -61,7 +61,6 @@ public sealed class BattleFixture
             host = host with { DataFolder = options.DataFolder };
         }
         Game = new HeadlessGame(host);
-        ResetBattleStatics();
 
         var world = Game.Host.World;
         world.BeginBuild();
@@ -176,9 +175,6 @@ public sealed class BattleFixture
         return go;
     }
 
-    /// <summary>Statics outlive a host; every battle, built here or from the real scene, starts from these.</summary>
-    public static void ResetBattleStatics() => BattleStatics.Reset();
-
     private static Sounds MakeSounds()
     {
         var go = new GameObject("Sounds");
@@ -217,6 +213,7 @@ public sealed class BattleFixture
     {
         var root = new GameObject("GameManager");
         var manager = root.AddComponent<GameManager>();
+        ResultPresenter.Attach(manager.State);
         manager._gameConfig = Config;
         manager.loadSave = root.AddComponent<LoadSave>();
         manager.heroSpawner = root.AddComponent<HeroSpawner>();

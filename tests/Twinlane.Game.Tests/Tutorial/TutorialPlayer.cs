@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Tutorial;
 
@@ -26,9 +25,6 @@ public sealed class TutorialPlayer
     /// <summary>A launch straight into <paramref name="scene"/>, the profile written by <paramref name="profile"/> first.</summary>
     public TutorialPlayer(ulong seed, float reactionSeconds, MemoryPreferenceStore? store, string scene, Action? profile)
     {
-        BattleFixture.ResetBattleStatics();
-        // a launch: the loader's request starts as the app's
-        Loader.sceneToLoad = 1;
         ReactionFrames = Math.Max(1, (int)MathF.Round(reactionSeconds / Step));
         Store = store ?? new MemoryPreferenceStore();
         Game = new HeadlessGame(new HostOptions { Preferences = Store, Random = new SeededRandom(seed), Seed = seed }, Step);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Tutorial;
 
@@ -19,7 +18,6 @@ public class TutorialWidgetTests
 
     public TutorialWidgetTests()
     {
-        BattleFixture.ResetBattleStatics();
         _game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = new MemoryPreferenceStore() });
         _game.Host.MakeCurrent();
         FTUE.FtueDone = true;

@@ -25,7 +25,7 @@ public static partial class GameArt
     private static readonly Dictionary<string, Func<Picture>> Recipes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Picture> Made = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
-    private static Picture? _missing;
+    private static readonly Lazy<Picture> Missing = new(Placeholder);
 
     static GameArt()
     {
@@ -46,7 +46,16 @@ public static partial class GameArt
     public static IReadOnlyList<string> Names => Order;
 
     /// <summary>How many pictures have been painted so far.</summary>
-    public static int PaintedCount => Made.Count;
+    public static int PaintedCount
+    {
+        get
+        {
+            lock (ContentCache.Gate)
+            {
+                return Made.Count;
+            }
+        }
+    }
 
     public static bool Contains(string name) => Recipes.ContainsKey(name);
 
@@ -55,6 +64,14 @@ public static partial class GameArt
     /// line instead of a crash, so a typo shows on screen rather than ending the game.
     /// </summary>
     public static Picture Get(string name)
+    {
+        lock (ContentCache.Gate)
+        {
+            return GetLocked(name);
+        }
+    }
+
+    private static Picture GetLocked(string name)
     {
         if (Made.TryGetValue(name, out var picture))
         {
@@ -66,7 +83,7 @@ public static partial class GameArt
             {
                 Log.Warning($"No picture named '{name}'.");
             }
-            return _missing ??= Placeholder();
+            return Missing.Value;
         }
         picture = recipe();
         Made[name] = picture;
@@ -132,12 +149,15 @@ public static partial class GameArt
         }
         key.Append(System.Globalization.CultureInfo.InvariantCulture, $"{roadWidth:0.###}");
         var name = key.ToString();
-        if (!Made.TryGetValue(name, out var picture))
+        lock (ContentCache.Gate)
         {
-            picture = BoardArt.Ground(paths, roadWidth);
-            Made[name] = picture;
+            if (!Made.TryGetValue(name, out var picture))
+            {
+                picture = BoardArt.Ground(paths, roadWidth);
+                Made[name] = picture;
+            }
+            return picture;
         }
-        return picture;
     }
 
     private static int ClampLevel(int level) => Math.Clamp(level, 1, MaxHeroLevel);

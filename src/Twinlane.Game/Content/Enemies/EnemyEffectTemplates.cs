@@ -5,12 +5,6 @@ internal static class EnemyEffectTemplates
 {
     private const string EffectsLayer = "Effects";
 
-    private static Picture? _barBack;
-    private static Picture? _barFill;
-
-    /// <summary>
-    /// A bar above the enemy whose backdrop is hidden until the first hit; the fill shrinks towards the left.
-    /// </summary>
     // The backdrop keeps the local scale (0.8, 0.1) that facing flips, so its picture carries the bar's shape:
     // about 30 × 8 pixels on a goblin at 540 × 960, sitting on the head rather than floating over the plots.
     private const float BarHeight = 1.0f;
@@ -19,6 +13,16 @@ internal static class EnemyEffectTemplates
     private const int FillInsetPixels = 5;
     private const int FillHeightPixels = 180;
 
+    private static readonly Lazy<Picture> BarBack = new(() =>
+        SolidPicture("HpBarBack", Color.FromBytes(0x1E, 0x12, 0x16), BarWidthPixels, BarHeightPixels, new Vector2(0.5f, 0.5f)));
+
+    private static readonly Lazy<Picture> BarFill = new(() =>
+        BandedPicture("HpBarFill", Color.FromBytes(0xFF, 0x7A, 0x6E), Color.FromBytes(0xE0, 0x2E, 0x2E),
+            BarWidthPixels - (2 * FillInsetPixels), FillHeightPixels, new Vector2(0f, 0.5f)));
+
+    /// <summary>
+    /// A bar above the enemy whose backdrop is hidden until the first hit; the fill shrinks towards the left.
+    /// </summary>
     public static Template HpBar() => new("HpBar", parent =>
     {
         var go = new GameObject("HpBar", parent);
@@ -27,16 +31,14 @@ internal static class EnemyEffectTemplates
         back.Transform.LocalScale = new Vector2(0.8f, 0.1f);
         back.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barBack ??= SolidPicture("HpBarBack", Color.FromBytes(0x1E, 0x12, 0x16), BarWidthPixels, BarHeightPixels,
-                new Vector2(0.5f, 0.5f));
+            r.Sprite = BarBack.Value;
             r.SortingLayerName = EffectsLayer;
         });
         var fill = new GameObject("Fill", back.Transform);
         fill.Transform.LocalPosition = new Vector2(-(BarWidthPixels / 2f - FillInsetPixels) / 100f, 0f);
         fill.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _barFill ??= BandedPicture("HpBarFill", Color.FromBytes(0xFF, 0x7A, 0x6E), Color.FromBytes(0xE0, 0x2E, 0x2E),
-                BarWidthPixels - (2 * FillInsetPixels), FillHeightPixels, new Vector2(0f, 0.5f));
+            r.Sprite = BarFill.Value;
             r.SortingLayerName = EffectsLayer;
             r.SortingOrder = 1;
         });

@@ -6,7 +6,7 @@ public static class HeroContent
     private static List<HeroData>? _catalogue;
 
     /// <summary>Every type Spearman to Brute at levels 1 to <see cref="HeroRoster.MaxRarity"/>, type by type.</summary>
-    public static IReadOnlyList<HeroData> Catalogue => _catalogue ??= MakeCatalogue();
+    public static IReadOnlyList<HeroData> Catalogue => ContentCache.Once(ref _catalogue, MakeCatalogue);
 
     /// <summary>Fills the config's hero catalogue (replacing any records it held).</summary>
     public static void Install(GameConfig config)

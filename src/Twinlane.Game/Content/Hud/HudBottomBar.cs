@@ -13,10 +13,7 @@ internal static class HudBottomBar
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    private static readonly HeroCardType[] DefaultDeck =
-    [
-        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard,
-    ];
+    private static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
     public static List<HeroButton> Build(UIManager hud, Transform parent)
     {
@@ -28,11 +25,11 @@ internal static class HudBottomBar
         bar.AnchoredPosition = new Vector2(0f, 6f);
         HudWidgets.AddImage(bar.GameObject, HudPictures.PanelDark, HudWidgets.PanelColour, preserveAspect: false, raycast: true);
 
-        var buttons = new List<HeroButton>(DefaultDeck.Length);
+        var buttons = new List<HeroButton>(DefaultDeck.Count);
         const float width = 194f;
         const float gap = 10f;
-        var x0 = (1080f - 12f - (DefaultDeck.Length * width) - ((DefaultDeck.Length - 1) * gap)) / 2 + (width / 2);
-        for (var i = 0; i < DefaultDeck.Length; i++)
+        var x0 = (1080f - 12f - (DefaultDeck.Count * width) - ((DefaultDeck.Count - 1) * gap)) / 2 + (width / 2);
+        for (var i = 0; i < DefaultDeck.Count; i++)
         {
             buttons.Add(SummonButton(i, bar, DefaultDeck[i], new Vector2(x0 + (i * (width + gap)), BarHeight / 2),
                 new Vector2(width, 250)));

@@ -5,29 +5,32 @@ public static class SummonPictures
 {
     private const int Size = 64;
 
-    private static Picture? _orb;
-    private static Picture? _ring;
-    private static Picture? _spark;
-
     /// <summary>A bright core fading into a soft halo, one unit across.</summary>
-    public static Picture Orb => _orb ??= Make("Summon/Orb", r =>
+    public static Picture Orb => OrbMade.Value;
+
+    /// <summary>A thin ring with soft edges, one unit across.</summary>
+    public static Picture Ring => RingMade.Value;
+
+    /// <summary>A four-pointed star, one unit across.</summary>
+    public static Picture Spark => SparkMade.Value;
+
+    private static readonly Lazy<Picture> OrbMade = new(() => Make("Summon/Orb", r =>
     {
         var core = Math.Clamp((0.35f - r) * 12f, 0f, 1f);
         var halo = MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2f);
         return Math.Max(core, halo * 0.8f);
-    });
+    }));
 
-    /// <summary>A thin ring with soft edges, one unit across.</summary>
-    public static Picture Ring => _ring ??= Make("Summon/Ring", r => Math.Clamp(1f - (MathF.Abs(r - 0.82f) * 9f), 0f, 1f));
+    private static readonly Lazy<Picture> RingMade =
+        new(() => Make("Summon/Ring", r => Math.Clamp(1f - (MathF.Abs(r - 0.82f) * 9f), 0f, 1f)));
 
-    /// <summary>A four-pointed star, one unit across.</summary>
-    public static Picture Spark => _spark ??= MakeXy("Summon/Spark", (x, y) =>
+    private static readonly Lazy<Picture> SparkMade = new(() => MakeXy("Summon/Spark", (x, y) =>
     {
         var arms = Math.Max(Math.Clamp(1f - (MathF.Abs(x) * 8f) - MathF.Abs(y), 0f, 1f),
             Math.Clamp(1f - (MathF.Abs(y) * 8f) - MathF.Abs(x), 0f, 1f));
         var core = Math.Clamp(1f - (MathF.Sqrt((x * x) + (y * y)) * 3f), 0f, 1f);
         return Math.Max(arms, core);
-    });
+    }));
 
     private static Picture Make(string name, Func<float, float> alphaAtRadius) =>
         MakeXy(name, (x, y) => alphaAtRadius(MathF.Sqrt((x * x) + (y * y))));

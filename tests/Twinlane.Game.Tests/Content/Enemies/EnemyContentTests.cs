@@ -4,7 +4,7 @@ using Twinlane.Game.Tests.Enemies;
 
 namespace Twinlane.Game.Tests.Content.Enemies;
 
-public class EnemyContentTests : IDisposable
+public class EnemyContentTests
 {
     private readonly EnemyTestBattle _battle = new();
     private readonly List<string> _asked = new();
@@ -18,8 +18,6 @@ public class EnemyContentTests : IDisposable
             return new Picture(name, 2, 2, new byte[16]);
         });
     }
-
-    public void Dispose() => _battle.Dispose();
 
     private GameConfig Config => _battle.Config;
 
