@@ -37,7 +37,7 @@ public static class GamblePanelBuilder
         var root = GameObject.CreateUi("GambleMenu", parent);
         root.RectTransform!.Stretch();
         // The backdrop takes the presses, so nothing behind the panel reacts while it is open.
-        AddImage(root, art.Dim, new Color(0f, 0f, 0f, 0.6f), raycast: true);
+        PopupParts.Dim(root.Transform, art.Dim, new Color(0f, 0f, 0f, 0.6f));
         var menu = root.AddComponent<GambleMenu>();
 
         var panel = Box("Panel", root.Transform, art.Panel, PanelColour, Centre, new Vector2(0, 20), new Vector2(1000, 1120));

@@ -79,10 +79,25 @@ internal static class HudBottomBar
 
         var upgrade = HudWidgets.Button("UpgradeButton", parent, HudPictures.ButtonGreen, HudWidgets.GreenColour, BottomLeft,
             new Vector2(150, y), new Vector2(250, 120), hud.UpgradeSummonTower);
-        HudWidgets.Picture("Icon", upgrade.Transform, HudPictures.Upgrade, Color.White, Left, new Vector2(48, 8), new Vector2(72, 72));
-        HudWidgets.Picture("Coin", upgrade.Transform, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(110, 6), new Vector2(46, 46));
+        var upgradeIcon = HudWidgets.Picture("Icon", upgrade.Transform, HudPictures.Upgrade, Color.White, Left, new Vector2(48, 8),
+            new Vector2(72, 72));
+        var upgradeFace = upgrade.GameObject.GetComponent<Image>()!;
+        var coin = HudWidgets.Picture("Coin", upgrade.Transform, HudPictures.Coin, HudWidgets.Gold, Left, new Vector2(110, 6),
+            new Vector2(46, 46));
         hud.upgradeCostText = HudWidgets.Label("CostText", upgrade.Transform, UIManager.UpgradeCostLabel(0), 50, Centre,
             new Vector2(55, 6), new Vector2(110, 60));
+        var costText = hud.upgradeCostText;
+        upgrade.GameObject.AddComponent<PriceTagLook>(l =>
+        {
+            l.price = costText;
+            l.coin = coin.GameObject;
+            l.pricePosition = new Vector2(55, 6);
+            l.priceSize = new Vector2(110, 60);
+            l.maxPosition = new Vector2(36, 6);
+            l.maxSize = new Vector2(150, 64);
+            l.litAtMax.Add(upgradeFace);
+            l.litAtMax.Add(upgradeIcon);
+        });
         hud.upgradeButton = upgrade.GameObject.AddComponent<BetterButton>();
 
         var info = HudWidgets.Button("UpgradeInfoButton", parent, HudPictures.ButtonRound, HudWidgets.BlueColour, BottomLeft,

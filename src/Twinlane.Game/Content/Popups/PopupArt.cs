@@ -13,6 +13,8 @@ internal static class PopupArt
     public static readonly Color Cream = Color.FromBytes(0xFF, 0xF4, 0xDC);
     public static readonly Color Gold = Color.FromBytes(0xFF, 0xD8, 0x4A);
     public static readonly Color Muted = Color.FromBytes(0xB9, 0xB2, 0xD6);
+    /// <summary>Captions on the cream panels: deep indigo without a rim, which reads on cream where pale text does not.</summary>
+    public static readonly Color Heading = Color.FromBytes(0x4A, 0x3A, 0x8C);
     public static readonly Color Green = Color.FromBytes(0x5C, 0xCF, 0x3A);
     public static readonly Color Blue = Color.FromBytes(0x3A, 0x9C, 0xFF);
     public static readonly Color Red = Color.FromBytes(0xFF, 0x50, 0x50);
@@ -30,6 +32,8 @@ internal static class PopupArt
     public static Picture? ButtonRound => GameArt.ButtonRound;
     public static Picture? BarFrame => GameArt.BarFrame;
     public static Picture? BarFill => GameArt.BarFill;
+    public static Picture? BarFillPlayer => GameArt.Find("Ui/BarFillBlue");
+    public static Picture? BarFillTeammate => GameArt.Find("Ui/BarFillRed");
     public static Picture? ShinePicture => GameArt.Shine;
     public static Picture? ToggleTrackOn => GameArt.ToggleTrackOn;
     public static Picture? ToggleTrackOff => GameArt.ToggleTrackOff;

@@ -8,10 +8,23 @@ internal static class PopupParts
     {
         var root = GameObject.CreateUi(name, parent);
         root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        var dim = Node("Dim", root.Transform, Vector2.Zero, Vector2.Zero);
-        dim.RectTransform!.Stretch();
-        dim.AddComponent<Image>().Color = PopupArt.Dim;
+        Dim(root.Transform, null, PopupArt.Dim);
         return root;
+    }
+
+    // Canvas units the dimming reaches past the game view on every side: a window of any shape has its letterbox
+    // bars dimmed with the view, not left bright around the popup.
+    private const float DimOverscan = 10000f;
+
+    /// <summary>A backdrop that dims the whole window and takes the presses aimed past the popup.</summary>
+    public static Image Dim(Transform parent, Picture? picture, Color color)
+    {
+        var dim = Node("Dim", parent, Vector2.Zero, Vector2.Zero);
+        dim.RectTransform!.Stretch(-DimOverscan, -DimOverscan, -DimOverscan, -DimOverscan);
+        var image = dim.AddComponent<Image>();
+        image.Picture = picture;
+        image.Color = color;
+        return image;
     }
 
     public static GameObject Node(string name, Transform? parent, Vector2 position, Vector2 size)
@@ -48,6 +61,16 @@ internal static class PopupParts
     }
 
     /// <summary>A labelled button; the caller binds what it does.</summary>
+    /// <summary>A caption for a cream panel: dark text without the rim and shadow that suit text on dark ground.</summary>
+    public static Text Heading(string name, Transform parent, Vector2 position, Vector2 size, string value, float fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, position, size, value, fontSize, PopupArt.Heading, alignment);
+        text.OutlineWidth = 0f;
+        text.ShadowColor = Color.Clear;
+        return text;
+    }
+
     public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, Picture? picture, Color color,
         string label, float fontSize)
     {

@@ -31,14 +31,14 @@ public static class SettingsPopupTemplate
         haptic.Button.OnClick.AddListener(haptic.Switch.ToggleHaptic);
 
         var surrender = PopupParts.Node("SurrenderArea", inside, new Vector2(0, -220), new Vector2(760, 300));
-        PopupParts.Label("Hint", surrender.Transform, new Vector2(0, 90), new Vector2(760, 60), "Give up this battle?", 44f, PopupArt.Muted);
+        PopupParts.Heading("Hint", surrender.Transform, new Vector2(0, 90), new Vector2(760, 60), "Give up this battle?", 44f);
         popup.surrenderButton = PopupParts.Button("SurrenderButton", surrender.Transform, new Vector2(0, -30), new Vector2(480, 150),
             PopupArt.ButtonRed, PopupArt.Red, "SURRENDER", 62f);
         surrender.SetActive(false);
         popup.surrenderArea = surrender;
 
-        PopupParts.Label("VersionCaption", inside, new Vector2(0, -440), new Vector2(700, 50), "VERSION", 34f, PopupArt.Muted);
-        popup.versionText = PopupParts.Label("Version", inside, new Vector2(0, -490), new Vector2(700, 56), "", 42f, PopupArt.Cream);
+        PopupParts.Heading("VersionCaption", inside, new Vector2(0, -440), new Vector2(700, 50), "VERSION", 34f);
+        popup.versionText = PopupParts.Heading("Version", inside, new Vector2(0, -490), new Vector2(700, 56), "", 42f);
         return root;
     }
 

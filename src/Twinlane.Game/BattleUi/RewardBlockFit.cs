@@ -1,0 +1,56 @@
+namespace Twinlane.Game;
+
+/// <summary>
+/// Sizes the result popup to its rewards: the reward frame holds as many rows as the widgets need and the panel
+/// grows or shrinks with it, so one row of rewards leaves no empty band and three rows still fit.
+/// </summary>
+public class RewardBlockFit : Component
+{
+    public RectTransform panel = null!;
+    public RectTransform rewardBlock = null!;
+    public RectTransform rewardLayout = null!;
+    public int columns = 5;
+    /// <summary>Distance from the panel's top to the reward frame's top.</summary>
+    public float blockTop;
+    /// <summary>Frame height around one row of widgets (caption and margins included).</summary>
+    public float oneRowHeight;
+    /// <summary>Height each further row adds.</summary>
+    public float rowPitch;
+    /// <summary>Panel height without the frame: the blocks above it and the button below.</summary>
+    public float panelRest;
+    /// <summary>Where the widgets start below the frame's top.</summary>
+    public float layoutTop;
+
+    private int _rows;
+
+    protected override void Start() => Fit(1);
+
+    protected override void LateUpdate()
+    {
+        var count = 0;
+        var layout = rewardLayout;
+        for (var i = 0; i < layout.ChildCount; i++)
+        {
+            if (layout.GetChild(i).GameObject.ActiveSelf)
+            {
+                count++;
+            }
+        }
+        var rows = Math.Max(1, (count + columns - 1) / Math.Max(1, columns));
+        if (rows != _rows)
+        {
+            Fit(rows);
+        }
+    }
+
+    private void Fit(int rows)
+    {
+        _rows = rows;
+        var frame = oneRowHeight + ((rows - 1) * rowPitch);
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, panelRest + frame);
+        rewardBlock.SizeDelta = new Vector2(rewardBlock.SizeDelta.X, frame);
+        rewardBlock.AnchoredPosition = new Vector2(0f, -(blockTop + (frame / 2f)));
+        rewardLayout.SizeDelta = new Vector2(rewardLayout.SizeDelta.X, frame - layoutTop);
+        rewardLayout.AnchoredPosition = new Vector2(0f, -(layoutTop + ((frame - layoutTop) / 2f)));
+    }
+}
