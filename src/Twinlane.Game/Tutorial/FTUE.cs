@@ -34,6 +34,7 @@ public partial class FTUE : Component
     /// <summary>Where the text goes while a HUD panel it talks about is open under the default place.</summary>
     public Vector2 raisedTextPos;
 
+    private RoutineHandle? _script;
     private RoutineHandle? _handRoutine;
     private RoutineHandle? _textRoutine;
 
@@ -80,7 +81,22 @@ public partial class FTUE : Component
         }
     }
 
-    protected override void Start() => StartRoutine(Script());
+    protected override void Start() => _script = StartRoutine(Script());
+
+    protected override void Update()
+    {
+        // A battle that ends mid-lesson ends the lesson: nothing of it may sit over the result.
+        if (!Finished && ResultPopup.HasActivePopup)
+        {
+            StopRoutine(_script);
+            StopRoutine(_textRoutine);
+            KillHand();
+            HideRippleUI();
+            HideInfo();
+            tapCatcher?.SetActive(false);
+            End();
+        }
+    }
 
     private IEnumerator Script()
     {

@@ -84,6 +84,21 @@ public class BattleLessonTests
     }
 
     [Fact]
+    public void A_battle_lost_mid_lesson_ends_the_lesson_and_leaves_nothing_over_the_result()
+    {
+        var player = PlayTo(11);
+        var ftue = FTUE.Instance;
+        GameManager.Instance.Lives = 0;
+        player.Frames(30);
+        Assert.True(ResultPopup.HasActivePopup);
+        Assert.True(ftue.Finished);
+        Assert.Equal(11, ftue.State);
+        Assert.False(ftue.handSprite.GameObject.ActiveSelf || ftue.rippleUI.GameObject.ActiveSelf);
+        Assert.Equal(0f, ftue.textRect.LocalScale.X, 3);
+        Assert.False(FTUE.FtueDone);
+    }
+
+    [Fact]
     public void Once_the_lesson_is_done_the_summons_follow_the_coins_and_no_skip_pays_out_again()
     {
         var player = PlayTo(35);
