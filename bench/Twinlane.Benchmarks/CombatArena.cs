@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Benchmarks;
 
@@ -67,7 +66,7 @@ internal sealed class CombatArena
         }
     }
 
-    private static void FillLane(int plots, HeroCard.HeroCardType[] types, Action<HeroCard.HeroCardType, int, int> summon)
+    private static void FillLane(int plots, HeroCardType[] types, Action<HeroCardType, int, int> summon)
     {
         for (var p = 0; p < plots; p++)
         {

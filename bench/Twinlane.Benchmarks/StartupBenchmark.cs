@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Benchmarks;
 

@@ -1,6 +1,6 @@
 using Twinlane.Engine;
 using Twinlane.Engine.Raylib;
-using Twinlane.Game;
+using Twinlane.Game.Content;
 
 namespace Twinlane.Desktop;
 

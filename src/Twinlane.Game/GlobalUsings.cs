@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Twinlane.Engine;
-global using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;
+global using Twinlane.Game.Profile;
+global using Twinlane.Game.Shared;

@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Sim;
 
@@ -11,10 +10,10 @@ internal static class SimBattle
 {
     public const float Step = 1f / 30f;
 
-    private static readonly HeroCard.HeroCardType[] Deck =
+    private static readonly HeroCardType[] Deck =
     [
-        HeroCard.HeroCardType.Spearman, HeroCard.HeroCardType.Archer, HeroCard.HeroCardType.Berserker,
-        HeroCard.HeroCardType.Rifleman, HeroCard.HeroCardType.Wizard,
+        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker,
+        HeroCardType.Rifleman, HeroCardType.Wizard,
     ];
 
     // A whole battle that runs this long has stalled: about three hours of game time.

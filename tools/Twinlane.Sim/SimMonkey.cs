@@ -1,6 +1,5 @@
 using System.Globalization;
 using Twinlane.Engine;
-using Twinlane.Game;
 
 namespace Twinlane.Sim;
 

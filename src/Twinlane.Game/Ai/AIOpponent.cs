@@ -1,6 +1,7 @@
 using System.Collections;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Ai;
 
 /// <summary>Plays the teammate lane: its purse, buttons and summon level are the teammate lane's.</summary>
 public class AIOpponent : Component

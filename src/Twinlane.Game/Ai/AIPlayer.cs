@@ -1,6 +1,7 @@
 using System.Collections;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Ai;
 
 /// <summary>
 /// Autoplay of the user's lane while its object is active: the teammate's decisions, made with the user's

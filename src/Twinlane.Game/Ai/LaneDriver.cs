@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Ai;
 
 /// <summary>
 /// Plays one lane: every 0.8 to 1.5 s the first option that acts — move a stack towards the enemies, summon,

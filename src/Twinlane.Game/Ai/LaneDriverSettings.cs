@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Ai;
 
 /// <summary>What the teammate and the autoplay do differently while driving a lane the same way.</summary>
 public sealed class LaneDriverSettings

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Ai;
 
 /// <summary>
 /// The decisions the teammate and the autoplay share: where a stack should stand, how two plots swap stacks,

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>A button that darkens and fades its whole content while disabled.</summary>
 public class BetterButton : Component

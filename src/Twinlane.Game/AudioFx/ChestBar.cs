@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The menu's chest-currency counter.</summary>
 public class ChestBar : CurrencyCounter

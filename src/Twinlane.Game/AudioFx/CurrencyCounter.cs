@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// A number on a text that counts towards its source value instead of jumping. A change that arrives during a

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The settings popup's vibration switch.</summary>
 public class CustomToggleHaptic : SlideSwitch

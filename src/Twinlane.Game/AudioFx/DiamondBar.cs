@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The battle's gem counter: a quick count with a big punch, and a pulsing tint from two gems on.</summary>
 public class DiamondBar : CurrencyCounter

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// Greys a button out while it cannot be pressed: its face takes the grey picture and its icon and text fade, so a

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// Keeps the portrait layout's width on screen: sizes the camera on its first frame from the ratio of the target

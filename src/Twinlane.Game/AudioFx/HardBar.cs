@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The menu's hard-currency counter.</summary>
 public class HardBar : CurrencyCounter

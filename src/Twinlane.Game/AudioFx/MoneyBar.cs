@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The battle's coin counter: each count gives the number a small punch.</summary>
 public class MoneyBar : CurrencyCounter

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>A developer shortcut: the F key switches the outline of this object's sprite on and off.</summary>
 public class OutlineController : Component

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// A price on a button that may read "MAX": then the coin beside it goes, the word takes the room in gold, and the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>An attention marker: grows from nothing and fades out, over and over, while its object is enabled.</summary>
 public class Ripple : Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>A beckoning pulse: the object swells and settles back, over and over, while it is enabled.</summary>
 public class ScaleAnimation : Component

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// An on/off switch over a stored setting: a knob that slides between two x positions and a track whose picture

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>The menu's soft-currency counter.</summary>
 public class SoftBar : CurrencyCounter

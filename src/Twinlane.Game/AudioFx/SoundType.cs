@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>Every sound the game plays; the numbers are stored in content, so they are fixed.</summary>
 public enum SoundType

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// The game's one sound player, surviving scene loads: effects by <see cref="SoundType"/>, the music, and the light

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>
 /// Makes a switch's state plain to see: pictures that show only while it is on (a lit face, an "ON" badge) and a

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.AudioFx;
 
 /// <summary>Makes a sprite breathe: its scale swings gently around the default while the sprite shows.</summary>
 public class TransformAnim : Component

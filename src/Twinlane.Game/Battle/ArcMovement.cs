@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>The summon flight: arcs from the summon area to a player plot, shrinking away as it lands.</summary>
 public class ArcMovement : Component

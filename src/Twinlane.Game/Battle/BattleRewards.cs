@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// What a finished battle pays, and paying it into the profile. The result popup asks for each reward in turn,
@@ -46,20 +46,20 @@ public static class BattleRewards
     }
 
     /// <summary>Adds a reward to the profile; a kind outside the table grants nothing.</summary>
-    public static void Grant(RewardComponent.RewardType type, HeroCardType heroType, int amount)
+    public static void Grant(RewardType type, HeroCardType heroType, int amount)
     {
         switch (type)
         {
-            case RewardComponent.RewardType.GreenDiamond:
+            case RewardType.GreenDiamond:
                 CurrentGame.ChestCurrency = Mathx.AddSaturating(CurrentGame.ChestCurrency, amount);
                 break;
-            case RewardComponent.RewardType.BlueDiamond:
+            case RewardType.BlueDiamond:
                 CurrentGame.SoftCurrency = Mathx.AddSaturating(CurrentGame.SoftCurrency, amount);
                 break;
-            case RewardComponent.RewardType.OrangeDiamond:
+            case RewardType.OrangeDiamond:
                 CurrentGame.HardCurrency = Mathx.AddSaturating(CurrentGame.HardCurrency, amount);
                 break;
-            case RewardComponent.RewardType.Hero:
+            case RewardType.Hero:
                 CurrentGame.SetHeroCards(heroType, Mathx.AddSaturating(CurrentGame.GetHeroCards(heroType), amount));
                 break;
         }

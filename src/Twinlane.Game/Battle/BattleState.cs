@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// What one battle scene owns besides its objects: both lanes and the battle's events. It lives in the scene's
@@ -6,12 +6,27 @@ namespace Twinlane.Game;
 /// </summary>
 public sealed class BattleState
 {
-    public Lane Player { get; } = new(isPlayer: true);
+    public BattleState()
+        : this(BattleWallet.Current)
+    {
+    }
 
-    public Lane Teammate { get; } = new(isPlayer: false);
+    public BattleState(BattleWallet wallet)
+    {
+        Wallet = wallet;
+        Player = new Lane(isPlayer: true, wallet);
+        Teammate = new Lane(isPlayer: false, wallet);
+    }
+
+    /// <summary>The purses both lanes spend from.</summary>
+    public BattleWallet Wallet { get; }
+
+    public Lane Player { get; }
+
+    public Lane Teammate { get; }
 
     /// <summary>The current scene's battle state; without a host, a throwaway one.</summary>
-    public static BattleState Current => Scenes.Context?.GetOrAdd<BattleState>() ?? new BattleState();
+    public static BattleState Current => Scenes.Context?.GetOrAdd<BattleState>() ?? new BattleState(new BattleWallet());
 
     public event Action<int>? LivesChanged;
 

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// A hero's projectile: homes in on its target, hits it (or everything in its splash), may slow what it hits,

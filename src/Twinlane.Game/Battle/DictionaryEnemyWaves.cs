@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>One wave of a wave table.</summary>
 public sealed class DictionaryEnemyWaves

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// The game's tuning: wave tables, the hero catalogue, summon chances, wave rewards, the AI's plot groups and the
@@ -59,7 +59,7 @@ public sealed class GameConfig
     public Picture skullSprite = null!;
 
     /// <summary>The first catalogue record of that type and level, or null.</summary>
-    public HeroData? GetHero(HeroCard.HeroCardType heroCardType, int rarity)
+    public HeroData? GetHero(HeroCardType heroCardType, int rarity)
     {
         foreach (var hero in heroSpritesDict)
         {

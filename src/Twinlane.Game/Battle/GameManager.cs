@@ -1,6 +1,9 @@
 using System.Collections;
+using Twinlane.Game.Ai;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Enemies;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>The battle scene's controller: battle-wide state, the lanes' lists and the queries heroes put to the battle.</summary>
 [ExecutionOrder(-100)]
@@ -171,11 +174,33 @@ public class GameManager : Component
         {
             Instance = this;
             _state.Player.Buttons = _heroButtons;
-            _state.Player.Purse.CoinsChanged += CurrentGame.RefreshTowerButtons;
+            _state.Player.Purse.CoinsChanged += RefreshTowerButtons;
+            _state.Wallet.ButtonsRefreshRequested += RefreshTowerButtons;
         }
     }
 
-    protected override void OnDestroy() => _state.Player.Purse.CoinsChanged -= CurrentGame.RefreshTowerButtons;
+    protected override void OnDestroy()
+    {
+        _state.Player.Purse.CoinsChanged -= RefreshTowerButtons;
+        _state.Wallet.ButtonsRefreshRequested -= RefreshTowerButtons;
+    }
+
+    /// <summary>Re-evaluates the player's five summon buttons against the coins.</summary>
+    private void RefreshTowerButtons()
+    {
+        var buttons = heroButtons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] is { IsDestroyed: false } button)
+            {
+                button.Refresh();
+            }
+        }
+    }
+
+    /// <summary>The battle's rules on offering the summon upgrade, for the player's coins, wave and level.</summary>
+    internal bool IsUpgradeOffered() =>
+        BattleRules.IsUpgradeOffered(CurrentGame.Money, currentWave, upgradeLevel, TutorialProgress.FtueDone);
 
     protected override void Start() => StartRoutine(StartSequence());
 
@@ -196,13 +221,13 @@ public class GameManager : Component
         }
         if (Keyboard.GetKeyDown(Key.Digit1))
         {
-            FTUE.FtueDone = false;
-            FTUE.step = 0;
+            TutorialProgress.FtueDone = false;
+            TutorialProgress.step = 0;
         }
         if (Keyboard.GetKeyDown(Key.Digit2))
         {
-            FTUE.FtueDone = true;
-            FTUE.step = 2;
+            TutorialProgress.FtueDone = true;
+            TutorialProgress.step = 2;
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Enemies;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>A hero on a plot: finds targets in range and attacks them at its rate.</summary>
 public class Hero : Component, IAnimationEventReceiver

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Twinlane.Game.AudioFx;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>A summon button: its hero type, price, enabled look and fill bar towards the next price.</summary>
 public class HeroButton : Component
@@ -46,7 +47,7 @@ public class HeroButton : Component
     /// <summary>Enabled only while the coins reach the price and the tutorial has got past its first step, or while held open.</summary>
     public void Refresh()
     {
-        if (CurrentGame.Money < CostOfTower() || (FTUE.step <= 0 && !holdOpen))
+        if (CurrentGame.Money < CostOfTower() || (TutorialProgress.step <= 0 && !holdOpen))
         {
             ShowDisabled();
         }

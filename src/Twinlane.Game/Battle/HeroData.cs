@@ -1,9 +1,9 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>One hero type at one merge level: its portrait and the template placed on a plot.</summary>
 public sealed class HeroData
 {
-    public HeroCard.HeroCardType heroType;
+    public HeroCardType heroType;
 
     /// <summary>The merge level, 1 and up.</summary>
     public int rarity;

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>Places summoned heroes on the player's plots.</summary>
 public class HeroSpawner : Component, ILaneSpawner

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>Places the teammate's heroes on its plots at once.</summary>
 public class HeroSpawnerAI : Component, ILaneSpawner

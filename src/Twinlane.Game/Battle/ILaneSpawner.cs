@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>Puts summoned and gambled heroes on a lane's plots.</summary>
 public interface ILaneSpawner

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// The battle snapshot: wave, both lanes' coins, gems and summon levels, how often each summon button was used and

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// One side of the battle: its purse, summon buttons, plots, path, spawner, deck and summon upgrade level. The
@@ -8,14 +8,19 @@ public sealed class Lane
 {
     private int _upgradeLevel;
 
-    public Lane(bool isPlayer)
+    private readonly BattleWallet _wallet;
+    private List<HeroCardType> _deck = new();
+
+    public Lane(bool isPlayer, BattleWallet wallet)
     {
         IsPlayer = isPlayer;
+        _wallet = wallet;
+        Purse = isPlayer ? wallet.Player : wallet.Teammate;
     }
 
     public bool IsPlayer { get; }
 
-    public LanePurse Purse { get; } = new();
+    public LanePurse Purse { get; }
 
     /// <summary>The summon buttons in deck order: a list for the player's lane, an array for the teammate's.</summary>
     public IReadOnlyList<HeroButton> Buttons { get; set; } = Array.Empty<HeroButton>();
@@ -25,7 +30,21 @@ public sealed class Lane
     public List<Transform> Path { get; set; } = new();
 
     /// <summary>The deck this lane was dealt for the battle (the teammate's; the player's reads the profile).</summary>
-    public List<HeroCardType> Deck { get; set; } = new();
+    public List<HeroCardType> Deck
+    {
+        get => IsPlayer ? _deck : _wallet.TeammateDeck;
+        set
+        {
+            if (IsPlayer)
+            {
+                _deck = value;
+            }
+            else
+            {
+                _wallet.TeammateDeck = value;
+            }
+        }
+    }
 
     public ILaneSpawner? Spawner { get; set; }
 
@@ -63,11 +82,6 @@ public sealed class Lane
         Purse.ChangeCoins(-cost);
         ChancesChanged?.Invoke();
     }
-
-    /// <summary>Something the upgrade offer depends on changed besides the coins (a wave, a price).</summary>
-    public event Action? UpgradeOfferChanged;
-
-    public void RecheckUpgradeOffer() => UpgradeOfferChanged?.Invoke();
 
     public void NotifyChancesChanged() => ChancesChanged?.Invoke();
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// Writes the running battle to the snapshot file and applies a stored snapshot to a battle that just started.
@@ -160,7 +160,7 @@ public class LoadSave : Component
         {
             return spawner.enemyWaves.Count;
         }
-        return FTUE.FtueDone ? manager._gameConfig.enemyWaves.Count : manager._gameConfig.enemyWavesFTUE.Count;
+        return TutorialProgress.FtueDone ? manager._gameConfig.enemyWaves.Count : manager._gameConfig.enemyWavesFTUE.Count;
     }
 
     private int Clamped(string field, int value, int min, int max)

@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Enemies;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>A plot beside the path holding a stack of up to three equal heroes.</summary>
 public class Plot : Component

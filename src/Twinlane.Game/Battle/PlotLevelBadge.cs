@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// Shows the level of the stack on a plot at a glance: a shield in the level's colour with the level's number at

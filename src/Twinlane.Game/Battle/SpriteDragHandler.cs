@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Battle;
 
 /// <summary>
 /// Drags a player plot's stack onto another player plot: a press picks it up and shows its reach, the drag draws

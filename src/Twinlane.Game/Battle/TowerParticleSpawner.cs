@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Battle;
 
 /// <summary>Starts the summon flight from the summon area to a player plot.</summary>
 public class TowerParticleSpawner : Component

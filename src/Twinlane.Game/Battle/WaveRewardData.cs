@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Battle;
 
 /// <summary>The reward for reaching one wave.</summary>
 public sealed class WaveRewardData
@@ -7,10 +7,10 @@ public sealed class WaveRewardData
     public string descString = "";
     public Picture rewardSprite = null!;
     public string rewardString = "";
-    public RewardComponent.RewardType rewardType;
+    public RewardType rewardType;
 
     /// <summary>For a hero reward: the hero it unlocks.</summary>
-    public HeroCard.HeroCardType heroType;
+    public HeroCardType heroType;
 
     /// <summary>For a gem reward: how many gems.</summary>
     public int amount;

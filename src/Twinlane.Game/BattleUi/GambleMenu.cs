@@ -1,6 +1,9 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Tutorial;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>Spends battle gems on three gambles for higher-level heroes: rare (level 2), epic (3) and legendary (4).</summary>
 public class GambleMenu : Component

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// What every popup shares: the copy made from its named template, the panel's pop-in and the pop-out that ends

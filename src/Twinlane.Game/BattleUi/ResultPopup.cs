@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>Ends every battle: title, wave, damage shares, and the rewards it grants as they appear.</summary>
 public class ResultPopup : Component
@@ -153,9 +156,9 @@ public class ResultPopup : Component
         if (wave >= BattleRewards.FirstPayingWave)
         {
             yield return PopBlock(rewardRect, blockWait);
-            AddReward(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, BattleRewards.SoftCurrencyFor(wave));
+            AddReward(RewardType.BlueDiamond, HeroCardType.None, BattleRewards.SoftCurrencyFor(wave));
             yield return rewardWait;
-            AddReward(RewardComponent.RewardType.GreenDiamond, HeroCardType.None, BattleRewards.ChestCurrencyFor(wave));
+            AddReward(RewardType.GreenDiamond, HeroCardType.None, BattleRewards.ChestCurrencyFor(wave));
             yield return rewardWait;
         }
 
@@ -166,7 +169,7 @@ public class ResultPopup : Component
             {
                 continue;
             }
-            AddReward(RewardComponent.RewardType.Hero, (HeroCardType)type, tally[type]);
+            AddReward(RewardType.Hero, (HeroCardType)type, tally[type]);
             yield return rewardWait;
         }
 
@@ -182,7 +185,7 @@ public class ResultPopup : Component
         return wait;
     }
 
-    private void AddReward(RewardComponent.RewardType type, HeroCardType heroType, int amount)
+    private void AddReward(RewardType type, HeroCardType heroType, int amount)
     {
         var template = LiveManager?._gameConfig?.rewardComponentPrefab;
         // Granted by the rules first: without a widget to show it the reward still belongs to the player.

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// Shows the result popup when the battle ends. One per battle scene, kept in its registry: the HUD attaches it,

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// Sizes the result popup to its rewards: the reward frame holds as many rows as the widgets need and the panel

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// A reward shown by the result and chest popups. The result popup grants through the battle's rules and has it
@@ -9,15 +11,6 @@ namespace Twinlane.Game;
 public partial class RewardComponent : Component
 {
     public const float PopDuration = 0.5f;
-
-    /// <summary>What a reward grants; stored by value in the tuning data.</summary>
-    public enum RewardType
-    {
-        GreenDiamond = 0,
-        BlueDiamond = 1,
-        OrangeDiamond = 2,
-        Hero = 3,
-    }
 
     public Image rewardImage = null!;
     public Text rewardText = null!;

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>Opens the settings popup; bound to a settings button in the battle and the menu.</summary>
 public class SettingsButton : Component

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>The small settings window: sound and vibration switches, the version, and in a regular battle a surrender.</summary>
 public class SettingsPopup : Component

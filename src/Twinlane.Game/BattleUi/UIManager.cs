@@ -1,6 +1,9 @@
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Tutorial;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>The battle HUD's controller.</summary>
 public class UIManager : Component
@@ -101,7 +104,7 @@ public class UIManager : Component
         if (on)
         {
             lane.Purse.CoinsChanged += RefreshUpgradeOffer;
-            lane.UpgradeOfferChanged += RefreshUpgradeOffer;
+            _battle.Wallet.UpgradeOfferRecheckRequested += RefreshUpgradeOffer;
             lane.Purse.GemsGained += OnGemsGained;
             lane.UpgradeLevelChanged += ShowUpgradeCost;
             lane.ChancesChanged += RefreshSummonProbabilityTexts;
@@ -117,7 +120,7 @@ public class UIManager : Component
         else
         {
             lane.Purse.CoinsChanged -= RefreshUpgradeOffer;
-            lane.UpgradeOfferChanged -= RefreshUpgradeOffer;
+            _battle.Wallet.UpgradeOfferRecheckRequested -= RefreshUpgradeOffer;
             lane.Purse.GemsGained -= OnGemsGained;
             lane.UpgradeLevelChanged -= ShowUpgradeCost;
             lane.ChancesChanged -= RefreshSummonProbabilityTexts;
@@ -138,7 +141,7 @@ public class UIManager : Component
         {
             return;
         }
-        if (CurrentGame.IsUpgradeOffered(GameManager.Instance))
+        if (GameManager.Instance.IsUpgradeOffered())
         {
             EnableUpgradeButton();
         }

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.BattleUi;
 
 /// <summary>
 /// Pays one milestone of the wave track in the menu: the wave, what it gives, and the confirm that asks the battle
@@ -11,7 +14,12 @@ public class WaveRewardPopup : Component
 {
     public const string TemplateName = "WaveRewardPopup";
 
-    private static WaveRewardPopup? _active;
+    // The one on screen in the current scene.
+    private static WaveRewardPopup? Active
+    {
+        get => Scenes.Context?.Get<WaveRewardPopup>();
+        set => Scenes.Context?.Set(value);
+    }
 
     public Transform insideBgr = null!;
     public Transform waveRect = null!;
@@ -28,7 +36,7 @@ public class WaveRewardPopup : Component
     private bool _closing;
 
     /// <summary>The live popup, or null (one destroyed with its scene counts as none).</summary>
-    public static WaveRewardPopup? ActivePopup => _active != null && _active.IsAlive ? _active : null;
+    public static WaveRewardPopup? ActivePopup => Active is { IsAlive: true } active ? active : null;
 
     /// <summary>The milestone this popup pays.</summary>
     public int Wave { get; private set; }
@@ -49,7 +57,7 @@ public class WaveRewardPopup : Component
             }
             return;
         }
-        _active = popup;
+        Active = popup;
         popup.Wave = wave;
         PopupMotion.PopIn(popup.insideBgr);
         popup.StartRoutine(popup.ShowElements(wave));
@@ -116,7 +124,7 @@ public class WaveRewardPopup : Component
 
     private static void Grant(WaveRewardData entry)
     {
-        if (entry.rewardType != RewardComponent.RewardType.Hero)
+        if (entry.rewardType != RewardType.Hero)
         {
             RewardComponent.Grant(entry.rewardType, HeroCardType.None, entry.amount);
             return;

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The board under the lanes: the meadow with both roads painted on it, and the decorations.</summary>
 public static class BoardBuilder

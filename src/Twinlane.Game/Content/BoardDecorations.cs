@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Where the meadow's trees, bushes, rocks and flowers stand: the free corners below the last runs, the strip

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Where things stand on the battle board, in world units (view 11.25 × 20, y from −10 to 10). The player's lane

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The catalogue's pictures the board and the tuning data use, by role, with the scale and tint each needs.</summary>
 internal static class BoardPictures

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The world's sorting layers, bottom to top. "TowerBack" lies under "Towers": the third hero of a stack stands

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The one lock over the content made on first use (pictures, the config, the hero catalogue). Content is shared

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Makes the game's tuning data: the one <see cref="GameConfig"/> the battle and the menu read.</summary>
 public static class GameConfigFactory

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The game's entry: everything a host needs to play — scenes now, templates and resources as they come.</summary>
 public static class GameContent

@@ -1,4 +1,10 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Ai;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The battle scene "Game": camera, board, both lanes, the castle and the battle's controllers, wired.</summary>
 public static class GameScene

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>One lane's scene objects: its path of waypoints, its twenty plots and its spawn point.</summary>
 public sealed class LaneObjects

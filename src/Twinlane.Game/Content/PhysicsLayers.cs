@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The physics layers of the battle's colliders.</summary>
 public static class PhysicsLayers

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Builds one plot: its tile, hidden highlight and range circle, three stand points, a collider on the plot layer and the drag handler.</summary>
 public static class PlotBuilder

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The summon chances by upgrade level: six whole percentages each, for hero levels 1 to 6. The first upgrade

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The milestones of the wave track: one at every fifth wave up to the normal table's end, so the battle panel always
@@ -9,14 +11,14 @@ internal static class WaveRewardTable
 {
     public static List<WaveRewardData> Create() =>
     [
-        Gems(3, RewardComponent.RewardType.GreenDiamond, 100, "Your first chest is on us!"),
+        Gems(3, RewardType.GreenDiamond, 100, "Your first chest is on us!"),
         Hero(5, HeroCardType.Frostmancer),
         Hero(10, HeroCardType.Crossbowman),
-        Gems(15, RewardComponent.RewardType.BlueDiamond, 1000, "Spend it on your cards!"),
+        Gems(15, RewardType.BlueDiamond, 1000, "Spend it on your cards!"),
         Hero(20, HeroCardType.Sorceress),
         Hero(25, HeroCardType.Viking),
         Hero(30, HeroCardType.Hunter),
-        Gems(35, RewardComponent.RewardType.OrangeDiamond, 50, "A hoard for a true defender!"),
+        Gems(35, RewardType.OrangeDiamond, 50, "A hoard for a true defender!"),
         Hero(40, HeroCardType.Gladiator),
         Hero(45, HeroCardType.Assassin),
         Hero(50, HeroCardType.Brute),
@@ -31,20 +33,20 @@ internal static class WaveRewardTable
             descString = $"A new hero joins you: the {name}!",
             rewardSprite = GameArt.HeroCardFigure(type),
             rewardString = name,
-            rewardType = RewardComponent.RewardType.Hero,
+            rewardType = RewardType.Hero,
             heroType = type,
         };
     }
 
-    private static WaveRewardData Gems(int wave, RewardComponent.RewardType type, int amount, string description) =>
+    private static WaveRewardData Gems(int wave, RewardType type, int amount, string description) =>
         new()
         {
             wave = wave,
             descString = description,
             rewardSprite = type switch
             {
-                RewardComponent.RewardType.GreenDiamond => GameArt.GreenGem,
-                RewardComponent.RewardType.BlueDiamond => GameArt.BlueGem,
+                RewardType.GreenDiamond => GameArt.GreenGem,
+                RewardType.BlueDiamond => GameArt.BlueGem,
                 _ => GameArt.OrangeGem,
             },
             rewardString = "x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Ai;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Enemies;
 
 /// <summary>
 /// The battle's controllers as the enemies reach them. Any of them may be missing (a test scene, a battle

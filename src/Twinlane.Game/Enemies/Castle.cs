@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Enemies;
 
 /// <summary>The shared castle: takes the lives escaping enemies cost and shows its damage.</summary>
 public class Castle : Component

@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>One walker of a wave: walks its lane's path, pays loot when killed, costs lives when it escapes.</summary>
 public class Enemy : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>The wave clock: starts waves on both lanes, keeps the living lists.</summary>
 public class EnemySpawner : Component
@@ -125,7 +127,7 @@ public class EnemySpawner : Component
         {
             return config.enemyWavesTEST;
         }
-        return FTUE.FtueDone ? config.enemyWaves : config.enemyWavesFTUE;
+        return TutorialProgress.FtueDone ? config.enemyWaves : config.enemyWavesFTUE;
     }
 
     private IEnumerator TryToStartNextWave(GameManager manager)
@@ -162,7 +164,7 @@ public class EnemySpawner : Component
             manager.State.AnnounceWave(label);
         }
         enemiesLeftToSpawn = wave.enemyCount;
-        timeBetweenWaves = CountdownFor(manager.CurrentWave, FTUE.FtueDone);
+        timeBetweenWaves = CountdownFor(manager.CurrentWave, TutorialProgress.FtueDone);
 
         for (var i = 0; timeBetweenWaves > i; i++)
         {

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>A short-lived number that hops up from where it appears, sways aside and fades.</summary>
 public class FloatingText : Component

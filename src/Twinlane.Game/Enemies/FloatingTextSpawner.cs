@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Enemies;
 
 /// <summary>Creates floating damage numbers; the first spawner of a scene serves it.</summary>
 public class FloatingTextSpawner : Component

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.Battle;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>An enemy's real and virtual hit points, its bar and its death.</summary>
 public class Health : Component

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>The small bar above an enemy; the fill's x scale is the share of hit points left.</summary>
 public class HpBar : Component

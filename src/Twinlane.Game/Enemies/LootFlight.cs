@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Enemies;
 
 /// <summary>The little hop a coin or gem makes out of a killed enemy before it shrinks away.</summary>
 internal static class LootFlight

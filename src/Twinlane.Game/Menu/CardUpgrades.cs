@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>What raising a hero card costs, by its stored level (shown to the player plus one). There is no top level.</summary>
 public static class CardUpgrades

@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// Opens bought chests: the chest pops in, its contents are rolled and credited as each reward widget fills, and the
@@ -21,8 +23,14 @@ public class ChestPopup : Component
     /// <summary>Entry 0 is soft currency, entry t the copies of hero type t.</summary>
     public const int ContentsSize = 20;
 
-    private static ChestPopup? _active;
-    private static bool _isActive;
+    // The one on screen in the current scene, and whether it still counts as open.
+    private static ChestPopup? Active
+    {
+        get => Scenes.Context?.Get<ChestPopup>();
+        set => Scenes.Context?.Set(value);
+    }
+
+    private bool _open;
 
     public Transform insideBgr = null!;
     public Transform chestRect = null!;
@@ -33,10 +41,10 @@ public class ChestPopup : Component
     public float delayTime = 0.3f;
 
     /// <summary>The open chest popup, or null (one destroyed with its scene counts as none).</summary>
-    public static ChestPopup? ActivePopup => _active != null && _active.IsAlive ? _active : null;
+    public static ChestPopup? ActivePopup => Active is { IsAlive: true } active ? active : null;
 
     /// <summary>Raised while a chest popup is shown.</summary>
-    public static bool IsActive => _isActive && ActivePopup != null;
+    public static bool IsActive => ActivePopup is { _open: true };
 
     /// <summary>The rolled contents, once rolled.</summary>
     public int[]? Contents { get; private set; }
@@ -53,8 +61,8 @@ public class ChestPopup : Component
         {
             return null;
         }
-        _active = popup;
-        _isActive = true;
+        Active = popup;
+        popup._open = true;
         PopupMotion.PopIn(popup.insideBgr);
         popup.StartRoutine(popup.Reveal(chestCount));
         return popup;
@@ -85,10 +93,7 @@ public class ChestPopup : Component
 
     public void Hide()
     {
-        if (_active == this)
-        {
-            _isActive = false;
-        }
+        _open = false;
         PopupMotion.PopOutAndDestroy(insideBgr, GameObject);
     }
 
@@ -109,7 +114,7 @@ public class ChestPopup : Component
 
         var contents = Roll(chestCount, CurrentGame.UnlockedCards, CurrentGame.BestWave);
         Contents = contents;
-        AddWidget(RewardComponent.RewardType.BlueDiamond, HeroCardType.None, contents[0], 0f);
+        AddWidget(RewardType.BlueDiamond, HeroCardType.None, contents[0], 0f);
         Sounds.Play(SoundType.Reward, 0, false);
         yield return wait;
 
@@ -118,7 +123,7 @@ public class ChestPopup : Component
         {
             if (contents[type] > 0)
             {
-                AddWidget(RewardComponent.RewardType.Hero, (HeroCardType)type, contents[type], delayTime * k);
+                AddWidget(RewardType.Hero, (HeroCardType)type, contents[type], delayTime * k);
                 k++;
             }
         }
@@ -128,7 +133,7 @@ public class ChestPopup : Component
         SequenceDone = true;
     }
 
-    private void AddWidget(RewardComponent.RewardType type, HeroCardType heroType, int amount, float delay)
+    private void AddWidget(RewardType type, HeroCardType heroType, int amount, float delay)
     {
         var template = MainMenu.GameConfig?.rewardComponentPrefab;
         var widget = template == null ? null : Instantiate(template, rewardLayout).GetComponent<RewardComponent>();

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// A hero card of the menu (and the one inside the hero popup): the hero, its level, its copies against the next

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// The hero popup: the hero's card, description and stats, an upgrade that spends soft currency and copies, and a

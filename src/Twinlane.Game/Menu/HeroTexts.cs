@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>The hero popup's words for each hero: how it attacks and what it is good at.</summary>
 public static class HeroTexts

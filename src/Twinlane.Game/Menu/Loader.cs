@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Tutorial;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// The loader scene's router. It opens the tutorial battle until that is done, otherwise the menu, or for a battle

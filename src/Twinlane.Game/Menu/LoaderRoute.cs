@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>Where the loader goes next, kept by the host across scene loads.</summary>
 public sealed class LoaderRoute

@@ -1,6 +1,9 @@
 using System.Collections;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Tutorial;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>The menu scene's controller: the tuning asset for every menu part, the start-up and the upgrade badge.</summary>
 public class MainMenu : Component

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Menu;
 
 /// <summary>One tab of the menu's bottom bar: the active one shows its icon enlarged and its label.</summary>
 public class MenuButton : Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>The menu's bottom navigation: the tabs, the highlight behind the active one and the strip of panels it slides.</summary>
 public class MenuManager : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// The menu's battle panel: the best wave, the next milestone and its reward, the figures of the owned heroes, the

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Menu;
 
 /// <summary>The menu's chest shop: a single chest and a bundle of ten, bought with chest currency.</summary>
 public class PanelShop : Component

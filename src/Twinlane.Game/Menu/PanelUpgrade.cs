@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Menu;
 
 /// <summary>
 /// The hero cards panel: the deck of five and the collection of every other card, and its deploy mode, in which the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>
 /// The player's profile over the preference store. Every get reads the store and every set writes it at once;
@@ -76,14 +76,14 @@ public static partial class CurrentGame
     }
 
     /// <summary>The five heroes taken into battle, in summon-button order.</summary>
-    public static List<HeroCard.HeroCardType> Deck
+    public static List<HeroCardType> Deck
     {
         get => ProfileValues.ReadHeroList("Deck");
         set => ProfileValues.WriteHeroList("Deck", value);
     }
 
     /// <summary>The heroes the player owns, in unlock order, without repeats.</summary>
-    public static List<HeroCard.HeroCardType> UnlockedCards
+    public static List<HeroCardType> UnlockedCards
     {
         get => ProfileValues.ReadHeroList("UnlockedCards");
         set => ProfileValues.WriteHeroList("UnlockedCards", value);
@@ -100,7 +100,7 @@ public static partial class CurrentGame
     }
 
     /// <summary>Inserts a hero into the deck at <paramref name="index"/> (0 to the deck's count).</summary>
-    public static void InsertToDeck(int index, HeroCard.HeroCardType heroCard)
+    public static void InsertToDeck(int index, HeroCardType heroCard)
     {
         var deck = Deck;
         if (index < 0 || index > deck.Count)
@@ -114,7 +114,7 @@ public static partial class CurrentGame
     }
 
     /// <summary>Removes the first copy of a hero from the deck; the deck is written back either way.</summary>
-    public static void RemoveFromDeck(HeroCard.HeroCardType heroCard)
+    public static void RemoveFromDeck(HeroCardType heroCard)
     {
         var deck = Deck;
         deck.Remove(heroCard);
@@ -125,14 +125,14 @@ public static partial class CurrentGame
     /// Makes a deck read from the profile five distinct heroes, filling it from the default deck, and stores it so with
     /// one warning when that changed it. An empty deck is left to the callers, who store the starting deck.
     /// </summary>
-    public static void RepairDeck(List<HeroCard.HeroCardType> deck)
+    public static void RepairDeck(List<HeroCardType> deck)
     {
         if (deck.Count == 0)
         {
             return;
         }
         var before = deck.Count;
-        if (ProfileValues.RepairDeck(deck, GameManager.DefaultDeck, GameManager.DefaultDeck.Count))
+        if (ProfileValues.RepairDeck(deck, BattleRules.DefaultDeck, BattleRules.DeckSize))
         {
             Log.Warning($"Profile value \"Deck\" held {before} heroes, not five distinct ones; repaired to {string.Join(",", deck)}.");
             Deck = deck;
@@ -146,7 +146,7 @@ public static partial class CurrentGame
     public static void LoadDeck() => Deck = Deck;
 
     /// <summary>Appends a hero to the unlocked list unless it is already there (then nothing is written).</summary>
-    public static void AddToUnlockedList(HeroCard.HeroCardType heroCard)
+    public static void AddToUnlockedList(HeroCardType heroCard)
     {
         var unlocked = UnlockedCards;
         if (unlocked.Contains(heroCard))
@@ -158,23 +158,23 @@ public static partial class CurrentGame
     }
 
     /// <summary>Key of a hero's card level: its type's name and "Level", e.g. "SpearmanLevel".</summary>
-    public static string HeroLevelKey(HeroCard.HeroCardType hero) => hero + "Level";
+    public static string HeroLevelKey(HeroCardType hero) => hero + "Level";
 
     /// <summary>Key of a hero's unspent card copies: its type's name and "Cards", e.g. "FrostmancerCards".</summary>
-    public static string HeroCardsKey(HeroCard.HeroCardType hero) => hero + "Cards";
+    public static string HeroCardsKey(HeroCardType hero) => hero + "Cards";
 
     /// <summary>Key of a wave reward's claimed flag, e.g. "Wave10Reward".</summary>
     public static string WaveRewardKey(int wave) => "Wave" + wave.ToString(CultureInfo.InvariantCulture) + "Reward";
 
     /// <summary>Card level counted from 0 (shown to the player plus 1).</summary>
-    public static int GetHeroLevel(HeroCard.HeroCardType hero) => Prefs.GetInt(HeroLevelKey(hero));
+    public static int GetHeroLevel(HeroCardType hero) => Prefs.GetInt(HeroLevelKey(hero));
 
-    public static void SetHeroLevel(HeroCard.HeroCardType hero, int level) => Prefs.SetInt(HeroLevelKey(hero), level);
+    public static void SetHeroLevel(HeroCardType hero, int level) => Prefs.SetInt(HeroLevelKey(hero), level);
 
     /// <summary>Card copies collected and not yet spent on upgrades.</summary>
-    public static int GetHeroCards(HeroCard.HeroCardType hero) => Prefs.GetInt(HeroCardsKey(hero));
+    public static int GetHeroCards(HeroCardType hero) => Prefs.GetInt(HeroCardsKey(hero));
 
-    public static void SetHeroCards(HeroCard.HeroCardType hero, int cards) => Prefs.SetInt(HeroCardsKey(hero), cards);
+    public static void SetHeroCards(HeroCardType hero, int cards) => Prefs.SetInt(HeroCardsKey(hero), cards);
 
     public static bool IsWaveRewardClaimed(int wave) => ProfileValues.ReadFlag(WaveRewardKey(wave), false);
 

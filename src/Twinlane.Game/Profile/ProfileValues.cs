@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Profile;
 
 /// <summary>The profile's encodings over the preference store: flags as 1/0 and hero lists as JSON arrays of numbers.</summary>
 internal static class ProfileValues
@@ -33,10 +33,10 @@ internal static class ProfileValues
     /// next write keeps every hero the player has; text that is not an array of numbers reads as empty, with a
     /// warning, and is left as stored.
     /// </summary>
-    public static List<HeroCard.HeroCardType> ReadHeroList(string key)
+    public static List<HeroCardType> ReadHeroList(string key)
     {
         var text = Prefs.GetString(key, "[]");
-        var heroes = new List<HeroCard.HeroCardType>();
+        var heroes = new List<HeroCardType>();
         int[]? numbers;
         try
         {
@@ -54,9 +54,9 @@ internal static class ProfileValues
         var dropped = 0;
         foreach (var n in numbers)
         {
-            var hero = (HeroCard.HeroCardType)n;
+            var hero = (HeroCardType)n;
             // None is the type of no hero: a list holding it is as damaged as one holding an unknown number
-            if (hero != HeroCard.HeroCardType.None && Enum.IsDefined(hero))
+            if (hero != HeroCardType.None && Enum.IsDefined(hero))
             {
                 heroes.Add(hero);
             }
@@ -76,9 +76,9 @@ internal static class ProfileValues
     /// Makes <paramref name="deck"/> five distinct heroes: repeats and heroes past the fifth are dropped, and a short
     /// deck is filled from <paramref name="defaults"/> in order, skipping heroes it has. Returns whether it changed.
     /// </summary>
-    public static bool RepairDeck(List<HeroCard.HeroCardType> deck, IReadOnlyList<HeroCard.HeroCardType> defaults, int size)
+    public static bool RepairDeck(List<HeroCardType> deck, IReadOnlyList<HeroCardType> defaults, int size)
     {
-        var kept = new List<HeroCard.HeroCardType>(size);
+        var kept = new List<HeroCardType>(size);
         // stops at the fifth distinct hero: a damaged list may be very long
         for (var i = 0; i < deck.Count && kept.Count < size; i++)
         {
@@ -108,7 +108,7 @@ internal static class ProfileValues
     }
 
     /// <summary>Stores the list as a compact JSON array of numbers, e.g. [1,2,3,4,5].</summary>
-    public static void WriteHeroList(string key, List<HeroCard.HeroCardType> heroes)
+    public static void WriteHeroList(string key, List<HeroCardType> heroes)
     {
         var numbers = new int[heroes.Count];
         for (var i = 0; i < numbers.Length; i++)

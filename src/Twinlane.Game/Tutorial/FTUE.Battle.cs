@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Tutorial;
 
 /// <summary>The battle lesson, states 1 to 36: each state shows its text and pointer, unlocks what it asks for and waits.</summary>
 public partial class FTUE

@@ -1,6 +1,7 @@
 using System.Collections;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Tutorial;
 
 /// <summary>
 /// The menu walkthrough, states 37 to 47: open the cards, upgrade the Spearman, go back and press Play, each target

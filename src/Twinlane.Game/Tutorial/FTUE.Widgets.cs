@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Tutorial;
 
 /// <summary>The script's pointers and its info panel: ripple, hand, spotlight, typewriter text and tap prompt.</summary>
 public partial class FTUE

@@ -1,6 +1,8 @@
 using System.Collections;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Tutorial;
 
 /// <summary>
 /// The scripted first run: in the battle scene a guided lesson, in the menu scene a short walk to the first card
@@ -55,22 +57,22 @@ public partial class FTUE : Component
     public static int step
 #pragma warning restore IDE1006
     {
-        get => Prefs.GetInt("step");
-        set => Prefs.SetInt("step", value);
+        get => TutorialProgress.step;
+        set => TutorialProgress.step = value;
     }
 
     /// <summary>The battle tutorial is finished.</summary>
     public static bool FtueDone
     {
-        get => ProfileValues.ReadFlag("FtueDone", false);
-        set => ProfileValues.WriteFlag("FtueDone", value);
+        get => TutorialProgress.FtueDone;
+        set => TutorialProgress.FtueDone = value;
     }
 
     /// <summary>The menu tutorial is finished.</summary>
     public static bool MenuFtueDone
     {
-        get => ProfileValues.ReadFlag("MenuFtueDone", false);
-        set => ProfileValues.WriteFlag("MenuFtueDone", value);
+        get => TutorialProgress.MenuFtueDone;
+        set => TutorialProgress.MenuFtueDone = value;
     }
 
     protected override void Awake()

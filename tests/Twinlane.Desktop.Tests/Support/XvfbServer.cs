@@ -44,25 +44,45 @@ public sealed class XvfbServer : IDisposable
 
     public void Dispose()
     {
-        Stop(_process);
+        var forced = Stop(_process);
         _process.Dispose();
+        if (forced)
+        {
+            // A killed server cannot remove its lock and socket; left behind they use up the display numbers.
+            TryDelete($"/tmp/.X{Display[1..]}-lock");
+            TryDelete($"/tmp/.X11-unix/X{Display[1..]}");
+        }
     }
 
-    // SIGTERM, so the server removes its lock file and socket; a killed one leaves them behind
-    private static void Stop(Process p)
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // someone else's by now, or already gone
+        }
+    }
+
+    // SIGTERM, so the server removes its lock file and socket; a killed one leaves them behind. True when it had to be killed.
+    private static bool Stop(Process p)
     {
         if (p.HasExited)
         {
-            return;
+            return false;
         }
         using (var term = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false }))
         {
             term?.WaitForExit(5000);
         }
-        if (!p.WaitForExit(5000))
+        if (p.WaitForExit(5000))
         {
-            p.Kill();
-            p.WaitForExit(5000);
+            return false;
         }
+        p.Kill();
+        p.WaitForExit(5000);
+        return true;
     }
 }

@@ -1,7 +1,7 @@
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
-using Choice = Twinlane.Game.LaneTactics.Choice;
+using static Twinlane.Game.Shared.HeroCardType;
+using Choice = Twinlane.Game.Ai.LaneTactics.Choice;
 
 namespace Twinlane.Game.Tests.Ai;
 

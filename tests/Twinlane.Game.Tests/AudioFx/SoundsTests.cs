@@ -1,5 +1,5 @@
 using Twinlane.Engine;
-using static Twinlane.Game.SoundType;
+using static Twinlane.Game.AudioFx.SoundType;
 
 namespace Twinlane.Game.Tests.AudioFx;
 

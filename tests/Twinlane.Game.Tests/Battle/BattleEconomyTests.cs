@@ -120,7 +120,7 @@ public class BattleEconomyTests
         _battle.Manager.currentWave = wave;
         _battle.Manager.upgradeLevel = level;
         CurrentGame.Money = coins;
-        Assert.Equal(offered, CurrentGame.IsUpgradeOffered(_battle.Manager));
+        Assert.Equal(offered, _battle.Manager.IsUpgradeOffered());
     }
 
     [Fact]

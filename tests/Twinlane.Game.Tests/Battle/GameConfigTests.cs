@@ -1,4 +1,4 @@
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
@@ -14,8 +14,8 @@ public class GameConfigTests
         heroSpritesDict = [WizardOne, ArcherTwo, ArcherOne, ArcherOneAgain],
         waveRewards =
         [
-            new WaveRewardData { wave = 5, amount = 10, rewardType = RewardComponent.RewardType.GreenDiamond },
-            new WaveRewardData { wave = 10, heroType = Viking, rewardType = RewardComponent.RewardType.Hero },
+            new WaveRewardData { wave = 5, amount = 10, rewardType = RewardType.GreenDiamond },
+            new WaveRewardData { wave = 10, heroType = Viking, rewardType = RewardType.Hero },
             new WaveRewardData { wave = 10, amount = 99 },
         ],
     };

@@ -1,12 +1,12 @@
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 public class GameManagerStartTests
 {
-    private static HeroCard.HeroCardType[] ButtonTypes(IEnumerable<HeroButton> buttons) => buttons.Select(b => b.heroCardType).ToArray();
+    private static HeroCardType[] ButtonTypes(IEnumerable<HeroButton> buttons) => buttons.Select(b => b.heroCardType).ToArray();
 
     [Fact]
     public void The_first_frame_starts_the_battle_with_its_coins_lives_log_line_and_start_event()
@@ -61,7 +61,7 @@ public class GameManagerStartTests
         CurrentGame.Deck = [Archer, Viking];
         battle.Frame();
 
-        HeroCard.HeroCardType[] filled = [Archer, Viking, Spearman, Berserker, Rifleman];
+        HeroCardType[] filled = [Archer, Viking, Spearman, Berserker, Rifleman];
         Assert.Equal(filled, ButtonTypes(battle.Buttons));
         Assert.Equal(filled, CurrentGame.Deck);
     }
@@ -103,7 +103,7 @@ public class GameManagerStartTests
     public void The_teammate_deck_is_five_shuffled_unlocked_heroes_dealt_after_half_a_second()
     {
         var battle = new BattleFixture(new BattleOptions { WithOpponent = true });
-        HeroCard.HeroCardType[] unlocked = [Spearman, Archer, Berserker, Rifleman, Wizard, Viking, Hunter];
+        HeroCardType[] unlocked = [Spearman, Archer, Berserker, Rifleman, Wizard, Viking, Hunter];
         CurrentGame.UnlockedCards = [.. unlocked];
         battle.Frame();
         Assert.Empty(CurrentGame.aiDeck);
@@ -135,7 +135,7 @@ public class GameManagerStartTests
     {
         var battle = new BattleFixture(new BattleOptions { WithOpponent = true, OpponentActive = false });
         CurrentGame.UnlockedCards = [Viking, Hunter, Brute, Assassin, Gladiator];
-        List<HeroCard.HeroCardType> earlier = [Crossbowman];
+        List<HeroCardType> earlier = [Crossbowman];
         CurrentGame.aiDeck = earlier;
         battle.StartBattle();
 

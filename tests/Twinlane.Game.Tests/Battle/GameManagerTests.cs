@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
@@ -163,7 +163,7 @@ public class GameManagerTests
     [Fact]
     public void Shuffle_returns_a_new_permutation_and_leaves_the_input_alone()
     {
-        List<HeroCard.HeroCardType> input = [Spearman, Archer, Berserker, Rifleman, Wizard];
+        List<HeroCardType> input = [Spearman, Archer, Berserker, Rifleman, Wizard];
         var shuffled = GameManager.ShuffleList(input);
 
         Assert.NotSame(input, shuffled);

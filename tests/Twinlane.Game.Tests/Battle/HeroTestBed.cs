@@ -1,6 +1,6 @@
 using System.Numerics;
 using Twinlane.Engine;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

@@ -1,6 +1,6 @@
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
@@ -46,7 +46,7 @@ public sealed class LoadSaveTests : IDisposable
         $"\"playerPurchaseCounts\":{playerCounts},\"opponentPurchaseCounts\":{opponentCounts}," +
         $"\"playerPlots\":{playerPlots},\"opponentPlots\":{opponentPlots}}}";
 
-    private static (HeroCard.HeroCardType Type, int Count, int Rarity) Stack(Plot plot) =>
+    private static (HeroCardType Type, int Count, int Rarity) Stack(Plot plot) =>
         (plot.towerList.Count == 0 ? None : plot.type, plot.towerList.Count, plot.towerList.Count == 0 ? 0 : plot.rarity);
 
     private static int Warnings(BattleFixture battle, string part) =>

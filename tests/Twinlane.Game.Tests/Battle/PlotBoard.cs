@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 

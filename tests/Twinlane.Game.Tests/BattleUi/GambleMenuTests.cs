@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.BattleUi;
 

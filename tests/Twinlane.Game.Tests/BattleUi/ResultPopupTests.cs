@@ -1,12 +1,12 @@
 using System.Numerics;
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.BattleUi;
 
 public class ResultPopupTests
 {
-    private static void Unlock(params HeroCard.HeroCardType[] types)
+    private static void Unlock(params HeroCardType[] types)
     {
         foreach (var t in types)
         {
@@ -68,7 +68,7 @@ public class ResultPopupTests
         Assert.Equal(9, shown);
     }
 
-    private static readonly HeroCard.HeroCardType[] BattleFixtureDeck = [Spearman, Archer, Berserker, Rifleman, Wizard];
+    private static readonly HeroCardType[] BattleFixtureDeck = [Spearman, Archer, Berserker, Rifleman, Wizard];
 
     [Fact]
     public void Rewards_are_granted_one_by_one_while_they_appear()

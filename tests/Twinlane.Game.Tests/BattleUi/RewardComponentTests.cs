@@ -1,7 +1,6 @@
 using System.Numerics;
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
-using RewardType = Twinlane.Game.RewardComponent.RewardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.BattleUi;
 

@@ -48,7 +48,7 @@ public class SettingsPopupTests
     public void Surrendering_stops_the_battle_and_ends_it_as_lost_with_the_waves_rewards()
     {
         var battle = PopupTestBattle.Start(wave: 8);
-        CurrentGame.AddToUnlockedList(HeroCard.HeroCardType.Archer);
+        CurrentGame.AddToUnlockedList(HeroCardType.Archer);
         SettingsPopup.Show();
         battle.Seconds(0.4f);
         var settings = SettingsPopup.ActivePopup!;
@@ -61,7 +61,7 @@ public class SettingsPopupTests
         Assert.Equal("Game Over", result.gameOverText.Value);
         Assert.Equal("8", result.finalWaveNoText.Value);
         PopupTestBattle.RunToEnd(battle);
-        Assert.Equal(7, CurrentGame.GetHeroCards(HeroCard.HeroCardType.Archer));
+        Assert.Equal(7, CurrentGame.GetHeroCards(HeroCardType.Archer));
         Assert.True(settings.IsDestroyed);
     }
 

@@ -1,5 +1,5 @@
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battles;
 

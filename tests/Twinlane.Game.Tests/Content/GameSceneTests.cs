@@ -71,7 +71,7 @@ public class GameSceneTests
                 Assert.False(plot.baseSpr.IsActiveAndEnabled);
                 Assert.False(plot.rangeSpr.IsActiveAndEnabled);
                 Assert.Empty(plot.towerList);
-                Assert.Equal(HeroCard.HeroCardType.None, plot.type);
+                Assert.Equal(HeroCardType.None, plot.type);
             }
         }
     }

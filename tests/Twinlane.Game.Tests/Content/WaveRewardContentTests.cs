@@ -1,5 +1,3 @@
-using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;
-
 namespace Twinlane.Game.Tests.Content;
 
 public class WaveRewardContentTests
@@ -21,7 +19,7 @@ public class WaveRewardContentTests
             Assert.NotEmpty(r.descString);
             Assert.NotEmpty(r.rewardString);
             Assert.InRange(r.wave, 1, Config.enemyWaves.Count);
-            Assert.True(r.rewardType == RewardComponent.RewardType.Hero ? r.heroType != HeroCardType.None : r.amount > 0);
+            Assert.True(r.rewardType == RewardType.Hero ? r.heroType != HeroCardType.None : r.amount > 0);
         });
     }
 
@@ -33,11 +31,11 @@ public class WaveRewardContentTests
             HeroCardType.Frostmancer, HeroCardType.Sorceress, HeroCardType.Crossbowman, HeroCardType.Viking, HeroCardType.Hunter,
             HeroCardType.Gladiator, HeroCardType.Assassin, HeroCardType.Brute,
         ];
-        var heroes = Config.waveRewards.Where(r => r.rewardType == RewardComponent.RewardType.Hero).Select(r => r.heroType).ToList();
+        var heroes = Config.waveRewards.Where(r => r.rewardType == RewardType.Hero).Select(r => r.heroType).ToList();
         Assert.Equal(unlocks.OrderBy(t => t), heroes.OrderBy(t => t));
         foreach (var kind in new[]
                  {
-                     RewardComponent.RewardType.GreenDiamond, RewardComponent.RewardType.BlueDiamond, RewardComponent.RewardType.OrangeDiamond,
+                     RewardType.GreenDiamond, RewardType.BlueDiamond, RewardType.OrangeDiamond,
                  })
         {
             Assert.Contains(Config.waveRewards, r => r.rewardType == kind);

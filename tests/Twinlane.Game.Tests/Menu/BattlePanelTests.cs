@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;
 
 namespace Twinlane.Game.Tests.Menu;
 

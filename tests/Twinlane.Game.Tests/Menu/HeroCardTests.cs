@@ -1,6 +1,5 @@
 using System.Globalization;
 using Twinlane.Engine;
-using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;
 
 namespace Twinlane.Game.Tests.Menu;
 

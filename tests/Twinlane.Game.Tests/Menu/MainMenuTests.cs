@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinlane.Engine;
-using HeroCardType = Twinlane.Game.HeroCard.HeroCardType;
 
 namespace Twinlane.Game.Tests.Menu;
 

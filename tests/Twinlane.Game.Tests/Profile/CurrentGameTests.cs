@@ -1,6 +1,6 @@
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Profile;
 
@@ -190,17 +190,17 @@ public class CurrentGameTests
         Assert.Contains("[1]\\n12:00:00 [ERR] forged", warning);
     }
 
-    public static TheoryData<RewardComponent.RewardType, Func<int>> Currencies => new()
+    public static TheoryData<RewardType, Func<int>> Currencies => new()
     {
-        { RewardComponent.RewardType.GreenDiamond, () => CurrentGame.ChestCurrency },
-        { RewardComponent.RewardType.BlueDiamond, () => CurrentGame.SoftCurrency },
-        { RewardComponent.RewardType.OrangeDiamond, () => CurrentGame.HardCurrency },
-        { RewardComponent.RewardType.Hero, () => CurrentGame.GetHeroCards(Viking) },
+        { RewardType.GreenDiamond, () => CurrentGame.ChestCurrency },
+        { RewardType.BlueDiamond, () => CurrentGame.SoftCurrency },
+        { RewardType.OrangeDiamond, () => CurrentGame.HardCurrency },
+        { RewardType.Hero, () => CurrentGame.GetHeroCards(Viking) },
     };
 
     [Theory]
     [MemberData(nameof(Currencies))]
-    public void A_reward_on_a_full_purse_stays_at_the_top_instead_of_wrapping(RewardComponent.RewardType type, Func<int> read)
+    public void A_reward_on_a_full_purse_stays_at_the_top_instead_of_wrapping(RewardType type, Func<int> read)
     {
         RewardComponent.Grant(type, Viking, int.MaxValue - 5);
         RewardComponent.Grant(type, Viking, 100);
@@ -216,7 +216,7 @@ public class CurrentGameTests
         Assert.Equal(0, CurrentGame.SoftCurrency);
         Assert.Equal(0, CurrentGame.SoftCurrency);
         Assert.Equal(0, CurrentGame.ChestCurrency);
-        RewardComponent.Grant(RewardComponent.RewardType.BlueDiamond, None, 30);
+        RewardComponent.Grant(RewardType.BlueDiamond, None, 30);
 
         Assert.Equal(30, CurrentGame.SoftCurrency);
         Assert.Equal(2, _game.Host.Log.Recent.Count(l => l.Level == LogLevel.Warning));

@@ -1,6 +1,6 @@
 using Twinlane.Engine;
-using static Twinlane.Game.HeroCard.HeroCardType;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Shared.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Support;
 

@@ -109,11 +109,11 @@ public class BattleLessonTests
         var hud = UIManager.Instance;
         Assert.False(hud.skipTutorialButton.ActiveSelf);
         var soft = CurrentGame.SoftCurrency;
-        var cards = CurrentGame.GetHeroCards(HeroCard.HeroCardType.Spearman);
+        var cards = CurrentGame.GetHeroCards(HeroCardType.Spearman);
         hud.SkipTutorial();
         player.Frames(3);
         Assert.Equal(soft, CurrentGame.SoftCurrency);
-        Assert.Equal(cards, CurrentGame.GetHeroCards(HeroCard.HeroCardType.Spearman));
+        Assert.Equal(cards, CurrentGame.GetHeroCards(HeroCardType.Spearman));
         Assert.Equal(GameScene.Name, player.SceneName);
         Assert.Empty(player.Errors);
     }

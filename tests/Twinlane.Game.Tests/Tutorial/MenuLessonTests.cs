@@ -1,5 +1,5 @@
 using Twinlane.Engine;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Tutorial;
 

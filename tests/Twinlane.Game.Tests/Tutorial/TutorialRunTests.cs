@@ -76,7 +76,7 @@ public class TutorialRunTests
         Assert.True(FTUE.FtueDone && FTUE.MenuFtueDone);
         Assert.Equal(3, FTUE.step);
         Assert.Equal(1, CurrentGame.TotalPlayCount);
-        Assert.Equal(1, CurrentGame.GetHeroLevel(HeroCard.HeroCardType.Spearman));
+        Assert.Equal(1, CurrentGame.GetHeroLevel(HeroCardType.Spearman));
         var gm = GameManager.Instance;
         Assert.False(gm.isFtue);
         Assert.True(gm.ai.GameObject.ActiveInHierarchy, "the teammate lane is not playing");

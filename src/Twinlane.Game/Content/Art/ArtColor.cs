@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Colour arithmetic for the art recipes.</summary>
 internal static class ArtColor

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The house style in a few calls: parts filled with a soft top-left light, inked edges, a silhouette

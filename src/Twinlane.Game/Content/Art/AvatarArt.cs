@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Friendly faces in round-cornered frames: the player and the teammates the game pairs them with.</summary>
 internal static class AvatarArt

@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Trees, bushes, rocks and flowers for the meadow; pivots at the base so they sort by their feet.</summary>
 internal static class DecorArt

@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Hit sparks, puffs, flashes and the other short-lived pictures of the battle, centred on their pivot.</summary>
 internal static class EffectArt

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The enemies, facing left like the heroes, two walk frames each (legs apart and together, the body bobbing

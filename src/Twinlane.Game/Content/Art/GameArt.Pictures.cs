@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Named accessors for the fixed pictures, so content code reads like a list of assets.</summary>
 public static partial class GameArt

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Every picture of the game, by name. Each one is painted by its recipe the first time it is asked for and

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Battle figures and portraits of every hero type at every merge level.</summary>
 internal static class HeroArt

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>What sets one hero type apart: colours, headgear, weapon and build.</summary>
 internal sealed record HeroLook(

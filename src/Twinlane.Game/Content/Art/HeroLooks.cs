@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The thirteen hero types as they appear on the board.</summary>
 internal static class HeroLooks

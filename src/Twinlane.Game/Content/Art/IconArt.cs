@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Button and HUD icons, 128 px: bright glyphs with an ink outline and a soft shadow, readable on any button.</summary>
 internal static class IconArt

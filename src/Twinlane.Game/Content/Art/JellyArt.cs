@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>A wobbling jelly: a glossy see-through dome with a face; it squashes between frames.</summary>
 internal static class JellyArt

@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The green-skinned walkers: a sneaky goblin, a tusked orc and a hulking ogre.</summary>
 internal static class MonsterArt

@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>What the ranged heroes shoot. Each points along +x (rotation 0) with its centre as the pivot.</summary>
 internal static class ProjectileArt

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// What a hero's merge level looks like: a trim colour that climbs from iron to gold and a badge with one to

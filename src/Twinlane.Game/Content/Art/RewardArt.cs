@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Coins, the three reward gems, the battle gem, chests, trophies and the hero card backgrounds.</summary>
 internal static class RewardArt

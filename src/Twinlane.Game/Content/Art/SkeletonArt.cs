@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>A rattling skeleton with a rusty sword and a torn rag.</summary>
 internal static class SkeletonArt

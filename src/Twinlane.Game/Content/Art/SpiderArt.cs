@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The spider queen, crowned and bloated, and her scuttling spiderlings.</summary>
 internal static class SpiderArt

@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The lesson's own pictures: the pointing hand and the pulsing ring, large enough for the UI at one pixel per canvas

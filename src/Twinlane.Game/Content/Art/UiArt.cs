@@ -1,6 +1,6 @@
-using static Twinlane.Game.ArtKit;
+using static Twinlane.Game.Content.ArtKit;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Panels, buttons, bars and switches of the HUD and menus, one pixel per canvas unit. The ones that stretch

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The battle's many small sounds. They repeat constantly at random pitches, so each stays short and unobtrusive.

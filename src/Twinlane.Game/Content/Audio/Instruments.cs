@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The few voices the game's sounds are made of, so that its clicks, chimes and tunes sound of one family.</summary>
 internal static class Instruments

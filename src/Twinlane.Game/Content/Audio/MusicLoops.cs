@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The two music loops, each a tune in two sections of eight bars. The device streams a loop round without a gap and

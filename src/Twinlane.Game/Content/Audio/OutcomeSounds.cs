@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The sounds that announce: the result fanfare, the gamble's verdicts and the horns.</summary>
 internal static class OutcomeSounds

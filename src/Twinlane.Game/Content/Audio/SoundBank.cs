@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The game's sounds, synthesised from the recipes beside this file and mastered to their role's loudness

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>What a sound is for, which sets how loud it is: frequent sounds sit under rare ones.</summary>
 public enum SoundRole

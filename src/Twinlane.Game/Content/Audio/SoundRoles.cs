@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The role of every sound and each role's loudness. Loudness is K-weighted, of a one-shot's loudest tenth of a

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The sounds of pressing things and of getting things: clicks, chimes and jingles.</summary>
 internal static class UiSounds

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// A hostile user on the headless host: random taps anywhere, presses on the battle's own controls, drags between

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Tutorial;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Development scenes: the battle scene past the tutorial, or set up and played on to a moment worth a screenshot,

@@ -1,6 +1,9 @@
 using System.Collections;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
+using Twinlane.Game.Enemies;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Plays a battle on fast to a moment, holds it at normal speed for a beat and quits. Real frame time varies with

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>What a development scene plays on to before it quits.</summary>
 public enum ShowcaseMoment

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Builds the castle at the end of both paths: its three art states, the intact one showing.</summary>
 public static class CastleBuilder

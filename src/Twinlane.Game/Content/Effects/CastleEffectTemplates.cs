@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The castle's particle effects: a spark when an enemy gets through, a puff of smoke when it falls apart.</summary>
 public static class CastleEffectTemplates

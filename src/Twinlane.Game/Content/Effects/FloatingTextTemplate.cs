@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The template of a floating damage number: a bold white line with a dark rim, readable over any ground.</summary>
 public static class FloatingTextTemplate

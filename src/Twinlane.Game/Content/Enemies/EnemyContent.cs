@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The enemies' share of the tuning: the enemy kinds in wave-table order, the hit-point bar, the loot pickups,

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The small templates around an enemy: its hit-point bar, the loot pickups and the hit and death bursts.</summary>
 internal static class EnemyEffectTemplates

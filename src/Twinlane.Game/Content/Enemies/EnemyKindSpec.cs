@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The settings of one enemy kind, as its template gives them to <see cref="Enemy"/>.</summary>
 internal sealed record EnemyKindSpec(

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Builds an enemy kind's template: the walker, its aim point, its collider and a bobbing body.</summary>
 internal static class EnemyTemplates

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+using Twinlane.Game.Enemies;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The three wave tables. Hit points are the table's only up to wave 10; past it the wave clock grows them by its

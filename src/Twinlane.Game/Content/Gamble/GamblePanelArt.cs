@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The gamble panel's pictures. Any left null is drawn as a plain coloured shape, so a panel can be built

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Builds the gamble panel on a 1080 × 1920 canvas: a dimmed backdrop, the panel with its title, gem count and

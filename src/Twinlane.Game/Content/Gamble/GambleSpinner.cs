@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The spin shown while a gamble runs: rays turning behind a portrait that flicks through the deck's heroes at

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The bursts that show a hero's attack or a projectile's hit.</summary>
 public enum AttackEffectKind

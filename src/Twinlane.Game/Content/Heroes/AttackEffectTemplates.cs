@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Short bursts for hero attacks and projectile hits, one template per kind, made once.</summary>
 public static class AttackEffectTemplates

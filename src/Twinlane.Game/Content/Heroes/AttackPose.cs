@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>How a hero's figure moves when it attacks.</summary>
 public enum AttackPose

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Where the hero content takes its pictures: the art catalogue.</summary>
 internal static class HeroArtLinks

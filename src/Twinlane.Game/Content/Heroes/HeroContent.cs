@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The hero catalogue: a record with a portrait and a template for every hero type at every merge level.</summary>
 public static class HeroContent

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// How one hero type fights, before its level is applied: the values of its level-1 template and how they grow

@@ -1,6 +1,7 @@
-using static Twinlane.Game.Hero;
+using Twinlane.Game.AudioFx;
+using static Twinlane.Game.Battle.Hero;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The fighting design of every hero type. Ranged heroes reach 1.5 or more (the AI puts them on ranged plots),

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The projectiles heroes shoot; each has its own picture, speed and hit effect.</summary>
 public enum ProjectileKind

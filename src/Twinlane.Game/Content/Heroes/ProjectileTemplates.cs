@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The projectile of each kind: its picture, its speed and the burst at every enemy it hits.</summary>
 public static class ProjectileTemplates

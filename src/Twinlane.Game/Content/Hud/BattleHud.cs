@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>What the battle HUD's builder made: its canvas, its wired controller and the player's summon buttons.</summary>
 public sealed class BattleHud

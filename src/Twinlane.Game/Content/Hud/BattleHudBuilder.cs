@@ -1,4 +1,9 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
+using Twinlane.Game.Tutorial;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Builds the battle HUD on a portrait 1080 × 1920 canvas: the top bar (settings, wave, lives, coins, gems),

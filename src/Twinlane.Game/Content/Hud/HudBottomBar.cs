@@ -1,4 +1,8 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The bottom of the HUD: five summon buttons in a row and, above them, the upgrade (with its chance-panel

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Twinlane.Game.Battle;
+using Twinlane.Game.BattleUi;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The chance panel over the upgrade button: the summon chance of each hero level, closed at first.</summary>
 internal static class HudChancePanel

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>A bare gamble panel for a HUD built without the real one: a title and a close button.</summary>
 internal static class HudGambleStandIn

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The HUD's pictures, by their names in the art catalogue. Null where the catalogue has none, so a widget

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Small builders for the HUD's UI objects: boxes, pictures, outlined labels and buttons.</summary>
 internal static class HudWidgets

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Panel 1, the battle panel: the game's name, the castle between two heroes, and the play button. The empty

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Twinlane.Game.Menu;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Panel 0, the chest shop: its title and the two offers, a single chest and a bundle of ten.</summary>
 internal static class ChestShopPanelBuilder

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// A hero card, 180 × 240 canvas units: the card face, the hero standing on its stage, the level badge, the copies

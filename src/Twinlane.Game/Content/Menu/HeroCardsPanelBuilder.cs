@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>Panel 2, the hero cards: the deck's five slots over the collection, one card per hero type.</summary>
 internal static class HeroCardsPanelBuilder

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The loader scene "Loader": the title over the painted backdrop, pulsing gems and the router's message.</summary>
 public static class LoaderScene

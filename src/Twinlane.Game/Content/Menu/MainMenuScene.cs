@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The menu scene "MainMenu": the backdrop, the strip of three panels (0 chest shop, 1 battle, 2 hero cards) that

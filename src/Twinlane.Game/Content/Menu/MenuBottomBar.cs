@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The menu's bottom bar: one tab per panel (icon, label, upgrade badge) and, as its last child, the "Highlight"

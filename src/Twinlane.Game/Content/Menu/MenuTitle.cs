@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>The game's name as the loader and the menu show it: big outlined letters over a soft glow.</summary>
 internal static class MenuTitle

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The strip over every menu panel: the soft, chest and hard currency counters and the settings button.</summary>
 internal static class MenuTopBar

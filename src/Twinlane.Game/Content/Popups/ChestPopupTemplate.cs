@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The chest popup: the opened chest, the rewards block whose grid holds up to fifteen widgets (the soft currency

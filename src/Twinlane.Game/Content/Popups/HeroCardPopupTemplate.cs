@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Menu;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The hero popup: the hero's name on a ribbon, its card beside its four stats, the description, and the upgrade

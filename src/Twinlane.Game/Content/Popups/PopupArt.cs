@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The pictures and colours the popups are built from; a picture left null draws as the plain colour beside it.

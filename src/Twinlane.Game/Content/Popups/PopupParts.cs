@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Builders for the pieces popups are made of: rectangles, pictures, outlined texts and buttons.</summary>
 internal static class PopupParts

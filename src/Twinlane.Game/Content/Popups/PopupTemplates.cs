@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>Registers the popups' templates under the names their Show methods load.</summary>
 public static class PopupTemplates

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The result popup: a title banner, the wave reached, both lanes' damage shares, the rewards and the confirm

@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The reward widget: a picture on a slot with its amount below; starts at scale 0 and pops itself in.</summary>
 public static class RewardWidgetTemplate

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>The settings popup: title, close, the sound and vibration switches, the surrender block (hidden) and the version.</summary>
 public static class SettingsPopupTemplate

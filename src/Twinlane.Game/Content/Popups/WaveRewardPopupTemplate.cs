@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.BattleUi;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The milestone popup: a ribbon with the wave reached, the reward's picture over a shine with its name and a line

@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Content;
 
 /// <summary>White pictures of the summon effects, tinted by their renderers: a glowing orb, a ring and a spark.</summary>
 public static class SummonPictures

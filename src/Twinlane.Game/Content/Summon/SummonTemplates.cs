@@ -1,4 +1,6 @@
-namespace Twinlane.Game;
+using Twinlane.Game.Battle;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// The summon's two effects: the flight that arcs from the summon area to the plot, and the burst of light at the

@@ -1,4 +1,7 @@
-namespace Twinlane.Game;
+using Twinlane.Game.AudioFx;
+using Twinlane.Game.Tutorial;
+
+namespace Twinlane.Game.Content;
 
 /// <summary>
 /// Builds the lesson's canvas over every other one (popups included): the spotlight mask, the info panel with its

@@ -57,7 +57,7 @@ public class GameArtTests
         for (var type = 1; type <= 13; type++)
         {
             var name = GameArt.HeroTypeName(type);
-            Assert.Equal(((HeroCard.HeroCardType)type).ToString(), name);
+            Assert.Equal(((HeroCardType)type).ToString(), name);
             for (var level = 1; level <= GameArt.MaxHeroLevel; level++)
             {
                 Assert.True(GameArt.Contains(GameArt.HeroName(name, level)), name);
@@ -66,7 +66,7 @@ public class GameArtTests
             var low = GameArt.Hero(type, 1);
             var high = GameArt.Hero(type, 7);
             Assert.NotEqual(low.Pixels, high.Pixels);
-            Assert.Same(GameArt.Hero(name, 3), GameArt.Hero((HeroCard.HeroCardType)type, 3));
+            Assert.Same(GameArt.Hero(name, 3), GameArt.Hero((HeroCardType)type, 3));
             Assert.Equal((160, 160), (GameArt.HeroPortrait(type, 2).Width, GameArt.HeroPortrait(type, 2).Height));
         }
         // neighbouring types must not share a figure

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Twinlane.Engine;
 using Twinlane.Game.Tests.Battle;
-using static Twinlane.Game.Hero;
-using HeroType = Twinlane.Game.HeroCard.HeroCardType;
+using static Twinlane.Game.Battle.Hero;
+using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Content.Heroes;
 

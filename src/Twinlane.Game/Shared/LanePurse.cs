@@ -1,4 +1,4 @@
-namespace Twinlane.Game;
+namespace Twinlane.Game.Shared;
 
 /// <summary>
 /// A lane's coins and gems for one battle. Writing the fields is quiet (a snapshot being applied, a test setting

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Twinlane.Game;
+namespace Twinlane.Game.Shared;
 
 /// <summary>The battle's prices and limits, written once for the HUD, both lanes' players and the popups.</summary>
 public static class BattleRules

@@ -1,0 +1,10 @@
+global using Twinlane.Game.Ai;
+global using Twinlane.Game.AudioFx;
+global using Twinlane.Game.Battle;
+global using Twinlane.Game.BattleUi;
+global using Twinlane.Game.Content;
+global using Twinlane.Game.Enemies;
+global using Twinlane.Game.Menu;
+global using Twinlane.Game.Profile;
+global using Twinlane.Game.Shared;
+global using Twinlane.Game.Tutorial;
