@@ -6,9 +6,9 @@ public class MenuFrameAllocationTests
     public void An_idle_menu_frame_allocates_nothing_also_while_the_deck_wobbles()
     {
         var scene = new MenuScene();
-        CurrentGame.AddToUnlockedList(HeroCard.HeroCardType.Frostmancer);
+        CurrentGame.AddToUnlockedList(HeroCardType.Frostmancer);
         scene.OpenCards();
-        scene.Cards.PickHeroCard(HeroCard.HeroCardType.Frostmancer);
+        scene.Cards.PickHeroCard(HeroCardType.Frostmancer);
         // counters finish counting, the music starts, every first-frame cost is paid
         scene.Game.Seconds(1f);
 
