@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The window figures against a bare raylib program (same package, 540x960, 4x MSAA, about as many sprites and
-# texts as a busy battle): time to the first frame, processor time per frame and resident memory, each the median
-# of RUNS runs. Usage: bench/window-figures.sh [RUNS] [FRAMES]
+# texts as a busy battle): time to the first frame (the game as a player starts it), processor time per frame and
+# resident memory (in a battle), each the median of RUNS runs. Usage: bench/window-figures.sh [RUNS] [FRAMES]
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 runs="${1:-3}"
@@ -24,12 +24,14 @@ for i in $(seq "$runs"); do
     dotnet bench/Twinlane.RaylibBaseline/bin/Release/net10.0/Twinlane.RaylibBaseline.dll --frames "$frames" 2>/dev/null \
         | grep '^report:' >> "$work/bare"
     rm -rf "$work/data"
+    src/Twinlane.Desktop/bin/Release/net10.0/Twinlane --data-dir "$work/data" --frames 2 2>/dev/null \
+        | grep -E 'First frame shown' >> "$work/start"
+    rm -rf "$work/data"
     src/Twinlane.Desktop/bin/Release/net10.0/Twinlane --data-dir "$work/data" --scene Game --frames "$frames" 2>/dev/null \
-        | grep -E 'First frame shown|Closing after' | tr '\n' ' ' >> "$work/game"
-    echo >> "$work/game"
+        | grep -E 'Closing after' >> "$work/game"
 done
 field() { grep -oE "$2 [0-9]+" "$1" | awk '{print $NF}' | median; }
-bare_first=$(field "$work/bare" "first frame"); game_first=$(grep -oE 'shown [0-9]+' "$work/game" | awk '{print $2}' | median)
+bare_first=$(field "$work/bare" "first frame"); game_first=$(grep -oE 'shown [0-9]+' "$work/start" | awk '{print $2}' | median)
 bare_cpu=$(field "$work/bare" "frame cpu"); game_cpu=$(field "$work/game" "frame cpu")
 bare_mem=$(field "$work/bare" "resident"); game_mem=$(field "$work/game" "resident")
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }

@@ -123,7 +123,8 @@ internal sealed class CombatArena
         var health = go.GetComponent<Health>()!;
         health.hitpoints = EnemyHp;
         var enemy = go.GetComponent<Enemy>()!;
-        enemy.priority = _spawned++;
+        // a spawn number within a wave: targeting ignores numbers of 99 and up
+        enemy.priority = _spawned++ % 90;
         enemy.waypointIndex = leg + 1;
         enemy.isOnPlayersPath = player;
         (player ? Spawner.enemiesAlivePlayer : Spawner.enemiesAliveOpponent).Add(enemy);

@@ -8,7 +8,8 @@ namespace Twinlane.Benchmarks;
 /// built once and kept at its crowd; every iteration checks that the heroes really dealt damage in its frames.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 12, invocationCount: 1)]
 public class CombatFrameBenchmark
 {
     private const int FramesPerIteration = 300;

@@ -27,6 +27,11 @@ internal static class QuickProbe
             sw.Restart();
             arena.Frame();
             times[i] = sw.Elapsed.TotalMicroseconds;
+            if (i % 300 == 299)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  frames to {i + 1}: damage so far {arena.Manager.globalDamage - damage:F0}, {arena.Alive} alive"));
+            }
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // processor time is steadier than the clock on a busy machine

@@ -45,7 +45,8 @@ public abstract class Renderer : Component
 
     private void NotifyOrderChanged()
     {
-        if (Registered)
+        // also while waiting to be dropped: its entry must not sit out of order
+        if (Listed)
         {
             World.Host.Drawing.WorldPass.OrderChanged();
         }

@@ -30,14 +30,32 @@ internal sealed class WorldRenderer
         r.Registered = true;
         if (r.Listed)
         {
-            // left and back before it was dropped: its entry still stands, though its order may have changed meanwhile
+            // left and back before it was dropped: its entry still stands, and an order changed meanwhile was told
             _unlisted--;
-            _orderChanged = true;
             return;
         }
         r.Listed = true;
-        _drawables.Add(r);
-        _orderChanged = true;
+        if (_orderChanged || _layersVersion != SortingLayers.Version)
+        {
+            _drawables.Add(r);
+            _orderChanged = true;
+            return;
+        }
+        // the list is in order: a newcomer goes straight to its place, so a frame of spawns needs no sort
+        int lo = 0, hi = _drawables.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (Renderer.CompareDrawOrder(_drawables[mid], r) <= 0)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        _drawables.Insert(lo, r);
     }
 
     // Leaving only marks; the list drops what left once a frame, so destroying many costs no scans.
