@@ -22,7 +22,7 @@ public static class ChestPopupTemplate
         var inside = PopupParts.Picture("InsideBgr", root.Transform, Vector2.Zero, PanelSize, PopupArt.PanelPicture, PopupArt.Panel).Transform;
         popup.insideBgr = inside;
 
-        var chest = Hidden(PopupParts.Node("ChestRect", inside, new Vector2(0, 470), new Vector2(600, 420)));
+        var chest = PopupParts.Hidden(PopupParts.Node("ChestRect", inside, new Vector2(0, 470), new Vector2(600, 420)));
         PopupParts.Picture("Glow", chest, new Vector2(0, 10), new Vector2(560, 420), PopupArt.ShinePicture, PopupArt.Shine);
         PopupParts.Picture("Chest", chest, new Vector2(0, 20), new Vector2(340, 340), GameArt.ChestOpen, PopupArt.Banner).PreserveAspect = true;
         PopupParts.Label("Caption", chest, new Vector2(0, -180), new Vector2(600, 80), "CHEST OPENED!", 64f, PopupArt.Gold);
@@ -31,7 +31,7 @@ public static class ChestPopupTemplate
         var cell = RewardWidgetTemplate.Size;
         var spacing = new Vector2(-4, -20);
         var gridSize = new Vector2((Columns * cell.X) + ((Columns - 1) * spacing.X), (Rows * cell.Y) + ((Rows - 1) * spacing.Y));
-        var rewards = Hidden(PopupParts.Node("RewardRect", inside, new Vector2(0, -170), gridSize + new Vector2(60, 60)));
+        var rewards = PopupParts.Hidden(PopupParts.Node("RewardRect", inside, new Vector2(0, -170), gridSize + new Vector2(60, 60)));
         PopupParts.Picture("Frame", rewards, Vector2.Zero, gridSize + new Vector2(60, 60), PopupArt.SlotPicture, PopupArt.PanelInner);
         var layout = PopupParts.Node("RewardLayout", rewards, Vector2.Zero, gridSize);
         layout.AddComponent<GridLayoutGroup>(g =>
@@ -47,13 +47,7 @@ public static class ChestPopupTemplate
         var confirm = PopupParts.Button("ConfirmButton", inside, new Vector2(0, -620), new Vector2(460, 150), PopupArt.ButtonGreen,
             PopupArt.Green, "COLLECT", 64f);
         confirm.OnClick.AddListener(popup.ConfirmButtonClicked);
-        popup.confirmButton = Hidden(confirm.GameObject);
+        popup.confirmButton = PopupParts.Hidden(confirm.GameObject);
         return root;
-    }
-
-    private static Transform Hidden(GameObject go)
-    {
-        go.Transform.LocalScale = Vector2.Zero;
-        return go.Transform;
     }
 }

@@ -86,4 +86,11 @@ internal static class PopupParts
         }
         return button;
     }
+
+    /// <summary>Starts a part at scale 0, for a popup that brings its parts in one after another.</summary>
+    public static Transform Hidden(GameObject go)
+    {
+        go.Transform.LocalScale = Vector2.Zero;
+        return go.Transform;
+    }
 }

@@ -51,7 +51,7 @@ public static class ResultPopupTemplate
         var shine = PopupParts.Picture("Shine", popup.rewardRect, Vector2.Zero, new Vector2(760, 420), PopupArt.ShinePicture, PopupArt.Shine);
         shine.RectTransform.Anchor = new Vector2(0.5f, 1f);
         shine.RectTransform.AnchoredPosition = new Vector2(0, -(RewardCaption + 100));
-        popup.shine = Hidden(shine.GameObject);
+        popup.shine = PopupParts.Hidden(shine.GameObject).GameObject;
         var layout = PopupParts.Node("RewardLayout", popup.rewardRect, Vector2.Zero, new Vector2(840, RewardOneRow - RewardCaption));
         layout.RectTransform!.Anchor = new Vector2(0.5f, 1f);
         layout.AddComponent<GridLayoutGroup>(g =>
@@ -68,7 +68,7 @@ public static class ResultPopupTemplate
         confirm.RectTransform.Anchor = new Vector2(0.5f, 0f);
         confirm.RectTransform.AnchoredPosition = new Vector2(0, 110);
         confirm.OnClick.AddListener(popup.OnConfirmButtonClick);
-        popup.confirmButton = Hidden(confirm.GameObject).Transform;
+        popup.confirmButton = PopupParts.Hidden(confirm.GameObject);
 
         var rewardBlock = popup.rewardRect.GameObject.RectTransform!;
         root.AddComponent<RewardBlockFit>(f =>
@@ -113,12 +113,6 @@ public static class ResultPopupTemplate
     {
         var go = PopupParts.Node(name, parent, new Vector2(0, -centreFromTop), size);
         go.RectTransform!.Anchor = new Vector2(0.5f, 1f);
-        return Hidden(go).Transform;
-    }
-
-    private static GameObject Hidden(GameObject go)
-    {
-        go.Transform.LocalScale = Vector2.Zero;
-        return go;
+        return PopupParts.Hidden(go);
     }
 }

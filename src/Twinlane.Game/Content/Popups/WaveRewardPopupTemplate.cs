@@ -20,7 +20,7 @@ public static class WaveRewardPopupTemplate
         var inside = PopupParts.Picture("InsideBgr", root.Transform, Vector2.Zero, PanelSize, PopupArt.PanelPicture, PopupArt.Panel).Transform;
         popup.insideBgr = inside;
 
-        var wave = Hidden(PopupParts.Node("WaveRect", inside, new Vector2(0, 440), new Vector2(760, 220)));
+        var wave = PopupParts.Hidden(PopupParts.Node("WaveRect", inside, new Vector2(0, 440), new Vector2(760, 220)));
         PopupParts.Picture("Banner", wave, new Vector2(0, 20), new Vector2(760, 180), PopupArt.BannerPicture, PopupArt.Banner);
         PopupParts.Label("Caption", wave, new Vector2(-90, 26), new Vector2(420, 120), "WAVE", 84f, Color.White);
         popup.waveText = PopupParts.Label("Wave", wave, new Vector2(170, 26), new Vector2(220, 130), "0", 100f, PopupArt.Gold);
@@ -28,10 +28,10 @@ public static class WaveRewardPopupTemplate
         popup.waveRect = wave;
 
         // Behind the reward, so it is made before it.
-        popup.shine = Hidden(PopupParts.Picture("Shine", inside, new Vector2(0, 50), new Vector2(820, 620), PopupArt.ShinePicture,
+        popup.shine = PopupParts.Hidden(PopupParts.Picture("Shine", inside, new Vector2(0, 50), new Vector2(820, 620), PopupArt.ShinePicture,
             PopupArt.Shine).GameObject);
 
-        var reward = Hidden(PopupParts.Node("RewardRect", inside, new Vector2(0, 0), new Vector2(760, 560)));
+        var reward = PopupParts.Hidden(PopupParts.Node("RewardRect", inside, new Vector2(0, 0), new Vector2(760, 560)));
         PopupParts.Picture("Slot", reward, new Vector2(0, 80), new Vector2(330, 330), PopupArt.SlotPicture, PopupArt.Slot);
         popup.rewardImage = PopupParts.Picture("RewardImage", reward, new Vector2(0, 84), new Vector2(270, 270), null, Color.White);
         popup.rewardImage.PreserveAspect = true;
@@ -42,13 +42,7 @@ public static class WaveRewardPopupTemplate
         var confirm = PopupParts.Button("ConfirmButton", inside, new Vector2(0, -460), new Vector2(460, 150), PopupArt.ButtonGreen,
             PopupArt.Green, "CLAIM", 64f);
         confirm.OnClick.AddListener(popup.ConfirmButtonClicked);
-        popup.confirmButton = Hidden(confirm.GameObject);
+        popup.confirmButton = PopupParts.Hidden(confirm.GameObject);
         return root;
-    }
-
-    private static Transform Hidden(GameObject go)
-    {
-        go.Transform.LocalScale = Vector2.Zero;
-        return go.Transform;
     }
 }
