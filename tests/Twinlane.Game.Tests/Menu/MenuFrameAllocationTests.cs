@@ -1,5 +1,8 @@
+using Twinlane.Game.Tests.Support;
+
 namespace Twinlane.Game.Tests.Menu;
 
+[Collection(AllocationMeasurements.Name)]
 public class MenuFrameAllocationTests
 {
     [Fact]
