@@ -18,7 +18,8 @@ if (options.Help)
     Console.WriteLine(SimOptions.Usage);
     return 0;
 }
-using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 ? 30 : 0));
+// a soak measures one process: the workers of --jobs stay quiet unless asked
+using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 && options.Jobs == 1 && !options.Worker ? 30 : 0));
 if (options.MonkeyFrames > 0)
 {
     return SimMonkey.Run(options);

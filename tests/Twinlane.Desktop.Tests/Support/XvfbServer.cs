@@ -2,9 +2,11 @@ using System.Diagnostics;
 
 namespace Twinlane.Desktop.Tests.Support;
 
-/// <summary>A fresh X server of the test's own on a free display number, stopped on dispose.</summary>
+/// <summary>A fresh X server of the test's own on a display it picks itself, stopped cleanly on dispose.</summary>
 public sealed class XvfbServer : IDisposable
 {
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+
     private readonly Process _process;
 
     private XvfbServer(Process process, string display)
@@ -18,77 +20,37 @@ public sealed class XvfbServer : IDisposable
 
     public static bool Installed => File.Exists("/usr/bin/Xvfb") || File.Exists("/usr/local/bin/Xvfb");
 
-    /// <summary>Starts Xvfb with <paramref name="extraArgs"/> and waits for its socket.</summary>
+    /// <summary>Starts Xvfb with <paramref name="extraArgs"/> and waits until it serves.</summary>
     public static XvfbServer Start(params string[] extraArgs)
     {
-        for (var n = 600 + Environment.ProcessId % 300; n < 1000; n++)
+        // -displayfd: the server takes a free display number itself and says which once it accepts clients, so
+        // servers started side by side never race for one
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }.Concat(extraArgs))
         {
-            if (InUse(n))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add($":{n}");
-            foreach (var a in new[] { "-screen", "0", "720x1280x24", "-nolisten", "tcp" }.Concat(extraArgs))
-            {
-                start.ArgumentList.Add(a);
-            }
-            var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            for (var i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}") || Directory.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return new XvfbServer(p, $":{n}");
-                }
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited)
-            {
-                p.Kill();
-            }
-            p.Dispose();
+            start.ArgumentList.Add(a);
         }
-        throw new InvalidOperationException("No free display number for Xvfb.");
+        var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartLimit) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(p);
+            p.Dispose();
+            throw new InvalidOperationException("Xvfb did not say which display it serves.");
+        }
+        return new XvfbServer(p, ":" + line.Result.Trim());
     }
 
     public void Dispose()
     {
-        var killed = !_process.HasExited;
-        if (killed)
-        {
-            _process.Kill();
-            killed = _process.WaitForExit(5000);
-        }
+        var forced = Stop(_process);
         _process.Dispose();
-        if (killed)
+        if (forced)
         {
             // A killed server cannot remove its lock and socket; left behind they use up the display numbers.
             TryDelete($"/tmp/.X{Display[1..]}-lock");
             TryDelete($"/tmp/.X11-unix/X{Display[1..]}");
-        }
-    }
-
-    // A lock whose server has gone counts as free: Xvfb itself replaces such a lock.
-    private static bool InUse(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return File.Exists($"/tmp/.X11-unix/X{n}");
-        }
-        try
-        {
-            var pid = int.Parse(File.ReadAllText(lockFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
-            using var owner = Process.GetProcessById(pid);
-            return !owner.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or FormatException or IOException or InvalidOperationException
-            or UnauthorizedAccessException)
-        {
-            // no such process, or an unreadable lock: a running process is the only thing that holds a display
-            return e is IOException or UnauthorizedAccessException;
         }
     }
 
@@ -102,5 +64,25 @@ public sealed class XvfbServer : IDisposable
         {
             // someone else's by now, or already gone
         }
+    }
+
+    // SIGTERM, so the server removes its lock file and socket; a killed one leaves them behind. True when it had to be killed.
+    private static bool Stop(Process p)
+    {
+        if (p.HasExited)
+        {
+            return false;
+        }
+        using (var term = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+        {
+            term?.WaitForExit(5000);
+        }
+        if (p.WaitForExit(5000))
+        {
+            return false;
+        }
+        p.Kill();
+        p.WaitForExit(5000);
+        return true;
     }
 }
