@@ -40,7 +40,7 @@ internal static class ProfileValues
         int[]? numbers;
         try
         {
-            numbers = JsonSerializer.Deserialize<int[]>(text);
+            numbers = JsonSerializer.Deserialize(text, ProfileJson.Default.Int32Array);
         }
         catch (JsonException)
         {
@@ -115,7 +115,7 @@ internal static class ProfileValues
         {
             numbers[i] = (int)heroes[i];
         }
-        Prefs.SetString(key, JsonSerializer.Serialize(numbers));
+        Prefs.SetString(key, JsonSerializer.Serialize(numbers, ProfileJson.Default.Int32Array));
     }
 
     private static void WarnUnreadable(string key, string text) =>

@@ -29,14 +29,18 @@ public static class DesktopProcess
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Twinlane.dll");
         Assert.True(File.Exists(dll), $"The desktop build is missing: {dll}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        return ProgramStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [dll, .. args]);
+    }
+
+    private static ProcessStartInfo ProgramStartInfo(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        start.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -49,13 +53,21 @@ public static class DesktopProcess
     {
         var start = StartInfo(args);
         environment(start.Environment);
-        using var p = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop build.");
+        return Collect(start);
+    }
+
+    /// <summary>Runs a published executable, which needs no dotnet host.</summary>
+    public static Result RunExecutable(string executable, params string[] args) => Collect(ProgramStartInfo(executable, args));
+
+    private static Result Collect(ProcessStartInfo start)
+    {
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(Limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop build did not exit within {Limit.TotalSeconds} s.");
+            Assert.Fail($"{start.FileName} did not exit within {Limit.TotalSeconds} s.");
         }
         return new Result(p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }
