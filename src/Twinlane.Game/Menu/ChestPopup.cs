@@ -127,7 +127,7 @@ public class ChestPopup : Component
                 k++;
             }
         }
-        RefreshHeroCards();
+        MainMenu.RefreshHeroCards();
         yield return wait;
         confirmButton.TweenScale(1f, animTime);
         SequenceDone = true;
@@ -146,18 +146,5 @@ public class ChestPopup : Component
             // Without a widget to show it the chest's content still belongs to the player.
             RewardComponent.Grant(type, heroType, amount);
         }
-    }
-
-    private static void RefreshHeroCards()
-    {
-        if (!MainMenu.HasInstance || MainMenu.Instance.panelUpgrade is not { } panel)
-        {
-            return;
-        }
-        foreach (var card in panel.collectionCards)
-        {
-            card.Init(card.heroCardType);
-        }
-        MainMenu.Instance.CheckUpgradableCards();
     }
 }

@@ -73,6 +73,20 @@ public class MainMenu : Component
         }
     }
 
+    /// <summary>Redraws every card from the profile and the tab's badge with them, after the profile changed under them.</summary>
+    public static void RefreshHeroCards()
+    {
+        if (!HasInstance || Instance.panelUpgrade is not { } panel)
+        {
+            return;
+        }
+        foreach (var card in panel.collectionCards)
+        {
+            card.Init(card.heroCardType);
+        }
+        Instance.CheckUpgradableCards();
+    }
+
     /// <summary>Lights the hero tab's badge while a card of the deck (not the collection) can be upgraded.</summary>
     public void CheckUpgradableCards()
     {

@@ -53,6 +53,8 @@ public partial class FTUE
         var main = MainMenu.Instance;
         Enter(37);
         TopUp();
+        // the cards were drawn before the top-up; without this the Spearman shows 0/2 and no badge
+        MainMenu.RefreshHeroCards();
         Spotlight(menu.buttons[CardsTab].Transform);
         SetTabs(menu, ShopTab, false);
         SetTabs(menu, BattleTab, false);

@@ -25,6 +25,25 @@ public class BattlePanelTests
     }
 
     [Fact]
+    public void A_two_digit_next_wave_keeps_clear_of_its_caption_and_of_the_reward_picture()
+    {
+        CurrentGame.BestWave = 7;
+        _scene.OpenMenu();
+        Assert.Equal("10", Panel.nextWaveText.Value);
+
+        // best fit keeps each text inside its box, so boxes that do not overlap keep the texts apart
+        var number = Panel.nextWaveText.RectTransform!;
+        var caption = (RectTransform)number.Parent!.Find("WaveCaption")!;
+        var picture = Panel.nextRewardImage.RectTransform!;
+        Assert.True(Right(caption) < Left(number), "the caption runs into the wave number");
+        Assert.True(Right(number) < Left(picture), "the wave number runs into the reward picture");
+    }
+
+    private static float Left(RectTransform r) => r.TransformPoint(r.LocalRect.Min).X;
+
+    private static float Right(RectTransform r) => r.TransformPoint(r.LocalRect.Max).X;
+
+    [Fact]
     public void Earned_milestones_open_one_after_another_half_a_second_in_each_paid_once()
     {
         CurrentGame.BestWave = 12;

@@ -77,6 +77,19 @@ public class MenuLessonTests
     }
 
     [Fact]
+    public void The_topped_up_spearman_card_shows_its_copies_and_its_upgrade_badge()
+    {
+        var player = Menu(() => FTUE.step = 2);
+        Assert.True(WaitFor(player, 37));
+        player.Frame();
+
+        var card = MainMenu.Instance.panelUpgrade.collectionCards.First(c => c.heroCardType == HeroType.Spearman);
+        Assert.Equal("2/2", card.collectedCardText.Value);
+        Assert.True(card.notification!.ActiveSelf, "the card does not show it can be upgraded");
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
     public void After_the_upgrade_a_new_launch_shows_only_the_play_button_after_a_second()
     {
         var player = Menu(() => FTUE.step = 3);

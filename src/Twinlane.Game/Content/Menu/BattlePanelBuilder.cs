@@ -59,8 +59,10 @@ internal static class BattlePanelBuilder
         // The whole group hides when no milestone waits at the next fifth wave.
         var next = HudWidgets.Box("NextReward", stats, Centre, new Vector2(260, 0), new Vector2(460, 200));
         HudWidgets.Label("NextCaption", next, "NEXT REWARD", 44, Centre, new Vector2(-70, 45), new Vector2(300, 60));
-        HudWidgets.Label("WaveCaption", next, "WAVE", 50, Centre, new Vector2(-130, -30), new Vector2(150, 80));
-        battle.nextWaveText = HudWidgets.Label("NextWave", next, "5", 84, Centre, new Vector2(0, -30), new Vector2(130, 100));
+        // The caption ends and the number starts at either side of a fixed gap, so "10" does not run into "WAVE".
+        HudWidgets.Label("WaveCaption", next, "WAVE", 50, Centre, new Vector2(-150, -30), new Vector2(150, 80), TextAnchor.MiddleRight);
+        battle.nextWaveText = HudWidgets.Label("NextWave", next, "5", 84, Centre, new Vector2(10, -30), new Vector2(130, 100),
+            TextAnchor.MiddleLeft);
         battle.nextWaveText.Color = HudWidgets.Gold;
         HudWidgets.Picture("RewardSlot", next, GameArt.SoftGlow, HudWidgets.Gold with { A = 0.5f }, Centre, new Vector2(160, 0),
             new Vector2(190, 190));

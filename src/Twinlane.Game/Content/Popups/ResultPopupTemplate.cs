@@ -15,7 +15,8 @@ public static class ResultPopupTemplate
     private const float RewardTop = 760f;
     private const float RewardCaption = 96f;
     private const float RewardOneRow = 320f;
-    private const float RewardRowPitch = 170f;
+    // A full widget height: a shorter pitch slides the next row's slots over the amounts above them.
+    private const float RewardRowPitch = 200f;
     private const float ButtonArea = 240f;
 
     public static Template Create() => new(ResultPopup.TemplateName, Build);
