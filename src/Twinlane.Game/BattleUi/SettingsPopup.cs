@@ -20,6 +20,10 @@ public class SettingsPopup : Component
     public Text versionText = null!;
     public Button surrenderButton = null!;
 
+    /// <summary>What sits above and below the surrender block; they close up around it when it is hidden.</summary>
+    public Transform? upperPart;
+    public Transform? lowerPart;
+
     private bool _closing;
 
     public static bool HasActivePopup => ActivePopup != null && ActivePopup.IsAlive;
@@ -64,10 +68,33 @@ public class SettingsPopup : Component
         if (surrenderArea != null)
         {
             surrenderArea.SetActive(inRegularBattle);
+            if (!inRegularBattle)
+            {
+                CloseUpAround(surrenderArea);
+            }
         }
         if (inRegularBattle && surrenderButton != null)
         {
             surrenderButton.OnClick.AddListener(SurrenderButtonClicked);
+        }
+    }
+
+    /// <summary>Without the surrender the panel shrinks by its height, so no empty band is left where it was.</summary>
+    private void CloseUpAround(GameObject hidden)
+    {
+        if (insideBgr is not RectTransform panel || hidden.RectTransform is not { } gap)
+        {
+            return;
+        }
+        var half = gap.SizeDelta.Y / 2f;
+        panel.SizeDelta -= new Vector2(0f, 2f * half);
+        if (upperPart is RectTransform upper)
+        {
+            upper.AnchoredPosition -= new Vector2(0f, half);
+        }
+        if (lowerPart is RectTransform lower)
+        {
+            lower.AnchoredPosition += new Vector2(0f, half);
         }
     }
 

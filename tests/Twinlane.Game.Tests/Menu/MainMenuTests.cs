@@ -150,5 +150,19 @@ public class MainMenuTests
         Assert.True(SettingsPopup.HasActivePopup);
         Assert.False(SettingsPopup.ActivePopup!.surrenderArea.ActiveSelf);
         Assert.Equal(_scene.Game.Host.App.Version, SettingsPopup.ActivePopup.versionText.Value);
+
+        // no empty band where the surrender would be: the panel ends just below the version
+        _scene.Game.Seconds(0.5f);
+        var popup = SettingsPopup.ActivePopup;
+        var panelBottom = Bottom((RectTransform)popup.insideBgr);
+        var versionBottom = Bottom(popup.versionText.RectTransform!);
+        var captionTop = Top(popup.lowerPart!.Find("VersionCaption")!);
+        var switchBottom = Bottom(popup.upperPart!.Find("Vibration")!);
+        Assert.InRange(versionBottom - panelBottom, 0f, 100f);
+        Assert.InRange(switchBottom - captionTop, 0f, 200f);
     }
+
+    private static float Bottom(Transform t) => t.TransformPoint(((RectTransform)t).LocalRect.Min).Y;
+
+    private static float Top(Transform t) => t.TransformPoint(((RectTransform)t).LocalRect.Max).Y;
 }

@@ -51,7 +51,7 @@ internal static class ChestShopPanelBuilder
                 new Vector2(200, 100)).Color = HudWidgets.Gold;
         }
 
-        HudWidgets.Label("Title", card, title, 70, Centre, new Vector2(200, 170), new Vector2(480, 100));
+        HudWidgets.Label("Title", card, title, 64, Centre, new Vector2(190, 170), new Vector2(460, 100));
         HudWidgets.Label("Cards", card, copies.ToString(CultureInfo.InvariantCulture) + " hero cards", 46, Centre, new Vector2(200, 75),
             new Vector2(480, 70)).Color = PopupArt.Cream;
         HudWidgets.Label("Soft", card, "+ blue gems", 46, Centre, new Vector2(200, 15), new Vector2(480, 70)).Color = PopupArt.Cream;

@@ -21,17 +21,19 @@ public static class SettingsPopupTemplate
         var inside = panel.Transform;
         popup.insideBgr = inside;
 
-        PopupParts.Picture("Banner", inside, new Vector2(0, 470), new Vector2(640, 150), PopupArt.BannerPicture, PopupArt.Banner);
-        PopupParts.Label("Title", inside, new Vector2(0, 476), new Vector2(620, 130), "SETTINGS", 84f, Color.White);
+        var upper = PopupParts.Node("Upper", inside, Vector2.Zero, PanelSize).Transform;
+        popup.upperPart = upper;
+        PopupParts.Picture("Banner", upper, new Vector2(0, 470), new Vector2(640, 150), PopupArt.BannerPicture, PopupArt.Banner);
+        PopupParts.Label("Title", upper, new Vector2(0, 476), new Vector2(620, 130), "SETTINGS", 84f, Color.White);
 
-        var close = PopupParts.Button("CloseButton", inside, new Vector2(372, 500), new Vector2(120, 120), PopupArt.ButtonRound, PopupArt.Red,
+        var close = PopupParts.Button("CloseButton", upper, new Vector2(372, 500), new Vector2(120, 120), PopupArt.ButtonRound, PopupArt.Red,
             "X", 64f);
         close.OnClick.AddListener(popup.Hide);
         KeyHints.BindEscape(close.GameObject);
 
-        var sound = SwitchRow<CustomToggle>(inside, "Sound", new Vector2(0, 250), "SOUND");
+        var sound = SwitchRow<CustomToggle>(upper, "Sound", new Vector2(0, 250), "SOUND");
         sound.Button.OnClick.AddListener(sound.Switch.ToggleSound);
-        var haptic = SwitchRow<CustomToggleHaptic>(inside, "Vibration", new Vector2(0, 70), "VIBRATION");
+        var haptic = SwitchRow<CustomToggleHaptic>(upper, "Vibration", new Vector2(0, 70), "VIBRATION");
         haptic.Button.OnClick.AddListener(haptic.Switch.ToggleHaptic);
 
         var surrender = PopupParts.Node("SurrenderArea", inside, new Vector2(0, -220), new Vector2(760, 300));
@@ -41,8 +43,10 @@ public static class SettingsPopupTemplate
         surrender.SetActive(false);
         popup.surrenderArea = surrender;
 
-        PopupParts.Heading("VersionCaption", inside, new Vector2(0, -440), new Vector2(700, 50), "VERSION", 34f);
-        popup.versionText = PopupParts.Heading("Version", inside, new Vector2(0, -490), new Vector2(700, 56), "", 42f);
+        var lower = PopupParts.Node("Lower", inside, Vector2.Zero, PanelSize).Transform;
+        popup.lowerPart = lower;
+        PopupParts.Heading("VersionCaption", lower, new Vector2(0, -440), new Vector2(700, 50), "VERSION", 34f);
+        popup.versionText = PopupParts.Heading("Version", lower, new Vector2(0, -490), new Vector2(700, 56), "", 42f);
         return root;
     }
 
