@@ -235,6 +235,14 @@ internal static class EffectArt
     }
 
     /// <summary>A pointing hand; the fingertip is the pivot, so it can be placed on what it points at.</summary>
+    /// <summary>The outline of a hand pointing up with its index finger, in a 100-unit box; shared by every pointer picture.</summary>
+    public static PaintPath PointingHand() =>
+        new PaintPath()
+            .MoveTo(34, 16).CubicTo(34, 8, 46, 8, 46, 16).LineTo(46, 46)
+            .CubicTo(48, 40, 58, 40, 58, 48).CubicTo(60, 42, 70, 42, 70, 50).CubicTo(72, 45, 82, 46, 82, 54)
+            .LineTo(82, 72).CubicTo(82, 88, 72, 96, 58, 96).LineTo(50, 96).CubicTo(40, 96, 34, 90, 30, 82)
+            .LineTo(18, 62).CubicTo(14, 54, 22, 48, 28, 54).LineTo(34, 62).Close();
+
     private static Picture Pointer()
     {
         var p = Canvas(128, 128, 100);
@@ -242,11 +250,7 @@ internal static class EffectArt
         p.PushLayer();
         p.Save();
         p.Rotate(-20, 40, 20);
-        var hand = new PaintPath()
-            .MoveTo(34, 16).CubicTo(34, 8, 46, 8, 46, 16).LineTo(46, 46)
-            .CubicTo(48, 40, 58, 40, 58, 48).CubicTo(60, 42, 70, 42, 70, 50).CubicTo(72, 45, 82, 46, 82, 54)
-            .LineTo(82, 72).CubicTo(82, 88, 72, 96, 58, 96).LineTo(50, 96).CubicTo(40, 96, 34, 90, 30, 82)
-            .LineTo(18, 62).CubicTo(14, 54, 22, 48, 28, 54).LineTo(34, 62).Close();
+        var hand = PointingHand();
         Part(p, hand, skin, 1.8f, 0.3f, 0.2f);
         Ink(p, new PaintPath().MoveTo(58, 48).LineTo(58, 60), 1.4f, 0.5f);
         Ink(p, new PaintPath().MoveTo(70, 50).LineTo(70, 62), 1.4f, 0.5f);
