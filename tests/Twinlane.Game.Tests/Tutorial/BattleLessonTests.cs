@@ -117,4 +117,27 @@ public class BattleLessonTests
         Assert.Equal(GameScene.Name, player.SceneName);
         Assert.Empty(player.Errors);
     }
+
+    [Fact]
+    public void Once_the_lesson_is_over_its_battle_can_be_given_up_and_the_result_leads_to_the_menu()
+    {
+        var player = PlayTo(33);
+        var settings = UIManager.Instance.Transform.Find("TopBar")!.Find("SettingsButton")!.GameObject;
+        player.Tap(settings);
+        player.Frames(15);
+        Assert.False(SettingsPopup.ActivePopup!.surrenderArea.ActiveSelf);
+        SettingsPopup.ActivePopup.Hide();
+        player.Frames(15);
+
+        Assert.True(player.PlayUntil(() => TutorialPlayer.Script?.State == 36, Limit), "the lesson never ended");
+        player.Tap(settings);
+        player.Frames(15);
+        var popup = SettingsPopup.ActivePopup!;
+        Assert.True(popup.surrenderArea.ActiveInHierarchy);
+        player.Tap(popup.surrenderButton.GameObject);
+        Assert.Equal(ResultPopup.FailureTitle, ResultPopup.ActivePopup!.gameOverText.Value);
+
+        Assert.True(player.PlayUntil(() => player.SceneName == MainMenuScene.Name, Limit), "the result never led to the menu");
+        Assert.Empty(player.Errors);
+    }
 }
