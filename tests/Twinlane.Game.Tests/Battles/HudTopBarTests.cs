@@ -37,4 +37,17 @@ public class HudTopBarTests
         Assert.True(Right(Part(battle, "LivesText")) < Left(Part(battle, "Coins/Icon")), "the lives run under the coin");
         Assert.True(Right(Part(battle, "Gems")) <= Right((RectTransform)battle.Hud.Transform.Find("TopBar")!));
     }
+
+    [Fact]
+    public void The_gamble_panels_gem_counter_wears_the_pill_and_gem_of_the_top_bars_counters()
+    {
+        var battle = new SceneBattle(1);
+        var counter = battle.Hud.gambleMenu.Transform.Find("Panel")!.Find("Gems")!;
+        var pill = Part(battle, "Gems");
+
+        Assert.NotNull(pill.GameObject.GetComponent<Image>()!.Picture);
+        Assert.Same(pill.GameObject.GetComponent<Image>()!.Picture, counter.GameObject.GetComponent<Image>()!.Picture);
+        Assert.Same(Part(battle, "Gems/Icon").GameObject.GetComponent<Image>()!.Picture,
+            counter.Find("Icon")!.GameObject.GetComponent<Image>()!.Picture);
+    }
 }

@@ -165,11 +165,12 @@ public static class GamblePanelBuilder
 
     private static void BuildGemCount(Transform parent, GamblePanelArt art)
     {
-        var holder = Box("Gems", parent, null, new Color(0.29f, 0.25f, 0.45f, 0.9f), Top, new Vector2(0, -240), new Vector2(240, 80));
+        // The pill of the battle's own counters, its gem overhanging the left end.
+        var holder = Box("Gems", parent, art.CounterFrame, InkColour, Top, new Vector2(20, -240), new Vector2(200, 78));
         holder.GetComponent<Image>()!.RaycastTarget = false;
-        Box("Icon", holder.Transform, art.Gem, GemColour, Centre, new Vector2(-60, 0), new Vector2(60, 60))
+        Box("Icon", holder.Transform, art.Gem, GemColour, new Vector2(0f, 0.5f), new Vector2(4, 2), new Vector2(88, 88))
             .GetComponent<Image>()!.RaycastTarget = false;
-        var count = Label("Count", holder.Transform, "0", 52, Color.White, Centre, new Vector2(40, 0), new Vector2(120, 70),
+        var count = Label("Count", holder.Transform, "0", 52, Color.White, Centre, new Vector2(19, 2), new Vector2(138, 64),
             outline: true);
         holder.AddComponent<DiamondBar>(bar => bar.diamondText = count);
     }
