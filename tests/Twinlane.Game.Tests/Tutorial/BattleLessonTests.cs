@@ -191,4 +191,16 @@ public class BattleLessonTests
         var panel = (RectTransform)popup.insideBgr;
         Assert.InRange(Bottom((RectTransform)popup.confirmButton) - Bottom(panel), 20f, 120f);
     }
+
+    [Fact]
+    public void The_enemy_label_stays_away_until_the_first_wave_names_its_enemies()
+    {
+        var player = PlayTo(1);
+        var pill = UIManager.Instance.waveEnemyText.Transform.Parent!.GameObject;
+        Assert.False(pill.ActiveInHierarchy);
+
+        Assert.True(player.PlayUntil(() => FTUE.Instance.State == 6, Limit), "state 6 never came");
+        Assert.True(pill.ActiveInHierarchy);
+        Assert.NotEqual("", UIManager.Instance.waveEnemyText.Value);
+    }
 }
