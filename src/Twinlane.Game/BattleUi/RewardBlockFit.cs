@@ -28,7 +28,7 @@ public class RewardBlockFit : Component
     private int _rows;
     private float _lift;
 
-    protected override void Start() => Fit(1, Lift());
+    protected override void Start() => Fit(rewardBlock.GameObject.ActiveSelf ? 1 : 0, Lift());
 
     private float Lift() => contribution != null && !contribution.ActiveSelf ? contributionLift : 0f;
 
@@ -43,7 +43,8 @@ public class RewardBlockFit : Component
                 count++;
             }
         }
-        var rows = Math.Max(1, (count + columns - 1) / Math.Max(1, columns));
+        // a hidden frame takes no rows: the button comes up under the blocks above it
+        var rows = !rewardBlock.GameObject.ActiveSelf ? 0 : Math.Max(1, (count + columns - 1) / Math.Max(1, columns));
         var lift = Lift();
         if (rows != _rows || lift != _lift)
         {
@@ -55,7 +56,7 @@ public class RewardBlockFit : Component
     {
         _rows = rows;
         _lift = lift;
-        var frame = oneRowHeight + ((rows - 1) * rowPitch);
+        var frame = rows == 0 ? 0f : oneRowHeight + ((rows - 1) * rowPitch);
         panel.SizeDelta = new Vector2(panel.SizeDelta.X, panelRest - lift + frame);
         rewardBlock.SizeDelta = new Vector2(rewardBlock.SizeDelta.X, frame);
         rewardBlock.AnchoredPosition = new Vector2(0f, -(blockTop - lift + (frame / 2f)));
