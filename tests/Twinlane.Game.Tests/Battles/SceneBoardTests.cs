@@ -1,3 +1,4 @@
+using Twinlane.Game.Tests.Support;
 using Twinlane.Engine;
 using static Twinlane.Game.Shared.HeroCardType;
 
