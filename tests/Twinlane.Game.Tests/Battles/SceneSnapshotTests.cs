@@ -1,5 +1,5 @@
-using Twinlane.Game.Tests.Support;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battles;
