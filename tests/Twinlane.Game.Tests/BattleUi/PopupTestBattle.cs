@@ -12,6 +12,8 @@ internal static class PopupTestBattle
         battle.StartBattle();
         battle.Manager.currentWave = wave;
         battle.Manager.isFtue = ftue;
+        // a battle of the lesson at the moment it ends: the profile does not count the lesson done yet
+        FTUE.FtueDone = !ftue;
         return battle;
     }
 
