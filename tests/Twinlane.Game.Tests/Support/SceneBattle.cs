@@ -181,6 +181,17 @@ public sealed class SceneBattle
         return plot.towerList[^1];
     }
 
+    /// <summary>Places <paramref name="count"/> heroes at once, as the snapshot load and the teammate do.</summary>
+    public void PutHeroes(Plot plot, HeroCardType type, int level, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            plot.SpawnTower(type, level, false);
+        }
+    }
+
+    public static Hero HeroAt(Plot plot, int i) => plot.towerList[i].GetComponent<Hero>()!;
+
     /// <summary>
     /// An enemy from the game's own template, listed in its lane at a waypoint; it stands still (its object is
     /// inactive) unless <paramref name="walking"/>.
