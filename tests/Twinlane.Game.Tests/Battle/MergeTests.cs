@@ -69,17 +69,17 @@ public class MergeTests
     {
         _board.StartBattle();
         _board.PutHeroes(Plots[0], Spearman, 1, 3);
-        var enemy = new GameObject("Enemy");
-        var health = enemy.AddComponent<Health>();
+        var enemy = _board.PutEnemy(playerLane: true, 0);
+        var health = enemy.GetComponent<Health>()!;
         // heroes aim at the enemy's centre point, not at its root
-        var center = new GameObject("center", enemy.Transform);
+        var center = enemy.center;
         _board.Seconds(0.05f);
         health.virtualHitpoints = 20f;
         for (var i = 0; i < 3; i++)
         {
             var hero = SceneBattle.HeroAt(Plots[0], i);
             hero.damage = 4f;
-            hero.target = center.Transform;
+            hero.target = center;
             hero.isAttacking = i < 2;
         }
 
