@@ -28,6 +28,20 @@ internal sealed class CanvasRenderer
         }
     }
 
+    // the generic lookup costs a type test through a shared dictionary per component; the canvas type is sealed
+    private static Canvas? FirstCanvas(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Canvas { IsDestroyed: false } c)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
     private void DrawNode(Transform t, Matrix3x2 parent, float alpha, bool isRoot)
     {
         var go = t.GameObject;
@@ -42,7 +56,7 @@ internal sealed class CanvasRenderer
         }
         else
         {
-            if (go.GetComponent<Canvas>() is { Enabled: true })
+            if (FirstCanvas(go) is { Enabled: true })
             {
                 return;
             }

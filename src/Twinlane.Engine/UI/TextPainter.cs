@@ -10,6 +10,19 @@ internal static class TextPainter
     [ThreadStatic]
     private static Segment[]? _segments;
 
+    private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    private static Vector2[] MakeOutlineDirections()
+    {
+        var d = new Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            d[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return d;
+    }
+
     public static void Paint(Text text, UiPainter painter, in Matrix3x2 toCanvas, float groupAlpha)
     {
         var color = text.DrawColor(groupAlpha);
@@ -36,8 +49,7 @@ internal static class TextPainter
             var w = text.OutlineWidth * pixelsPerUnit;
             for (var i = 0; i < 8; i++)
             {
-                var angle = i * MathF.PI / 4f;
-                DrawPass(text, painter, segments, count, pixelSize, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * w, a, useRuns: false);
+                DrawPass(text, painter, segments, count, pixelSize, OutlineDirections[i] * w, a, useRuns: false);
             }
         }
         DrawPass(text, painter, segments, count, pixelSize, Vector2.Zero, color, useRuns: true);
