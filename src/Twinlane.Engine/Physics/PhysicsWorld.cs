@@ -16,7 +16,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _untracked = new();
     private readonly ColliderSlot[] _few = new ColliderSlot[SortLimit];
     private readonly ColliderGrid _grid = new();
-    private const int SortLimit = 24;
+    // candidates gathered from the grid cells; past this many a query falls back to the creation-ordered scan
+    private const int SortLimit = 128;
     private int _unlisted;
     private int _stamp;
 
@@ -169,12 +170,19 @@ public sealed class PhysicsWorld
             }
         }
         count = n;
-        if (n > _few.Length)
+        return n <= _few.Length;
+    }
+
+    /// <summary>Keeps the candidates that hit, in creation order at the front of the buffer; clears the rest.</summary>
+    private int KeepHits(int n, int hits)
+    {
+        for (var i = hits; i < n; i++)
         {
-            return false;
+            _few[i].Collider = null!;
         }
-        SortByCreation(_few, n);
-        return true;
+        // only the hits are sorted: the candidates of nearby cells are mostly of other layers or out of reach
+        SortByCreation(_few, hits);
+        return hits;
     }
 
     private void ClearFew(int count)
@@ -206,15 +214,21 @@ public sealed class PhysicsWorld
         results.Clear();
         if (GatherNear(center, MathF.Abs(radius), out var stamp, out var n))
         {
+            var hits = 0;
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
                 if (mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
                 {
-                    results.Add(c);
+                    _few[hits++].Collider = c;
                 }
             }
-            ClearFew(n);
+            hits = KeepHits(n, hits);
+            for (var i = 0; i < hits; i++)
+            {
+                results.Add(_few[i].Collider);
+            }
+            ClearFew(hits);
             return results.Count;
         }
         for (var i = 0; i < _colliders.Count; i++)
@@ -235,15 +249,21 @@ public sealed class PhysicsWorld
         results.Clear();
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
+            var hits = 0;
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
                 if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
                 {
-                    results.Add(c);
+                    _few[hits++].Collider = c;
                 }
             }
-            ClearFew(n);
+            hits = KeepHits(n, hits);
+            for (var i = 0; i < hits; i++)
+            {
+                results.Add(_few[i].Collider);
+            }
+            ClearFew(hits);
             return results.Count;
         }
         for (var i = 0; i < _colliders.Count; i++)
@@ -264,10 +284,11 @@ public sealed class PhysicsWorld
         Collider2D? found = null;
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
-            for (var i = 0; i < n && found == null; i++)
+            // the first in creation order among the hits
+            for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
-                if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                if (mask.Contains(c.Layer) && c.OverlapsPoint(point) && (found == null || c.RegistrationKey < found.RegistrationKey))
                 {
                     found = c;
                 }
