@@ -21,6 +21,10 @@ public sealed class PhysicsWorld
     private int _unlisted;
     private int _stamp;
 
+    // Live colliders per layer: a query for layers that hold none (no enemies between waves) answers at once.
+    private readonly int[] _onLayer = new int[32];
+    private int _occupied;
+
     public int ColliderCount => _colliders.Count - _unlisted;
 
     /// <summary>The live colliders in creation order.</summary>
@@ -63,9 +67,43 @@ public sealed class PhysicsWorld
             c.Listed = true;
             c.Active = true;
         }
+        Count(c);
         c.Transform.Track(c);
         Moved(c);
     }
+
+    private void Count(Collider2D c)
+    {
+        var layer = c.Layer;
+        if (layer is >= 0 and < 32)
+        {
+            _onLayer[layer]++;
+            _occupied |= 1 << layer;
+        }
+        c.CountedLayer = layer;
+    }
+
+    private void Uncount(Collider2D c)
+    {
+        var layer = c.CountedLayer;
+        c.CountedLayer = -1;
+        if (layer is >= 0 and < 32 && --_onLayer[layer] == 0)
+        {
+            _occupied &= ~(1 << layer);
+        }
+    }
+
+    /// <summary>A live collider's object moved to another layer.</summary>
+    internal void LayerChanged(Collider2D c)
+    {
+        if (c.Listed && c.Active)
+        {
+            Uncount(c);
+            Count(c);
+        }
+    }
+
+    private bool NoneOn(LayerMask mask) => (mask.Value & _occupied) == 0;
 
     internal void Remove(Collider2D c)
     {
@@ -75,6 +113,7 @@ public sealed class PhysicsWorld
         }
         c.Active = false;
         _unlisted++;
+        Uncount(c);
         c.Transform.Untrack(c);
         _grid.Take(c);
         if (c.Untracked)
@@ -212,6 +251,10 @@ public sealed class PhysicsWorld
     public int OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
+        if (NoneOn(mask))
+        {
+            return 0;
+        }
         if (GatherNear(center, MathF.Abs(radius), out var stamp, out var n))
         {
             var hits = 0;
@@ -247,6 +290,10 @@ public sealed class PhysicsWorld
     public int OverlapPoint(Vector2 point, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
+        if (NoneOn(mask))
+        {
+            return 0;
+        }
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
             var hits = 0;
@@ -281,6 +328,10 @@ public sealed class PhysicsWorld
     /// <summary>The first collider of the mask (in creation order) that contains the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
     {
+        if (NoneOn(mask))
+        {
+            return null;
+        }
         Collider2D? found = null;
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
