@@ -144,6 +144,7 @@ internal sealed class DesktopRun
         var limit = _options.Frames ?? int.MaxValue;
         var frames = 0;
         var cost = new FrameCostReport();
+        var trim = new HeapTrim();
         while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
             platform.SyncFrameRate(host.Clock.TargetFrameRate);
@@ -157,6 +158,7 @@ internal sealed class DesktopRun
             battles.EndFrame();
             frames++;
             cost.FrameDone(frames, host.Log);
+            trim.AfterFrame(host.Scenes.LoadCount);
             if (platform.Window.Update())
             {
                 SavePlacement(platform.Window, store);
