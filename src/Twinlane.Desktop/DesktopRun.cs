@@ -18,6 +18,13 @@ internal sealed class DesktopRun
 
     public int Execute()
     {
+        var scene = _options.Scene ?? GameContent.FirstScene;
+        if (!GameContent.HasScene(scene))
+        {
+            Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
+            return Program.ExitBadUsage;
+        }
+
         string dataFolder;
         try
         {
@@ -104,12 +111,6 @@ internal sealed class DesktopRun
                     return new ReplayLoop(host, platform, player!, replay, _options).Run();
                 }
                 var battles = new BattleRecorder(host, recorder!, r => ReplayArchive.Save(dataFolder, r, host.Log));
-                var scene = _options.Scene ?? GameContent.FirstScene;
-                if (!host.Scenes.Has(scene))
-                {
-                    Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
-                    return Program.ExitBadUsage;
-                }
                 RestorePlacement(platform.Window, store);
                 host.Scenes.LoadNow(scene);
                 return RunLoop(host, platform, store, battles);

@@ -55,6 +55,21 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void Executable_exits_2_for_a_scene_that_does_not_exist_before_it_opens_a_window()
+    {
+        using var temp = new TempFolder();
+        // without a display a window could not open: only a check made before it gives 2
+        var run = DesktopProcess.Run(env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        }, "--scene", "Nowhere", "--frames", "1", "--data-dir", temp.Path);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no scene 'Nowhere'", run.Stderr);
+        Assert.False(File.Exists(Path.Combine(temp.Path, "twinlane.log")), "the run got as far as its log");
+    }
+
+    [Fact]
     public void Executable_prints_help_and_version_and_exits_0()
     {
         var help = DesktopProcess.Run("--help");

@@ -61,15 +61,6 @@ public class DesktopWindowTests
     }
 
     [WindowFact]
-    public void Exits_2_for_a_scene_that_does_not_exist()
-    {
-        using var temp = new TempFolder();
-        var run = DesktopProcess.Run("--scene", "Nowhere", "--frames", "1", "--data-dir", temp.Path);
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("no scene 'Nowhere'", run.Stderr);
-    }
-
-    [WindowFact]
     public void Fails_when_the_screenshot_cannot_be_written()
     {
         using var temp = new TempFolder();

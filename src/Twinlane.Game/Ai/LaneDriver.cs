@@ -29,14 +29,15 @@ public sealed class LaneDriver
 
     private static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
 
-    /// <summary>Decisions until the lives are gone, after the settings' first pause.</summary>
+    /// <summary>Decisions until the lives are gone or the battle is otherwise decided, after the settings' first pause.</summary>
     public IEnumerator LifeCycle()
     {
         if (Settings.HasFirstStepDelay)
         {
             yield return new WaitForSeconds(Rng.Range(Settings.FirstStepDelayMin, Settings.FirstStepDelayMax));
         }
-        while (GameManager.HasInstance && GameManager.Instance.Lives > 0)
+        // A surrender leaves the lives as they are; without the second test both lanes would go on buying behind the result.
+        while (Manager is { } manager && manager.Lives > 0 && !manager.State.IsDecided)
         {
             TakeStep();
             yield return new WaitForSeconds(LaneTactics.NextStepWait());

@@ -51,8 +51,18 @@ public sealed class BattleState
 
     internal void NotifyWave(int wave) => WaveChanged?.Invoke(wave);
 
+    /// <summary>Won, lost or given up: nothing plays on behind the result.</summary>
+    public bool IsDecided { get; private set; }
+
     /// <summary>Ends the battle; whoever shows the result decides what a second end means.</summary>
-    public void Finish(bool success) => Finished?.Invoke(success);
+    public void Finish(bool success)
+    {
+        IsDecided = true;
+        Finished?.Invoke(success);
+    }
+
+    /// <summary>Marks the battle over without the event, for a result shown directly (a surrender).</summary>
+    public void Decide() => IsDecided = true;
 
     internal void AnnounceWave(string label) => WaveAnnounced?.Invoke(label);
 

@@ -66,6 +66,7 @@ public class ResultPopup : Component
     public static void Show(bool success, float timeSpent)
     {
         ShowCount++;
+        LiveManager?.State.Decide();
         if (HasActivePopup)
         {
             Log.Debug($"Result already shown ({(ActivePopup!._success ? "success" : "lost")}); a further result is ignored.");

@@ -3,7 +3,7 @@ using Twinlane.Game.Battle;
 
 namespace Twinlane.Game.BattleUi;
 
-/// <summary>The small settings window: sound and vibration switches, the version, and in a regular battle a surrender.</summary>
+/// <summary>The small settings window: sound and vibration switches, the version, and in a battle past its lesson a surrender.</summary>
 public class SettingsPopup : Component
 {
     public const string TemplateName = "SettingsPopup";
@@ -64,7 +64,9 @@ public class SettingsPopup : Component
         {
             versionText.Value = GameHost.Current.App.Version;
         }
-        var inRegularBattle = GameManager.HasInstance && !GameManager.Instance.isFtue;
+        // The lesson withholds the surrender only while it teaches: once it is done its battle plays on like any
+        // other, and the surrender is the one way back to the menu short of losing every life.
+        var inRegularBattle = GameManager.HasInstance && (!GameManager.Instance.isFtue || TutorialProgress.FtueDone);
         if (surrenderArea != null)
         {
             surrenderArea.SetActive(inRegularBattle);

@@ -238,6 +238,11 @@ public class UIManager : Component
         {
             upgradeButton.Transform.LocalScale = Vector2.Zero;
         }
+        // The chances belong to the upgrade: alone, the info button looks like a stray control.
+        if (upgradeInfoButton != null)
+        {
+            upgradeInfoButton.LocalScale = Vector2.Zero;
+        }
         if (gambleButton != null)
         {
             gambleButton.LocalScale = Vector2.Zero;
@@ -378,6 +383,10 @@ public class UIManager : Component
         if (t.LocalScale.X < 0.9f)
         {
             PopIn(t);
+        }
+        if (upgradeInfoButton != null && upgradeInfoButton.LocalScale.X < 0.9f)
+        {
+            PopIn(upgradeInfoButton);
         }
     }
 

@@ -9,6 +9,13 @@ public static class GameContent
     /// <summary>The scene a fresh start opens.</summary>
     public const string FirstScene = Loader.SceneName;
 
+    /// <summary>
+    /// Whether <see cref="Install"/> registers a scene of this name: asked before a window opens, so a mistyped
+    /// scene is refused at once.
+    /// </summary>
+    public static bool HasScene(string name) =>
+        name is FirstScene or MainMenuScene.Name or GameScene.Name || DevelopmentScenes.Names.Contains(name);
+
     public static void Install(GameHost host)
     {
         // Vibration switched off must stay off from the very first haptic.

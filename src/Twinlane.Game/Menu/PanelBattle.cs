@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Twinlane.Game.AudioFx;
+using Twinlane.Game.Battle;
 using Twinlane.Game.BattleUi;
 
 namespace Twinlane.Game.Menu;
@@ -47,6 +48,28 @@ public class PanelBattle : Component
         return (int)Math.Min(next, int.MaxValue);
     }
 
+    /// <summary>
+    /// The milestone the panel announces: the next multiple of <see cref="MilestoneStep"/>, unless an unclaimed
+    /// milestone lies before it (the early first chest), which is then the one the player will meet first.
+    /// </summary>
+    public static int NextAnnouncedWave(GameConfig? config)
+    {
+        var next = GetNextRewardWave(MilestoneStep, 1);
+        if (config == null)
+        {
+            return next;
+        }
+        var best = CurrentGame.BestWave;
+        foreach (var reward in config.waveRewards)
+        {
+            if (reward.wave > best && reward.wave < next && !CurrentGame.IsWaveRewardClaimed(reward.wave))
+            {
+                next = reward.wave;
+            }
+        }
+        return next;
+    }
+
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
@@ -56,7 +79,7 @@ public class PanelBattle : Component
         {
             bestWaveText.Value = best.ToString(CultureInfo.InvariantCulture);
         }
-        var next = GetNextRewardWave(MilestoneStep, 1);
+        var next = NextAnnouncedWave(MainMenu.GameConfig);
         if (nextWaveText != null)
         {
             nextWaveText.Value = next.ToString(CultureInfo.InvariantCulture);

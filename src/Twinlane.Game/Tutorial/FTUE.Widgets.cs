@@ -122,7 +122,8 @@ public partial class FTUE
     private void Info(string text, Vector2? size = null, bool tap = false) =>
         ShowInfoBegin(text, defaultTextPos, size ?? defaultTextSize, tap);
 
-    private void RaisedInfo(string text, Vector2 size) => ShowInfoBegin(text, raisedTextPos, size, false);
+    private void RaisedInfo(string text, Vector2 size) =>
+        ShowInfoBegin(text, new Vector2(defaultTextPos.X, raisedTextTop - size.Y / 2f), size, false);
 
     /// <summary>The ripple and the dimming mask, its hole sized to the target, on one control.</summary>
     public void Spotlight(Transform target)

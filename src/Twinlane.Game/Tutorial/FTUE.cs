@@ -34,7 +34,7 @@ public partial class FTUE : Component
     public Vector2 defaultTextSize = new(800, 300);
 
     /// <summary>Where the text goes while a HUD panel it talks about is open under the default place.</summary>
-    public Vector2 raisedTextPos;
+    public float raisedTextTop;
 
     private RoutineHandle? _script;
     private RoutineHandle? _handRoutine;

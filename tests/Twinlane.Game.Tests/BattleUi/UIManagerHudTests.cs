@@ -107,6 +107,9 @@ public class UIManagerHudTests
                 .Select(t => t.Value));
         Assert.False(Hud.upgradeMenu.ActiveSelf);
 
+        // the info button shows with the upgrade button
+        Hud.EnableUpgradeButton();
+        _battle.Seconds(0.6f);
         Game.Tap(Hud.upgradeInfoButton.GameObject);
         Assert.True(Hud.upgradeMenuIsShown);
         Assert.True(Hud.upgradeMenu.ActiveSelf);

@@ -31,6 +31,22 @@ public class GameSceneTests
         Assert.NotNull(_game.Host.World.FindFirst<Camera>()!.GetComponent<DynamicCameraSize>());
     }
 
+    [Theory]
+    [InlineData("Loader", true)]
+    [InlineData("MainMenu", true)]
+    [InlineData("Game", true)]
+    [InlineData("Dev.Battle", true)]
+    [InlineData("Dev.MidWave", true)]
+    [InlineData("Dev.LostBattle", true)]
+    [InlineData("Dev.BusyBattle", true)]
+    [InlineData("Nope", false)]
+    [InlineData("game", false)]
+    public void The_scenes_known_before_a_host_are_the_ones_installed(string name, bool known)
+    {
+        Assert.Equal(known, GameContent.HasScene(name));
+        Assert.Equal(known, _game.Host.Scenes.Has(name));
+    }
+
     [Fact]
     public void Every_reference_of_the_controller_is_set()
     {

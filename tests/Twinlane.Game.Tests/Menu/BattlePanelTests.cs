@@ -11,17 +11,33 @@ public class BattlePanelTests
     private static WaveRewardData Milestone(int wave) => GameConfigFactory.Shared.GetWaveReward(wave)!;
 
     [Fact]
-    public void A_fresh_profile_shows_best_wave_one_and_the_wave_five_milestone_without_a_popup()
+    public void A_fresh_profile_shows_best_wave_one_and_its_first_chest_at_wave_three_without_a_popup()
     {
         _scene.OpenMenu();
         _scene.Game.Seconds(2f);
 
         Assert.Equal("1", Panel.bestWaveText.Value);
-        Assert.Equal("5", Panel.nextWaveText.Value);
+        Assert.Equal("3", Panel.nextWaveText.Value);
         Assert.True(Panel.nextWaveText.Transform.Parent!.GameObject.ActiveInHierarchy);
-        Assert.Same(Milestone(5).rewardSprite, Panel.nextRewardImage.Picture);
+        Assert.Same(Milestone(3).rewardSprite, Panel.nextRewardImage.Picture);
         Assert.Null(WaveRewardPopup.ActivePopup);
         Assert.Empty(_scene.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, true, 5)]
+    [InlineData(2, false, 3)]
+    [InlineData(3, false, 5)]
+    [InlineData(4, true, 5)]
+    [InlineData(5, true, 10)]
+    public void The_announced_wave_is_the_first_milestone_still_ahead(int best, bool waveThreeClaimed, int announced)
+    {
+        CurrentGame.BestWave = best;
+        CurrentGame.SetWaveRewardClaimed(3, waveThreeClaimed);
+        _scene.OpenMenu();
+
+        Assert.Equal(announced.ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.nextWaveText.Value);
+        Assert.Same(Milestone(announced).rewardSprite, Panel.nextRewardImage.Picture);
     }
 
     [Fact]

@@ -117,4 +117,62 @@ public class BattleLessonTests
         Assert.Equal(GameScene.Name, player.SceneName);
         Assert.Empty(player.Errors);
     }
+
+    [Fact]
+    public void Once_the_lesson_is_over_its_battle_can_be_given_up_and_the_result_leads_to_the_menu()
+    {
+        var player = PlayTo(33);
+        var settings = UIManager.Instance.Transform.Find("TopBar")!.Find("SettingsButton")!.GameObject;
+        player.Tap(settings);
+        player.Frames(15);
+        Assert.False(SettingsPopup.ActivePopup!.surrenderArea.ActiveSelf);
+        SettingsPopup.ActivePopup.Hide();
+        player.Frames(15);
+
+        Assert.True(player.PlayUntil(() => TutorialPlayer.Script?.State == 36, Limit), "the lesson never ended");
+        player.Tap(settings);
+        player.Frames(15);
+        var popup = SettingsPopup.ActivePopup!;
+        Assert.True(popup.surrenderArea.ActiveInHierarchy);
+        player.Tap(popup.surrenderButton.GameObject);
+        Assert.Equal(ResultPopup.FailureTitle, ResultPopup.ActivePopup!.gameOverText.Value);
+
+        Assert.True(player.PlayUntil(() => player.SceneName == MainMenuScene.Name, Limit), "the result never led to the menu");
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void The_lessons_words_on_gambling_leave_the_gamble_panels_title_and_its_green_button_in_sight()
+    {
+        var player = PlayTo(21);
+        var info = (RectTransform)FTUE.Instance.textRect;
+        var gamble = UIManager.Instance.gambleMenu;
+        var title = (RectTransform)gamble.Transform.Find("Panel")!.Find("Title")!;
+        var green = gamble.gambleButton1.RectTransform!;
+        foreach (var state in new[] { 21, 22 })
+        {
+            Assert.True(player.PlayUntil(() => FTUE.Instance.State == state, Limit), $"state {state} never came");
+            player.Frames(30);
+            Assert.True(Bottom(info) > Top(title), $"state {state}: the info panel covers the title");
+            Assert.True(Bottom(info) > Top(green), $"state {state}: the info panel covers the green button");
+        }
+    }
+
+    private static float Bottom(RectTransform r) => r.TransformPoint(r.LocalRect.Min).Y;
+
+    private static float Top(RectTransform r) => r.TransformPoint(r.LocalRect.Max).Y;
+
+    [Fact]
+    public void The_info_button_waits_for_the_upgrade_button_and_pops_in_with_it()
+    {
+        var player = PlayTo(13);
+        var hud = UIManager.Instance;
+        Assert.Equal(0f, hud.upgradeButton.Transform.LocalScale.X);
+        Assert.Equal(0f, hud.upgradeInfoButton.LocalScale.X);
+
+        Assert.True(player.PlayUntil(() => FTUE.Instance.State == 32, Limit), "state 32 never came");
+        player.Frames(30);
+        Assert.Equal(1f, hud.upgradeButton.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, hud.upgradeInfoButton.LocalScale.X, 3);
+    }
 }

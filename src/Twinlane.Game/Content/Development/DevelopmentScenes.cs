@@ -21,6 +21,9 @@ public static class DevelopmentScenes
     /// <summary>A battle past the tutorial, left to the player: for trying the controls in the window.</summary>
     public const string Battle = "Dev.Battle";
 
+    /// <summary>Every development scene's name, known before any host exists.</summary>
+    public static readonly IReadOnlyList<string> Names = [Battle, MidWave, LostBattle, BusyBattle];
+
     public static void Register(GameHost host)
     {
         host.Scenes.Register(Battle, () =>

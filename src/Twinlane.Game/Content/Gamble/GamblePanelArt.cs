@@ -16,6 +16,7 @@ public sealed record GamblePanelArt
     public Picture? CloseButton { get; init; }
     public Picture? CloseIcon { get; init; }
     public Picture? Gem { get; init; }
+    public Picture? CounterFrame { get; init; }
     public Picture? Star { get; init; }
     public Picture? Rays { get; init; }
 
@@ -32,6 +33,7 @@ public sealed record GamblePanelArt
         CloseButton = GameArt.Find("Ui/ButtonRed"),
         CloseIcon = GameArt.Find("Icon/Close"),
         Gem = GameArt.Find("Icon/Gem"),
+        CounterFrame = GameArt.Find("Ui/BarFrame"),
         Star = GameArt.Find("Effect/Star"),
         Rays = GameArt.Find("Ui/Shine"),
     };

@@ -43,9 +43,10 @@ public static class GamblePanelBuilder
         PopupParts.Dim(root.Transform, art.Dim, new Color(0f, 0f, 0f, 0.6f));
         var menu = root.AddComponent<GambleMenu>();
 
-        var panel = Box("Panel", root.Transform, art.Panel, PanelColour, Centre, new Vector2(0, 20), new Vector2(1000, 1120));
+        // Its top sits low enough for the lesson's raised panel to fit above the title while it talks about gambling.
+        var panel = Box("Panel", root.Transform, art.Panel, PanelColour, Centre, Vector2.Zero, new Vector2(1000, 1080));
         Label("Title", panel.Transform, "Lucky summon", 76, InkColour, Top, new Vector2(0, -90), new Vector2(800, 100));
-        Label("Subtitle", panel.Transform, "Spend gems for a stronger hero", 38, InkColour, Top, new Vector2(0, -170),
+        Label("Subtitle", panel.Transform, "Spend gems for a stronger hero", 38, InkColour, Top, new Vector2(0, -165),
             new Vector2(860, 60));
         BuildGemCount(panel.Transform, art);
         menu.exitButton = BuildClose(panel.Transform, art, onClose);
@@ -95,9 +96,9 @@ public static class GamblePanelBuilder
     private static Card BuildCard(Transform parent, Picture? cardPicture, GamblePanelArt art, string name, Color colour,
         int level, string chance, string? note, int gems, float x)
     {
-        Label(name + "Level", parent, "Level " + level + " hero", 38, InkColour, Top, new Vector2(x, -330), new Vector2(300, 50));
+        Label(name + "Level", parent, "Level " + level + " hero", 38, InkColour, Top, new Vector2(x, -315), new Vector2(300, 50));
 
-        var card = Box(name + "Card", parent, cardPicture, colour, Top, new Vector2(x, -560), new Vector2(CardWidth, 400));
+        var card = Box(name + "Card", parent, cardPicture, colour, Top, new Vector2(x, -540), new Vector2(CardWidth, 400));
         var t = card.Transform;
         var stage = Box("Stage", t, null, cardPicture != null ? Color.Clear : WindowColour, Centre, new Vector2(0, 41),
             new Vector2(250, 272));
@@ -115,13 +116,13 @@ public static class GamblePanelBuilder
         star.GetComponent<Image>()!.RaycastTarget = false;
         star.Transform.LocalRotation = 15f;
 
-        Label(name + "Chance", parent, chance + " win", 50, InkColour, Top, new Vector2(x, -805), new Vector2(300, 64));
+        Label(name + "Chance", parent, chance + " win", 50, InkColour, Top, new Vector2(x, -785), new Vector2(300, 64));
         if (note != null)
         {
-            Label(name + "Note", parent, note, 28, InkColour, Top, new Vector2(x, -858), new Vector2(310, 44));
+            Label(name + "Note", parent, note, 28, InkColour, Top, new Vector2(x, -838), new Vector2(310, 44));
         }
 
-        var buttonObject = Box(name + "Button", parent, art.Button, ButtonColour, Top, new Vector2(x, -960), new Vector2(250, 120));
+        var buttonObject = Box(name + "Button", parent, art.Button, ButtonColour, Top, new Vector2(x, -935), new Vector2(250, 120));
         var button = buttonObject.AddComponent<Button>();
         button.Interactable = false;
         var gem = Box("Gem", buttonObject.Transform, art.Gem, GemColour, Centre, new Vector2(-36, 6), new Vector2(70, 70))
@@ -164,11 +165,12 @@ public static class GamblePanelBuilder
 
     private static void BuildGemCount(Transform parent, GamblePanelArt art)
     {
-        var holder = Box("Gems", parent, null, new Color(0.29f, 0.25f, 0.45f, 0.9f), Top, new Vector2(0, -250), new Vector2(240, 80));
+        // The pill of the battle's own counters, its gem overhanging the left end.
+        var holder = Box("Gems", parent, art.CounterFrame, InkColour, Top, new Vector2(20, -240), new Vector2(200, 78));
         holder.GetComponent<Image>()!.RaycastTarget = false;
-        Box("Icon", holder.Transform, art.Gem, GemColour, Centre, new Vector2(-60, 0), new Vector2(60, 60))
+        Box("Icon", holder.Transform, art.Gem, GemColour, new Vector2(0f, 0.5f), new Vector2(4, 2), new Vector2(88, 88))
             .GetComponent<Image>()!.RaycastTarget = false;
-        var count = Label("Count", holder.Transform, "0", 52, Color.White, Centre, new Vector2(40, 0), new Vector2(120, 70),
+        var count = Label("Count", holder.Transform, "0", 52, Color.White, Centre, new Vector2(19, 2), new Vector2(138, 64),
             outline: true);
         holder.AddComponent<DiamondBar>(bar => bar.diamondText = count);
     }

@@ -65,28 +65,35 @@ public static class BattleHudBuilder
         HudWidgets.Picture("Icon", settings.Transform, HudPictures.Settings, Color.White, Centre, new Vector2(0, 4), new Vector2(64, 64));
 
         var banner = HudWidgets.Picture("WaveBanner", bar, HudPictures.WaveBanner, HudWidgets.RedColour, TopLeft,
-            new Vector2(290, y), new Vector2(290, 110), preserveAspect: false);
-        hud.waveText = HudWidgets.Label("WaveText", banner.Transform, "Wave 1", 54, Centre, new Vector2(0, 6), new Vector2(240, 70));
+            new Vector2(280, y), new Vector2(270, 110), preserveAspect: false);
+        hud.waveText = HudWidgets.Label("WaveText", banner.Transform, "Wave 1", 54, Centre, new Vector2(0, 6), new Vector2(220, 70));
 
-        var heart = HudWidgets.Picture("Heart", bar, HudPictures.Heart, HudWidgets.RedColour, TopLeft, new Vector2(500, y),
+        var heart = HudWidgets.Picture("Heart", bar, HudPictures.Heart, HudWidgets.RedColour, TopLeft, new Vector2(470, y),
             new Vector2(92, 92));
         hud.livesHeart = heart.Transform;
-        hud.livesText = HudWidgets.Label("LivesText", bar, "20", 60, TopLeft, new Vector2(595, y), new Vector2(100, 80),
+        hud.livesText = HudWidgets.Label("LivesText", bar, "20", 60, TopLeft, new Vector2(555, y), new Vector2(80, 80),
             TextAnchor.MiddleLeft);
 
-        var coins = CounterPill("Coins", bar, new Vector2(760, y), HudPictures.Coin, HudWidgets.Gold);
+        // Coins get the wider pill: six digits fit beside the coin without reaching the gem that overhangs the next pill.
+        var coins = CounterPill("Coins", bar, new Vector2(750, y), 220f, HudPictures.Coin, HudWidgets.Gold);
         coins.GameObject.AddComponent<MoneyBar>(m => m.moneyText = coins);
-        var gems = CounterPill("Gems", bar, new Vector2(972, y), HudPictures.Gem, HudWidgets.GreenColour);
+        var gems = CounterPill("Gems", bar, new Vector2(987, y), 160f, HudPictures.Gem, HudWidgets.GreenColour);
         gems.GameObject.AddComponent<DiamondBar>(d => d.diamondText = gems);
     }
 
-    /// <summary>A dark pill with an icon at its left end and a big number; returns the number's text.</summary>
-    private static Text CounterPill(string name, Transform parent, Vector2 position, Picture? icon, Color iconFallback)
+    /// <summary>
+    /// A dark pill with an icon overhanging its left end and a big number in the rest; returns the number's text.
+    /// </summary>
+    private static Text CounterPill(string name, Transform parent, Vector2 position, float width, Picture? icon, Color iconFallback)
     {
         var pill = HudWidgets.Picture(name, parent, HudPictures.BarFrame, HudWidgets.Ink with { A = 0.8f }, TopLeft, position,
-            new Vector2(190, 78), preserveAspect: false);
+            new Vector2(width, 78), preserveAspect: false);
         HudWidgets.Picture("Icon", pill.Transform, icon, iconFallback, Left, new Vector2(4, 2), new Vector2(88, 88));
-        return HudWidgets.Label("Value", pill.Transform, "0", 52, Centre, new Vector2(26, 2), new Vector2(120, 64));
+        // from just past the icon to just short of the pill's right end
+        const float start = 50f;
+        const float end = 12f;
+        return HudWidgets.Label("Value", pill.Transform, "0", 52, Centre, new Vector2((start - end) / 2f, 2),
+            new Vector2(width - start - end, 64));
     }
 
     /// <summary>Height of the strip between the top bar and the lanes: low enough to clear the first row's heads.</summary>

@@ -18,8 +18,11 @@ public static class TutorialBuilder
 
     public static readonly Vector2 DefaultTextSize = new(800, 300);
 
-    /// <summary>Under the top bar, for the states whose HUD panel fills the usual place.</summary>
-    public static readonly Vector2 RaisedTextPos = new(0, 600);
+    /// <summary>
+    /// The top edge of the raised panel, just under the top bar, for the states whose HUD panel or popup fills the
+    /// usual place: hung from there, a short text keeps clear of what lies below it (the gamble panel's title).
+    /// </summary>
+    public const float RaisedTextTop = 800f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color InkColour = new(0.16f, 0.12f, 0.26f);
@@ -110,7 +113,7 @@ public static class TutorialBuilder
             f.ftueStones = stones;
             f.defaultTextPos = DefaultTextPos;
             f.defaultTextSize = DefaultTextSize;
-            f.raisedTextPos = RaisedTextPos;
+            f.raisedTextTop = RaisedTextTop;
         });
     }
 
