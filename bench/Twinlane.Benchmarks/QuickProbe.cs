@@ -22,6 +22,7 @@ internal static class QuickProbe
         var gen0 = GC.CollectionCount(0);
         var sw = new Stopwatch();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var threadCpu = ThreadCpuClock.Microseconds();
         for (var i = 0; i < frames; i++)
         {
             sw.Restart();
@@ -34,12 +35,24 @@ internal static class QuickProbe
             }
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // the quietest stretch of 100 frames: on a shared machine the least disturbed figure
+        var best = double.MaxValue;
+        for (var s = 0; s + 100 <= frames; s += 100)
+        {
+            var sum = 0.0;
+            for (var k = s; k < s + 100; k++)
+            {
+                sum += times[k];
+            }
+            best = Math.Min(best, sum / 100);
+        }
         // processor time is steadier than the clock on a busy machine
         var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMicroseconds / frames;
+        var threadCpuPerFrame = (ThreadCpuClock.Microseconds() - threadCpu) / frames;
         Array.Sort(times);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,
-            $"{enemies} enemies ({arena.Alive} alive), {arena.HeroCount()} heroes: median {times[frames / 2]:F0} µs, cpu {cpuPerFrame:F0} µs, p90 {times[frames * 9 / 10]:F0} µs; " +
+            $"{enemies} enemies ({arena.Alive} alive), {arena.HeroCount()} heroes: median {times[frames / 2]:F0} µs, best 100 {best:F0} µs, thread cpu {threadCpuPerFrame:F0} µs, process cpu {cpuPerFrame:F0} µs, p90 {times[frames * 9 / 10]:F0} µs; " +
             $"{bytes / (double)frames:F0} B/frame; {GC.CollectionCount(0) - gen0} gen0; damage {arena.Manager.globalDamage - damage:F0}; " +
             $"objects {arena.Game.Host.World.ComponentCount} components, {arena.Game.Host.Routines.Count} routines"));
         return 0;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Twinlane.Engine;
@@ -7,6 +8,8 @@ namespace Twinlane.Engine;
 /// Behaviour attached to a game object. Lifecycle: Awake (once, when first live), OnEnable, Start
 /// (once, before the first Update), Update, LateUpdate, OnDisable, OnDestroy.
 /// </summary>
+// the update lists ask each type which per-frame calls it overrides, so trimming must keep its methods
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -20,6 +23,7 @@ public abstract class Component
 
     internal long CreationId { get; private set; }
     internal int Order { get; private set; }
+    internal UpdateKinds UpdateKinds { get; private set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }
@@ -70,6 +74,7 @@ public abstract class Component
         _gameObject = go;
         CreationId = go.World.NextObjectId();
         Order = ExecutionOrders.Of(GetType());
+        UpdateKinds = ExecutionOrders.KindsOf(GetType());
     }
 
     protected internal virtual void Awake()

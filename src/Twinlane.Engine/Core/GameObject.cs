@@ -56,6 +56,9 @@ public sealed class GameObject
 
     /// <summary>Put aside by its template, waiting to be the next copy.</summary>
     internal bool Recycled { get; set; }
+
+    /// <summary>Which entry of the world's root list is this object's own; 0 while it is not a root.</summary>
+    internal int RootEntry { get; set; }
     public bool SurvivesSceneLoad { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 

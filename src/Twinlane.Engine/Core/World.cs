@@ -6,8 +6,22 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class World
 {
+    // Leaving the roots only clears an object's entry stamp; stale entries are dropped before anyone reads the
+    // list, so effects that come and go at the root cost no search of a list of hundreds.
     private readonly List<GameObject> _roots = new();
-    private readonly List<Component> _ordered = new();
+    private readonly List<int> _rootEntries = new();
+    private int _staleRoots;
+    private int _lastRootEntry;
+    // Every component in update order, and the two subsets that have a per-frame body: most components have
+    // none, and calling an empty method on thousands of them twice a frame was a good part of the frame.
+    private List<Component> _ordered = new();
+    private List<Component> _updaters = new();
+    private List<Component> _lateUpdaters = new();
+    private List<Component> _mergeScratch = new();
+
+    // Newcomers wait here until the lists are next read, then join in one merge: inserting each into a list of
+    // thousands would shift its tail every time. None of them could run an update before then anyway.
+    private readonly List<Component> _joined = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _buildQueue = new();
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
@@ -16,6 +30,8 @@ public sealed class World
     private Component[] _iter = new Component[256];
     private long _nextId;
     private int _unlisted;
+    private int _unlistedUpdaters;
+    private int _unlistedLateUpdaters;
     private int _buildDepth;
 
     internal World(GameHost host)
@@ -25,7 +41,55 @@ public sealed class World
 
     public GameHost Host { get; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots
+    {
+        get
+        {
+            DropStaleRoots();
+            return _roots;
+        }
+    }
+
+    private void AddRoot(GameObject go)
+    {
+        if (go.RootEntry != 0)
+        {
+            return;
+        }
+        go.RootEntry = ++_lastRootEntry;
+        _roots.Add(go);
+        _rootEntries.Add(go.RootEntry);
+    }
+
+    private void RemoveRoot(GameObject go)
+    {
+        if (go.RootEntry != 0)
+        {
+            go.RootEntry = 0;
+            _staleRoots++;
+        }
+    }
+
+    private void DropStaleRoots()
+    {
+        if (_staleRoots == 0)
+        {
+            return;
+        }
+        var w = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var go = _roots[i];
+            if (go.RootEntry == _rootEntries[i])
+            {
+                _roots[w] = go;
+                _rootEntries[w++] = _rootEntries[i];
+            }
+        }
+        _roots.RemoveRange(w, _roots.Count - w);
+        _rootEntries.RemoveRange(w, _rootEntries.Count - w);
+        _staleRoots = 0;
+    }
 
     internal long NextObjectId() => ++_nextId;
 
@@ -38,7 +102,7 @@ public sealed class World
         }
         if (go.Transform.Parent == null)
         {
-            _roots.Add(go);
+            AddRoot(go);
         }
     }
 
@@ -50,14 +114,11 @@ public sealed class World
         }
         if (isRoot)
         {
-            if (!_roots.Contains(go))
-            {
-                _roots.Add(go);
-            }
+            AddRoot(go);
         }
         else
         {
-            _roots.Remove(go);
+            RemoveRoot(go);
         }
     }
 
@@ -99,51 +160,102 @@ public sealed class World
 
     private void InsertOrdered(Component c)
     {
-        int lo = 0, hi = _ordered.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            var m = _ordered[mid];
-            if (m.Order < c.Order || (m.Order == c.Order && m.CreationId < c.CreationId))
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        _ordered.Insert(lo, c);
+        _joined.Add(c);
         c.InUpdateList = true;
     }
 
-    // Removal only marks; the list is compacted once a frame, so destroying many costs no scans.
+    private static int CompareOrder(Component a, Component b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId);
+
+    // Removal only marks; the lists are compacted once a frame, so destroying many costs no scans.
     private void Unlist(Component c)
     {
         if (c.InUpdateList)
         {
             c.InUpdateList = false;
             _unlisted++;
+            if ((c.UpdateKinds & UpdateKinds.Update) != 0)
+            {
+                _unlistedUpdaters++;
+            }
+            if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
+            {
+                _unlistedLateUpdaters++;
+            }
         }
     }
 
-    private void CompactUpdateList()
+    /// <summary>Brings the newcomers in and drops what was destroyed, in all three lists.</summary>
+    private void RefreshLists()
     {
-        if (_unlisted == 0)
+        if (_joined.Count > 0)
         {
+            _joined.Sort(CompareOrderComparison);
+            _ordered = Merge(_ordered, UpdateKinds.None);
+            _updaters = Merge(_updaters, UpdateKinds.Update);
+            _lateUpdaters = Merge(_lateUpdaters, UpdateKinds.LateUpdate);
+            _joined.Clear();
+            _unlisted = _unlistedUpdaters = _unlistedLateUpdaters = 0;
             return;
         }
-        var w = 0;
-        for (var i = 0; i < _ordered.Count; i++)
+        if (_unlisted > 0)
         {
-            var c = _ordered[i];
+            Compact(_ordered);
+            _unlisted = 0;
+        }
+        if (_unlistedUpdaters > 0)
+        {
+            Compact(_updaters);
+            _unlistedUpdaters = 0;
+        }
+        if (_unlistedLateUpdaters > 0)
+        {
+            Compact(_lateUpdaters);
+            _unlistedLateUpdaters = 0;
+        }
+    }
+
+    private static readonly Comparison<Component> CompareOrderComparison = CompareOrder;
+
+    // Both inputs are in order, so one pass merges them; unlisted entries fall out on the way.
+    private List<Component> Merge(List<Component> main, UpdateKinds kind)
+    {
+        var merged = _mergeScratch;
+        merged.Clear();
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (j < _joined.Count && kind != UpdateKinds.None && (_joined[j].UpdateKinds & kind) == 0)
+            {
+                j++;
+            }
+            if (i >= main.Count && j >= _joined.Count)
+            {
+                break;
+            }
+            var c = j >= _joined.Count || (i < main.Count && CompareOrder(main[i], _joined[j]) < 0) ? main[i++] : _joined[j++];
             if (c.InUpdateList)
             {
-                _ordered[w++] = c;
+                merged.Add(c);
             }
         }
-        _ordered.RemoveRange(w, _ordered.Count - w);
-        _unlisted = 0;
+        main.Clear();
+        _mergeScratch = main;
+        return merged;
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        var w = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.InUpdateList)
+            {
+                list[w++] = c;
+            }
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     internal void OnComponentBecameLive(Component c)
@@ -234,10 +346,11 @@ public sealed class World
 
     internal void RunUpdates(bool late)
     {
-        CompactUpdateList();
-        var n = _ordered.Count;
+        RefreshLists();
+        var list = late ? _lateUpdaters : _updaters;
+        var n = list.Count;
         EnsureIter(n);
-        _ordered.CopyTo(_iter);
+        list.CopyTo(_iter);
         for (var i = 0; i < n; i++)
         {
             var c = _iter[i];
@@ -378,7 +491,7 @@ public sealed class World
         DisableTree(go);
         DestroyTree(go);
         go.Transform.DetachFromParentForDestroy();
-        _roots.Remove(go);
+        RemoveRoot(go);
     }
 
     private void DisableTree(GameObject go)
@@ -433,13 +546,16 @@ public sealed class World
     /// <summary>Destroys every root that does not survive scene loads.</summary>
     internal void UnloadScene()
     {
+        DropStaleRoots();
         for (var i = _roots.Count - 1; i >= 0; i--)
         {
-            if (i < _roots.Count && !_roots[i].SurvivesSceneLoad)
+            // an entry left stale by what was destroyed so far, or added since, is not this scene's root any more
+            if (i < _roots.Count && _roots[i].RootEntry == _rootEntries[i] && !_roots[i].SurvivesSceneLoad)
             {
                 DestroyNow(_roots[i]);
             }
         }
+        DropStaleRoots();
         _delayed.Clear();
     }
 
@@ -467,12 +583,20 @@ public sealed class World
 
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
-    public int ComponentCount => _ordered.Count - _unlisted;
+    public int ComponentCount
+    {
+        get
+        {
+            RefreshLists();
+            return _ordered.Count;
+        }
+    }
 
     /// <summary>All live components of type T, in update order, appended to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results)
         where T : class
     {
+        RefreshLists();
         foreach (var c in _ordered)
         {
             if (c is T t && c.IsActiveAndEnabled)
@@ -485,6 +609,7 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
+        RefreshLists();
         foreach (var c in _ordered)
         {
             if (c is T t && c.IsActiveAndEnabled)

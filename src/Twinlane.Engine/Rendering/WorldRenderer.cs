@@ -9,7 +9,9 @@ namespace Twinlane.Engine;
 internal sealed class WorldRenderer
 {
     private readonly GameHost _host;
-    private readonly List<Renderer> _drawables = new();
+    private List<Renderer> _drawables = new();
+    private List<Renderer> _merged = new();
+    private readonly List<Renderer> _joined = new();
     private int _unlisted;
     private bool _orderChanged;
     private int _layersVersion = -1;
@@ -19,7 +21,7 @@ internal sealed class WorldRenderer
         _host = host;
     }
 
-    public int Count => _drawables.Count - _unlisted;
+    public int Count => _drawables.Count + _joined.Count - _unlisted;
 
     public void Register(Renderer r)
     {
@@ -35,27 +37,9 @@ internal sealed class WorldRenderer
             return;
         }
         r.Listed = true;
-        if (_orderChanged || _layersVersion != SortingLayers.Version)
-        {
-            _drawables.Add(r);
-            _orderChanged = true;
-            return;
-        }
-        // the list is in order: a newcomer goes straight to its place, so a frame of spawns needs no sort
-        int lo = 0, hi = _drawables.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (Renderer.CompareDrawOrder(_drawables[mid], r) <= 0)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        _drawables.Insert(lo, r);
+        // newcomers wait aside and are merged in once before the next draw: inserting each into a list of a
+        // thousand would shift the whole tail every time
+        _joined.Add(r);
     }
 
     // Leaving only marks; the list drops what left once a frame, so destroying many costs no scans.
@@ -111,17 +95,32 @@ internal sealed class WorldRenderer
 
     private void SortDrawables()
     {
-        if (_unlisted > 0)
+        if (_orderChanged || _layersVersion != SortingLayers.Version)
+        {
+            _drawables.AddRange(_joined);
+            _joined.Clear();
+            if (_unlisted > 0)
+            {
+                Compact();
+            }
+            _orderChanged = false;
+            _layersVersion = SortingLayers.Version;
+            InsertionSort(_drawables);
+            return;
+        }
+        if (_joined.Count > 0)
+        {
+            MergeJoined();
+        }
+        else if (_unlisted > 0)
         {
             Compact();
         }
-        if (!_orderChanged && _layersVersion == SortingLayers.Version)
-        {
-            return;
-        }
-        _orderChanged = false;
-        _layersVersion = SortingLayers.Version;
-        var list = _drawables;
+    }
+
+    // Mostly in order already (creation order within a layer), so insertion sort costs about one pass.
+    private static void InsertionSort(List<Renderer> list)
+    {
         for (var i = 1; i < list.Count; i++)
         {
             var item = list[i];
@@ -137,6 +136,41 @@ internal sealed class WorldRenderer
             }
             list[j + 1] = item;
         }
+    }
+
+    // The list is in order and so, once sorted, are the newcomers: one pass merges them and drops what left.
+    private void MergeJoined()
+    {
+        InsertionSort(_joined);
+        var old = _drawables;
+        var merged = _merged;
+        merged.Clear();
+        int i = 0, j = 0;
+        while (i < old.Count || j < _joined.Count)
+        {
+            Renderer d;
+            if (j >= _joined.Count || (i < old.Count && Renderer.CompareDrawOrder(old[i], _joined[j]) <= 0))
+            {
+                d = old[i++];
+            }
+            else
+            {
+                d = _joined[j++];
+            }
+            if (d.Registered)
+            {
+                merged.Add(d);
+            }
+            else
+            {
+                d.Listed = false;
+            }
+        }
+        _joined.Clear();
+        old.Clear();
+        _drawables = merged;
+        _merged = old;
+        _unlisted = 0;
     }
 
     private void Compact()

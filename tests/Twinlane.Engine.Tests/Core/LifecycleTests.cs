@@ -56,6 +56,51 @@ public class LifecycleTests
         Assert.Equal(["early.Start", "late.Start", "early.Update", "late.Update", "late.LateUpdate"], calls);
     }
 
+    private sealed class Quiet : Component
+    {
+    }
+
+    private sealed class Spawner : Component
+    {
+        public List<string> Calls = null!;
+        public int Frame;
+
+        protected internal override void Update()
+        {
+            Calls.Add("spawner.Update");
+            if (++Frame == 1)
+            {
+                // made mid-update: the early one must run ahead of everything from the next frame on
+                new GameObject("late").AddComponent<Recorder>(r => { r.Calls = Calls; r.Tag = "late"; });
+                new GameObject("early").AddComponent<Early>(e => e.Calls = Calls);
+                var brief = new GameObject("brief");
+                brief.AddComponent<Recorder>(r => { r.Calls = Calls; r.Tag = "brief"; });
+                GameObject.Destroy(brief);
+            }
+        }
+    }
+
+    [Fact]
+    public void Components_made_during_a_frame_join_the_update_order_by_execution_order_then_creation()
+    {
+        var game = new HeadlessGame();
+        var calls = new List<string>();
+        var first = new GameObject("first");
+        first.AddComponent<Quiet>();
+        first.AddComponent<Spawner>(s => s.Calls = calls);
+        game.Frame();
+        Assert.Equal(["spawner.Update", "late.Awake", "late.OnEnable", "brief.Awake", "brief.OnEnable", "brief.OnDisable", "brief.OnDestroy"], calls);
+        var found = new List<Component>();
+        game.Host.World.FindAll(found);
+        Assert.Equal(["early", "first", "first", "late"], found.Select(c => c.Name));
+
+        calls.Clear();
+        game.Frame();
+        Assert.Equal(["early.Start", "late.Start", "early.Update", "spawner.Update", "late.Update", "late.LateUpdate"], calls);
+        Assert.Equal(4, game.Host.World.ComponentCount);
+        Assert.IsType<Early>(game.Host.World.FindFirst<Component>());
+    }
+
     [Fact]
     public void Deactivating_a_parent_disables_children_and_awake_waits_for_first_activation()
     {

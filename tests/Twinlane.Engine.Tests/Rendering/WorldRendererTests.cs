@@ -31,6 +31,33 @@ public class WorldRendererTests
     }
 
     [Fact]
+    public void Drawables_joining_leaving_and_returning_between_frames_keep_the_drawing_order()
+    {
+        var f = new RenderFixture();
+        var mid = RenderFixture.Sprite("mid", order: 1);
+        var top = RenderFixture.Sprite("top", order: 9);
+        f.Frame();
+        // newcomers on both sides of the standing ones, one that leaves and comes back, one that comes and goes
+        var bottom = RenderFixture.Sprite("bottom", order: -3);
+        var midLater = RenderFixture.Sprite("midLater", order: 1);
+        var gone = RenderFixture.Sprite("gone", order: 2);
+        top.Enabled = false;
+        top.Enabled = true;
+        gone.Enabled = false;
+        var all = new[] { mid, top, bottom, midLater, gone };
+        Assert.Equal(["bottom", "mid", "midLater", "top"], f.Host.Drawing.WorldDrawables.Select(d => d.Name));
+        f.Frame();
+        Assert.Equal(["bottom", "mid", "midLater", "top"], f.DrawnSprites(all));
+
+        mid.Enabled = false;
+        var above = RenderFixture.Sprite("above", order: 20);
+        gone.Enabled = true;
+        f.Frame();
+        Assert.Equal(["bottom", "midLater", "gone", "top"], f.DrawnSprites(all));
+        Assert.Equal(["bottom", "midLater", "gone", "top", "above"], f.Host.Drawing.WorldDrawables.Select(d => d.Name));
+    }
+
+    [Fact]
     public void Only_live_renderers_are_drawn()
     {
         var f = new RenderFixture();
