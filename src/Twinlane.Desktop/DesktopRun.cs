@@ -24,6 +24,13 @@ internal sealed class DesktopRun
             Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
             return Program.ExitBadUsage;
         }
+        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows.
+        ArtWarmup.Enabled = true;
+        ArtWarmup.Painted = ReadyUpload;
+        if (scene == GameContent.FirstScene)
+        {
+            ArtWarmup.Begin(ArtWarmup.LoaderPictures);
+        }
 
         string dataFolder;
         try
@@ -50,7 +57,9 @@ internal sealed class DesktopRun
             }
         }
 
+        var timeline = new StartupTimeline();
         using var log = SerilogLogSink.Create(dataFolder);
+        timeline.Mark("log");
         var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
 
@@ -71,6 +80,7 @@ internal sealed class DesktopRun
         try
         {
             platform = new RaylibPlatform(new WindowSettings(), PlatformLog);
+            timeline.Mark("window");
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -97,6 +107,7 @@ internal sealed class DesktopRun
             var store = replay != null ? replay.StartProfile() : SqlitePreferenceStore.Open(dataFolder, host.Log);
             using var storeLifetime = store as IDisposable;
             host.Preferences = store;
+            timeline.Mark("profile");
             if (store is SqlitePreferenceStore db)
             {
                 host.Analytics.Sink = db.RecordEvent;
@@ -113,7 +124,8 @@ internal sealed class DesktopRun
                 var battles = new BattleRecorder(host, recorder!, r => ReplayArchive.Save(dataFolder, r, host.Log));
                 RestorePlacement(platform.Window, store);
                 host.Scenes.LoadNow(scene);
-                return RunLoop(host, platform, store, battles);
+                timeline.Mark("scene");
+                return RunLoop(host, platform, store, battles, timeline);
             }
             catch (Exception e)
             {
@@ -121,6 +133,15 @@ internal sealed class DesktopRun
                 Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
                 return Program.ExitFailed;
             }
+        }
+    }
+
+    // Only the large pictures: a small one uploads quickly anyway, and many are painted ahead that a scene never shows.
+    private static void ReadyUpload(Picture picture)
+    {
+        if (picture.Width * picture.Height >= 256 * 256)
+        {
+            RaylibRenderer.PrepareUpload(picture.Width, picture.Height, picture.Pixels);
         }
     }
 
@@ -138,7 +159,7 @@ internal sealed class DesktopRun
     private static void SavePlacement(RaylibWindow window, IPreferenceStore store) =>
         new WindowPlacement(window.Windowed, window.IsFullscreen).Save(store);
 
-    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store, BattleRecorder battles)
+    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store, BattleRecorder battles, StartupTimeline timeline)
     {
         var renderer = platform.RaylibRenderer;
         var shot = _options.ScreenshotPath;
@@ -159,7 +180,11 @@ internal sealed class DesktopRun
             battles.EndFrame();
             frames++;
             cost.FrameDone(frames, host.Log);
-            trim.AfterFrame(host.Scenes.LoadCount);
+            if (frames == 1)
+            {
+                timeline.Report(host.Log);
+            }
+            trim.AfterFrame(host.Scenes.LoadCount, ArtWarmup.IsBusy);
             if (platform.Window.Update())
             {
                 SavePlacement(platform.Window, store);

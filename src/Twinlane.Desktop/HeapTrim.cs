@@ -10,10 +10,13 @@ internal sealed class HeapTrim
 {
     private int _loadsSeen;
 
-    /// <summary>Call after each frame; collects once after a frame that loaded (and so drew and uploaded) a scene.</summary>
-    public bool AfterFrame(int sceneLoadCount)
+    /// <summary>
+    /// Call after each frame; collects once after a frame that loaded (and so drew and uploaded) a scene, waiting
+    /// while pictures are still being painted ahead.
+    /// </summary>
+    public bool AfterFrame(int sceneLoadCount, bool painting)
     {
-        if (sceneLoadCount == _loadsSeen)
+        if (sceneLoadCount == _loadsSeen || painting)
         {
             return false;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinlane.Game.AudioFx;
+using Twinlane.Game.Content;
 using Twinlane.Game.Tutorial;
 
 namespace Twinlane.Game.Menu;
@@ -63,21 +64,33 @@ public class Loader : Component
         if (!FTUE.FtueDone)
         {
             Show(GetReadyText);
-            Scenes.Load(BattleSceneName);
+            yield return Open(BattleSceneName);
             yield break;
         }
         if (sceneToLoad != 2)
         {
             Show(EnteringLobbyText);
-            Scenes.Load(MenuSceneName);
+            yield return Open(MenuSceneName);
             yield break;
         }
         Show(SearchingText);
+        ArtWarmup.Begin(ArtWarmup.For(BattleSceneName));
         // real time: the search must not run faster under a battle's doubled clock left behind
         yield return new WaitForSecondsRealtime(Rng.Range(SearchMin, SearchMax));
         Show(FoundText);
         yield return new WaitForSecondsRealtime(Rng.Range(FoundMin, FoundMax));
-        Scenes.Load(BattleSceneName);
+        yield return Open(BattleSceneName);
+    }
+
+    /// <summary>Loads a scene once its pictures are painted; without a warm-up (headless) that is at once.</summary>
+    private static IEnumerator Open(string scene)
+    {
+        ArtWarmup.Begin(ArtWarmup.For(scene));
+        while (ArtWarmup.IsBusy)
+        {
+            yield return null;
+        }
+        Scenes.Load(scene);
     }
 
     private void Show(string text)
