@@ -14,7 +14,10 @@ public static class GameScene
     /// <summary>The summon buttons' types when the profile has no deck yet (the first battle).</summary>
     public static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
-    public static void Build()
+    public static void Build() => Build(GameConfigFactory.Shared);
+
+    /// <summary>The scene on a given tuning asset: a test that changes the tuning builds on a copy of its own.</summary>
+    public static void Build(GameConfig config)
     {
         BoardSortingLayers.Define();
         GameHost.Current.Drawing.ClearColor = BoardPictures.Grass;
@@ -52,12 +55,12 @@ public static class GameScene
         // autoplay waits for the HUD's toggle
         aiPlayerObject.SetActive(false);
         var line = BuildDragLine(controllers.Transform);
-        var hud = BattleHudBuilder.Build(GameConfigFactory.Shared, GamblePanelBuilder.BuildForHud);
+        var hud = BattleHudBuilder.Build(config, GamblePanelBuilder.BuildForHud);
         ResultPresenter.Attach(BattleState.Current);
 
         new GameObject("GameManager", controllers.Transform).AddComponent<GameManager>(gm =>
         {
-            gm._gameConfig = GameConfigFactory.Shared;
+            gm._gameConfig = config;
             gm.loadSave = loadSave;
             gm.enemySpawner = enemySpawner;
             gm.heroSpawner = heroSpawner;

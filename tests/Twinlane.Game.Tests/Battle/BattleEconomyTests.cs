@@ -5,7 +5,7 @@ namespace Twinlane.Game.Tests.Battle;
 
 public class BattleEconomyTests
 {
-    private readonly BattleFixture _battle = new();
+    private readonly SceneBattle _battle = new(SceneBattleOptions.Quiet);
 
     private HeroButton First => _battle.Buttons[0];
 
@@ -87,15 +87,17 @@ public class BattleEconomyTests
     [Fact]
     public void The_teammates_buttons_keep_their_bar_and_are_not_refreshed_with_the_players_coins()
     {
-        var battle = new BattleFixture(new BattleOptions { WithOpponent = true });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = true });
         FTUE.step = 2;
         battle.StartBattle();
-        var aiButton = battle.Opponent!.aiHeroButtons[0];
-        aiButton.fillBar.FillAmount = 0.25f;
+        // the teammate's buttons are never shown: no bar to fill, and the player's coins must not grey them
+        var aiButton = battle.Opponent.aiHeroButtons[0];
+        Assert.Null(aiButton.fillBar);
+        aiButton.isInteractable = true;
 
         CurrentGame.SetMoney(3);
         battle.Seconds(0.1f);
-        Assert.Equal(0.25f, aiButton.fillBar.FillAmount);
+        Assert.True(aiButton.isInteractable);
     }
 
     // (tutorial done, wave, coins, upgrade level) → offered

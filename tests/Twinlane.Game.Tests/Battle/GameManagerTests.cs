@@ -7,7 +7,7 @@ namespace Twinlane.Game.Tests.Battle;
 
 public class GameManagerTests
 {
-    private readonly BattleFixture _battle = new(new BattleOptions { PlotsPerLane = 3 });
+    private readonly SceneBattle _battle = new(SceneBattleOptions.Quiet);
 
     private GameManager Manager => _battle.Manager;
 
@@ -19,7 +19,7 @@ public class GameManagerTests
 
         Manager.Lives = -3;
         Assert.Equal(0, Manager.Lives);
-        Assert.Equal("0", _battle.Hud!.livesText.Value);
+        Assert.Equal("0", _battle.Hud.livesText.Value);
         Assert.Equal(1, ResultPopup.ShowCount);
 
         Manager.Lives = 0;
@@ -34,7 +34,7 @@ public class GameManagerTests
     public void A_change_of_lives_pulses_the_heart_up_and_back()
     {
         _battle.StartBattle();
-        var heart = _battle.Hud!.livesHeart;
+        var heart = _battle.Hud.livesHeart;
         _battle.Seconds(0.5f);
 
         Manager.Lives = 19;
@@ -48,7 +48,7 @@ public class GameManagerTests
     public void The_wave_and_the_upgrade_cost_are_written_to_the_hud()
     {
         Manager.CurrentWave = 12;
-        Assert.Equal("Wave 12", _battle.Hud!.waveText.Value);
+        Assert.Equal("Wave 12", _battle.Hud.waveText.Value);
 
         Manager.SetUpgradeLevel(3);
         Assert.Equal(3, Manager.upgradeLevel);
@@ -71,7 +71,7 @@ public class GameManagerTests
     [Fact]
     public void Without_a_hud_the_controller_still_keeps_its_state()
     {
-        var battle = new BattleFixture(new BattleOptions { WithHud = false });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
         battle.StartBattle();
         battle.Manager.Lives = 0;
         battle.Manager.CurrentWave = 2;
@@ -100,7 +100,7 @@ public class GameManagerTests
     public void Key_D_adds_four_gems_and_pops_in_the_gamble_button()
     {
         _battle.StartBattle();
-        var gamble = _battle.Hud!.gambleButton;
+        var gamble = _battle.Hud.gambleButton;
         gamble.LocalScale = Vector2.Zero;
 
         _battle.PressKey(Key.D);
@@ -141,12 +141,10 @@ public class GameManagerTests
     {
         var from = _battle.PlayerPlots[0].Transform;
         var to = _battle.PlayerPlots[2].Transform;
-        from.Position = new Vector2(-2, 1);
-        to.Position = new Vector2(3, -4);
 
         Manager.DrawLine(from, to);
-        Assert.Equal(new Vector2(-2, 1), Manager.lineRenderer.GetPosition(0));
-        Assert.Equal(new Vector2(3, -4), Manager.lineRenderer.GetPosition(1));
+        Assert.Equal(from.Position, Manager.lineRenderer.GetPosition(0));
+        Assert.Equal(to.Position, Manager.lineRenderer.GetPosition(1));
     }
 
     [Fact]
@@ -167,7 +165,7 @@ public class GameManagerTests
         var shuffled = GameManager.ShuffleList(input);
 
         Assert.NotSame(input, shuffled);
-        Assert.Equal(BattleFixture.DefaultDeck, input);
+        Assert.Equal(BattleRules.DefaultDeck, input);
         Assert.Equal(input.Order(), shuffled.Order());
     }
 

@@ -1,5 +1,5 @@
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Battles;
+using Twinlane.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Twinlane.Game.Tests.BattleUi;

@@ -3,27 +3,18 @@ using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.BattleUi;
 
-/// <summary>A started battle with the real popup and reward widget templates and a loader scene to leave for.</summary>
+/// <summary>A started battle on the real scene, at a chosen wave, for the popups it opens.</summary>
 internal static class PopupTestBattle
 {
-    public static BattleFixture Start(int wave = 1, bool ftue = false, IRandomSource? random = null, bool withSounds = false)
+    public static SceneBattle Start(int wave = 1, bool ftue = false, IRandomSource? random = null)
     {
-        var battle = new BattleFixture(new BattleOptions { Random = random, WithSounds = withSounds });
-        Install(battle.Game.Host);
-        battle.Config.rewardComponentPrefab = RewardWidgetTemplate.Create();
-        battle.Config.greenDiamond = new Picture("Green", 1, 1, new byte[4]);
-        battle.Config.blueDiamond = new Picture("Blue", 1, 1, new byte[4]);
-        battle.Config.orangeDiamond = new Picture("Orange", 1, 1, new byte[4]);
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Random = random });
         battle.StartBattle();
         battle.Manager.currentWave = wave;
         battle.Manager.isFtue = ftue;
+        // a battle of the lesson at the moment it ends: the profile does not count the lesson done yet
+        FTUE.FtueDone = !ftue;
         return battle;
-    }
-
-    public static void Install(GameHost host)
-    {
-        PopupTemplates.Register(host);
-        host.Scenes.Register("Loader", () => new GameObject("LoaderRoot"));
     }
 
     public static List<RewardComponent> Widgets(ResultPopup popup)
@@ -34,7 +25,7 @@ internal static class PopupTestBattle
     }
 
     /// <summary>Runs the result's sequence to its end: every reward granted, the confirm button on its way.</summary>
-    public static ResultPopup RunToEnd(BattleFixture battle)
+    public static ResultPopup RunToEnd(SceneBattle battle)
     {
         var popup = ResultPopup.ActivePopup!;
         Assert.True(battle.Game.RunUntil(() => popup.SequenceDone, 60 * 30));

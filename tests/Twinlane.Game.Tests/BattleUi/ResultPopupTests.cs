@@ -49,7 +49,7 @@ public class ResultPopupTests
         Assert.InRange(CurrentGame.SoftCurrency, 18, 20);
         Assert.InRange(CurrentGame.ChestCurrency, 9, 11);
         var cards = 0;
-        foreach (var t in BattleFixtureDeck)
+        foreach (var t in BattleRules.DefaultDeck)
         {
             cards += CurrentGame.GetHeroCards(t);
         }
@@ -67,8 +67,6 @@ public class ResultPopupTests
         }
         Assert.Equal(9, shown);
     }
-
-    private static readonly HeroCardType[] BattleFixtureDeck = [Spearman, Archer, Berserker, Rifleman, Wizard];
 
     [Fact]
     public void Rewards_are_granted_one_by_one_while_they_appear()
@@ -192,7 +190,7 @@ public class ResultPopupTests
     [InlineData(false, SoundType.LevelLost, SoundType.LevelEnd)]
     public void A_win_opens_on_the_fanfare_and_a_loss_on_its_falling_variant(bool success, SoundType heard, SoundType unheard)
     {
-        var battle = PopupTestBattle.Start(wave: 3, withSounds: true);
+        var battle = PopupTestBattle.Start(wave: 3);
 
         ResultPopup.Show(success, 0);
 
@@ -214,6 +212,8 @@ public class ResultPopupTests
     public void Confirming_leaves_for_the_loader_towards_the_menu()
     {
         var battle = PopupTestBattle.Start(wave: 1);
+        // the loader would move on at once; here it stays, so the test sees where the popup sent the game
+        battle.Game.Host.Scenes.Register("Loader", () => new GameObject("LoaderRoot"));
         Loader.sceneToLoad = 2;
         ResultPopup.Show(false, 0);
         var popup = PopupTestBattle.RunToEnd(battle);

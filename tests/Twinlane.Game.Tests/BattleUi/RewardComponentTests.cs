@@ -6,7 +6,7 @@ namespace Twinlane.Game.Tests.BattleUi;
 
 public class RewardComponentTests
 {
-    private readonly Support.BattleFixture _battle = PopupTestBattle.Start();
+    private readonly Support.SceneBattle _battle = PopupTestBattle.Start();
 
     private RewardComponent NewWidget() =>
         Component.Instantiate(_battle.Config.rewardComponentPrefab).GetComponent<RewardComponent>()!;

@@ -8,7 +8,7 @@ public class SettingsPopupTests
     private static HeadlessGame MenuHost(MemoryPreferenceStore store)
     {
         var game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = store, Version = "1.4.2" });
-        PopupTestBattle.Install(game.Host);
+        PopupTemplates.Register(game.Host);
         return game;
     }
 

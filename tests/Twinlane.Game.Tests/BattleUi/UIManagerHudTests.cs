@@ -8,37 +8,9 @@ namespace Twinlane.Game.Tests.BattleUi;
 /// <summary>The HUD as the battle scene builds it, driven through its controls.</summary>
 public class UIManagerHudTests
 {
-    private readonly BattleFixture _battle;
-    private readonly BattleHud _built;
-    private readonly Sounds _sounds;
-    private readonly AIPlayer _autoplay;
+    private readonly SceneBattle _battle = new(SceneBattleOptions.Quiet);
 
-    public UIManagerHudTests()
-    {
-        _battle = new BattleFixture(new BattleOptions { WithHud = false });
-        var world = _battle.Game.Host.World;
-        world.BeginBuild();
-        try
-        {
-            _built = BattleHudBuilder.Build(_battle.Config);
-            // The built buttons take the place of the fixture's own.
-            foreach (var old in _battle.Manager.heroButtons)
-            {
-                GameObject.Destroy(old.GameObject);
-            }
-            _battle.Manager.heroButtons = _built.HeroButtons;
-            _autoplay = new GameObject("AIPlayer").AddComponent<AIPlayer>();
-            _autoplay.GameObject.SetActive(false);
-            _battle.Manager.aiPlayer = _autoplay;
-        }
-        finally
-        {
-            world.EndBuild();
-        }
-        _sounds = UIManagerTestSounds.MakePlayer();
-    }
-
-    private UIManager Hud => _built.Manager;
+    private UIManager Hud => _battle.Hud;
     private HeadlessGame Game => _battle.Game;
 
     private void StartAfterTutorial()
@@ -60,8 +32,8 @@ public class UIManagerHudTests
             Assert.True(field.GetValue(Hud) != null, $"{field.Name} is not wired");
         }
 
-        Assert.Equal(BattleFixture.DefaultDeck, _built.HeroButtons.Select(b => b.heroCardType));
-        Assert.All(_built.HeroButtons, b =>
+        Assert.Equal(BattleRules.DefaultDeck, _battle.Buttons.Select(b => b.heroCardType));
+        Assert.All(_battle.Buttons, b =>
         {
             Assert.Equal("10", b.costText.Value);
             Assert.True(b.isPlayer);
@@ -116,7 +88,7 @@ public class UIManagerHudTests
 
         Game.Tap(Hud.upgradeMenu);
         Assert.False(Hud.upgradeMenuIsShown);
-        Assert.Equal(2, UIManagerTestSounds.ButtonPlays(Game, _sounds));
+        Assert.Equal(2, _battle.PlaysOf(SoundType.Button));
     }
 
     [Fact]
@@ -144,7 +116,7 @@ public class UIManagerHudTests
         Game.Tap(Hud.upgradeButton.GameObject);
         Assert.Equal(14, _battle.Manager.upgradeLevel);
         Assert.Equal(1000, CurrentGame.Money);
-        Assert.Equal(14, UIManagerTestSounds.ButtonPlays(Game, _sounds));
+        Assert.Equal(14, _battle.PlaysOf(SoundType.Button));
     }
 
     [Fact]
@@ -153,14 +125,14 @@ public class UIManagerHudTests
         StartAfterTutorial();
         Assert.Equal(Vector2.Zero, Hud.mergeButton.Transform.LocalScale);
         Game.Tap(Hud.mergeButton.GameObject);
-        Assert.Equal(0, UIManagerTestSounds.ButtonPlays(Game, _sounds));
+        Assert.Equal(0, _battle.PlaysOf(SoundType.Button));
 
         Hud.EnableMergeButton();
         _battle.Seconds(0.6f);
         Assert.Equal(Vector2.One, Hud.mergeButton.Transform.LocalScale);
 
         Game.Tap(Hud.mergeButton.GameObject);
-        Assert.Equal(1, UIManagerTestSounds.ButtonPlays(Game, _sounds));
+        Assert.Equal(1, _battle.PlaysOf(SoundType.Button));
         Assert.False(Hud.mergeButton.Interactable);
         Assert.Equal(0.7f, Hud.mergeButton.Alpha);
     }
@@ -173,13 +145,13 @@ public class UIManagerHudTests
         Game.Tap(Hud.x2Toggle.GameObject);
         Assert.Equal(2f, Time.TimeScale);
         Game.Tap(Hud.aiToggle.GameObject);
-        Assert.True(_autoplay.GameObject.ActiveSelf);
+        Assert.True(_battle.Autoplay.GameObject.ActiveSelf);
 
         Game.Tap(Hud.x2Toggle.GameObject);
         Assert.Equal(1f, Time.TimeScale);
         Game.Tap(Hud.aiToggle.GameObject);
-        Assert.False(_autoplay.GameObject.ActiveSelf);
-        Assert.Equal(4, UIManagerTestSounds.ButtonPlays(Game, _sounds));
+        Assert.False(_battle.Autoplay.GameObject.ActiveSelf);
+        Assert.Equal(4, _battle.PlaysOf(SoundType.Button));
     }
 
     [Fact]
@@ -210,14 +182,9 @@ public class UIManagerHudTests
     [InlineData(true, false)]
     public void The_skip_button_is_offered_only_while_the_tutorial_is_unfinished(bool tutorialDone, bool shown)
     {
-        var battle = new BattleFixture(new BattleOptions { WithHud = false });
-        FTUE.FtueDone = tutorialDone;
-        var world = battle.Game.Host.World;
-        world.BeginBuild();
-        var hud = BattleHudBuilder.Build(battle.Config);
-        world.EndBuild();
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { TutorialDone = tutorialDone });
 
-        Assert.Equal(shown, hud.Manager.skipTutorialButton.ActiveSelf);
+        Assert.Equal(shown, battle.Hud.skipTutorialButton.ActiveSelf);
     }
 
     [Fact]

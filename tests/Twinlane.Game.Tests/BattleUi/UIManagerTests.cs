@@ -6,18 +6,16 @@ namespace Twinlane.Game.Tests.BattleUi;
 
 public class UIManagerTests
 {
-    private readonly BattleFixture _battle;
-    private readonly Sounds _sounds;
+    private readonly SceneBattle _battle;
 
     public UIManagerTests()
     {
-        _battle = new BattleFixture();
-        _sounds = UIManagerTestSounds.MakePlayer();
+        _battle = new SceneBattle(SceneBattleOptions.Quiet);
     }
 
-    private UIManager Hud => _battle.Hud!;
+    private UIManager Hud => _battle.Hud;
     private GameManager Manager => _battle.Manager;
-    private int ButtonSounds => UIManagerTestSounds.ButtonPlays(_battle.Game, _sounds);
+    private int ButtonSounds => _battle.PlaysOf(SoundType.Button);
 
     private void StartAfterTutorial()
     {
@@ -45,8 +43,8 @@ public class UIManagerTests
     public void The_first_frame_hides_the_three_pop_in_buttons_and_draws_the_avatar()
     {
         var faces = new[] { Pic("A"), Pic("B"), Pic("C") };
-        var battle = new BattleFixture(new BattleOptions { Random = new ScriptedRandom().EnqueueInts(2) });
-        battle.Hud!.avatarSprites = [.. faces];
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Random = new ScriptedRandom().EnqueueInts(2) });
+        battle.Hud.avatarSprites = [.. faces];
         battle.Frame();
 
         Assert.Equal(Vector2.Zero, battle.Hud.mergeButton.Transform.LocalScale);
@@ -241,12 +239,10 @@ public class UIManagerTests
     public void Double_speed_doubles_the_time_scale_and_turning_it_off_restores_1_at_once()
     {
         _battle.Frame();
-        Hud.x2Toggle.IsOn = true;
-        Hud.Toggle2X();
+        _battle.Tap(Hud.x2Toggle.GameObject);
         Assert.Equal(2f, Time.TimeScale);
 
-        Hud.x2Toggle.IsOn = false;
-        Hud.Toggle2X();
+        _battle.Tap(Hud.x2Toggle.GameObject);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(2, ButtonSounds);
     }
@@ -298,21 +294,22 @@ public class UIManagerTests
     [Fact]
     public void Skipping_the_tutorial_writes_the_profile_once_and_loads_the_loader()
     {
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { TutorialDone = false });
         var loads = 0;
-        _battle.Game.Host.Scenes.Register("Loader", () => loads++);
+        battle.Game.Host.Scenes.Register("Loader", () => loads++);
         CurrentGame.SoftCurrency = 5;
-        _battle.Frame();
+        battle.Frame();
 
-        Hud.SkipTutorial();
-        Hud.SkipTutorial();
-        _battle.Frame();
+        battle.Hud.SkipTutorial();
+        battle.Hud.SkipTutorial();
+        battle.Frame();
 
         Assert.True(FTUE.FtueDone);
         Assert.Equal(2, FTUE.step);
         Assert.Equal(25, CurrentGame.SoftCurrency);
         Assert.Equal(10, CurrentGame.ChestCurrency);
-        Assert.Equal(2, _battle.Store.GetInt("SpearmanCards", 0));
-        Assert.Equal(2, _battle.Store.GetInt("WizardCards", 0));
+        Assert.Equal(2, battle.Store.GetInt("SpearmanCards", 0));
+        Assert.Equal(2, battle.Store.GetInt("WizardCards", 0));
         Assert.Equal(1, loads);
     }
 

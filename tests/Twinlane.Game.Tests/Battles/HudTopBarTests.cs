@@ -1,4 +1,5 @@
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Battles;
 

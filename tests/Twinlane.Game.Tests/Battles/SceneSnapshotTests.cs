@@ -1,4 +1,5 @@
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battles;

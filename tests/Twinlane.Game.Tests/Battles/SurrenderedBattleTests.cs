@@ -1,3 +1,5 @@
+using Twinlane.Game.Tests.Support;
+
 namespace Twinlane.Game.Tests.Battles;
 
 /// <summary>A battle given up through the settings popup on the real scene: nothing plays on behind the result.</summary>

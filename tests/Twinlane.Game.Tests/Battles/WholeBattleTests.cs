@@ -1,3 +1,4 @@
+using Twinlane.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Twinlane.Game.Tests.Battles;
@@ -13,7 +14,7 @@ public class WholeBattleTests
 
     public WholeBattleTests(ITestOutputHelper output) => _output = output;
 
-    private static (BattleState State, List<string> Errors) PlayToWaveFive(ulong seed)
+    private static (BattleTally State, List<string> Errors) PlayToWaveFive(ulong seed)
     {
         var battle = new SceneBattle(seed);
         var reached = battle.RunUntil(() => battle.Manager.CurrentWave >= 5, FiveWavesFrameLimit, battle.PlayLikeAPerson);
@@ -34,7 +35,7 @@ public class WholeBattleTests
         Assert.Equal(first, again);
     }
 
-    private BattleState PlayWholeBattle(ulong seed, out List<string> errors)
+    private BattleTally PlayWholeBattle(ulong seed, out List<string> errors)
     {
         var battle = new SceneBattle(seed);
         battle.Frames(20);
