@@ -1,6 +1,7 @@
 using Twinlane.Engine;
 using Twinlane.Engine.Raylib;
 using Twinlane.Game.Content;
+using Twinlane.Game.Shared;
 
 namespace Twinlane.Desktop;
 
@@ -25,11 +26,9 @@ internal sealed class DesktopRun
             return Program.ExitBadUsage;
         }
         // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows.
-        ArtWarmup.Enabled = true;
-        ArtWarmup.Painted = ReadyUpload;
         if (scene == GameContent.FirstScene)
         {
-            ArtWarmup.Begin(ArtWarmup.LoaderPictures);
+            ArtWarmup.Paint(ArtWarmup.LoaderPictures, ArtWarmup.Workers, ReadyUpload);
         }
 
         string dataFolder;
@@ -103,6 +102,8 @@ internal sealed class DesktopRun
                 Seed = replay?.Seed ?? seed,
             });
             host.Log.AddSink(log);
+            // the next scene's pictures are painted while the loader keeps drawing
+            host.Services.Set(new SceneWarmup(name => ArtWarmup.Paint(ArtWarmup.For(name), ArtWarmup.Workers, ReadyUpload)));
             // a replay plays on a copy of the profile it started from and leaves the player's own alone
             var store = replay != null ? replay.StartProfile() : SqlitePreferenceStore.Open(dataFolder, host.Log);
             using var storeLifetime = store as IDisposable;
@@ -184,7 +185,7 @@ internal sealed class DesktopRun
             {
                 timeline.Report(host.Log);
             }
-            trim.AfterFrame(host.Scenes.LoadCount, ArtWarmup.IsBusy);
+            trim.AfterFrame(host.Scenes.LoadCount, host.Services.Get<SceneWarmup>() is { IsBusy: true });
             if (platform.Window.Update())
             {
                 SavePlacement(platform.Window, store);

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Twinlane.Engine.Raylib;
 
 namespace Twinlane.Desktop;
 
@@ -24,6 +25,7 @@ internal sealed class HeapTrim
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         // aggressive: compacts and gives the emptied memory back rather than keeping it for later allocations
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         return true;
     }
 }

@@ -20,6 +20,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         settings ??= new WindowSettings();
         log ??= _ => { };
+        NativeHeap.KeepLargeBlocksApart();
         // the glyphs are rasterised while the window opens (quietly: raylib's notes would go to standard output)
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var font = RaylibText.StartLoading(FontLocator.Candidates());

@@ -99,7 +99,9 @@ internal sealed unsafe class RaylibText : IDisposable
         {
             list.Add(c);
         }
-        for (var c = 160; c < 384; c++)
+        // Latin-1, not the Latin Extended-A letters after it: every text is the game's own, none typed in, and those
+        // 128 glyphs alone took a second half of the atlas
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

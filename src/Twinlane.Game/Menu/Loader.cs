@@ -1,6 +1,5 @@
 using System.Collections;
 using Twinlane.Game.AudioFx;
-using Twinlane.Game.Content;
 using Twinlane.Game.Tutorial;
 
 namespace Twinlane.Game.Menu;
@@ -74,7 +73,7 @@ public class Loader : Component
             yield break;
         }
         Show(SearchingText);
-        ArtWarmup.Begin(ArtWarmup.For(BattleSceneName));
+        GameHost.Current.Services.Get<SceneWarmup>()?.Begin(BattleSceneName);
         // real time: the search must not run faster under a battle's doubled clock left behind
         yield return new WaitForSecondsRealtime(Rng.Range(SearchMin, SearchMax));
         Show(FoundText);
@@ -82,11 +81,12 @@ public class Loader : Component
         yield return Open(BattleSceneName);
     }
 
-    /// <summary>Loads a scene once its pictures are painted; without a warm-up (headless) that is at once.</summary>
+    /// <summary>Loads a scene once its pictures are made; without a warm-up (headless hosts) that is at once.</summary>
     private static IEnumerator Open(string scene)
     {
-        ArtWarmup.Begin(ArtWarmup.For(scene));
-        while (ArtWarmup.IsBusy)
+        var warmup = GameHost.Current.Services.Get<SceneWarmup>();
+        warmup?.Begin(scene);
+        while (warmup is { IsBusy: true })
         {
             yield return null;
         }

@@ -3,22 +3,11 @@ namespace Twinlane.Game.Content;
 /// <summary>
 /// Paints pictures on worker threads before the scene that shows them is built, so that the window keeps drawing
 /// (the loader's first frame comes at once, its gems keep pulsing) while the next scene's art is made. Only a host
-/// that asks for it (the desktop) warms up; elsewhere every picture still paints on first use, on the asking thread.
+/// that asks for it (the desktop, through its scene warm-up) does this; elsewhere every picture paints on first use.
 /// The lists are what each scene's first frame asks for; a picture left off a list simply paints when first used.
 /// </summary>
 public static class ArtWarmup
 {
-    private static int _running;
-
-    /// <summary>Off unless the host turns it on; while off, <see cref="Begin"/> does nothing.</summary>
-    public static bool Enabled { get; set; }
-
-    /// <summary>Called on the worker with each picture it painted (a backend readies its upload there).</summary>
-    public static Action<Picture>? Painted { get; set; }
-
-    /// <summary>True while pictures asked for are still being painted.</summary>
-    public static bool IsBusy => Volatile.Read(ref _running) > 0;
-
     /// <summary>What the loader shows, largest first.</summary>
     public static IReadOnlyList<string> LoaderPictures { get; } =
         ["Ui/MenuBackground", "Castle/Intact", "Reward/GemBlue", "Reward/GemGreen", "Reward/GemOrange", "Ui/PanelDark", "Ui/Glow"];
@@ -37,21 +26,21 @@ public static class ArtWarmup
         _ => [],
     };
 
-    /// <summary>Starts painting <paramref name="names"/> on worker threads; pictures already made are skipped.</summary>
-    public static void Begin(IReadOnlyList<string> names)
-    {
-        if (Enabled && names.Count > 0)
-        {
-            Paint(names, Math.Clamp(Environment.ProcessorCount - 1, 1, 6), Painted);
-        }
-    }
+    /// <summary>Worker threads for painting: all but one core, and not so many that the window's own thread starves.</summary>
+    public static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
 
-    /// <summary>Paints <paramref name="names"/> on <paramref name="workers"/> worker threads; done when all of them are.</summary>
-    internal static Task Paint(IReadOnlyList<string> names, int workers, Action<Picture>? painted)
+    /// <summary>
+    /// Paints <paramref name="names"/> on <paramref name="workers"/> worker threads, skipping pictures already made,
+    /// and hands each one painted to <paramref name="painted"/> on its worker; done when all of them are.
+    /// </summary>
+    public static Task Paint(IReadOnlyList<string> names, int workers, Action<Picture>? painted = null)
     {
+        if (names.Count == 0)
+        {
+            return Task.CompletedTask;
+        }
         var next = new StrongBox(-1);
         var tasks = new Task[workers];
-        Interlocked.Add(ref _running, workers);
         for (var w = 0; w < workers; w++)
         {
             tasks[w] = Task.Run(() => PaintSome(names, next, painted));
@@ -84,7 +73,6 @@ public static class ArtWarmup
         {
             // a worker thread's scratch buffers would otherwise stay with the thread
             PaintScratch.Release();
-            Interlocked.Decrement(ref _running);
         }
     }
 

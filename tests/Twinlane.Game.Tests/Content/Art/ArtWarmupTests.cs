@@ -43,12 +43,4 @@ public class ArtWarmupTests
 
         Assert.All(got, p => Assert.Same(got[0], p));
     }
-
-    [Fact]
-    public void Without_the_host_asking_for_it_nothing_is_painted_ahead()
-    {
-        Assert.False(ArtWarmup.Enabled);
-        ArtWarmup.Begin(ArtWarmup.BattlePictures);
-        Assert.False(ArtWarmup.IsBusy);
-    }
 }
