@@ -117,6 +117,14 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Host.Routines.Start(routine, this);
 
+    /// <summary>
+    /// Starts a routine nobody waits on or stops by hand (it still stops with this component). Its bookkeeping is
+    /// reused once it ends, so the frequent ones (a blow that lands after a delay) allocate nothing to run.
+    /// </summary>
+    public RoutineToken RunRoutine(IEnumerator routine) => World.Host.Routines.Run(routine, this);
+
+    public void StopRoutine(RoutineToken token) => World.Host.Routines.Stop(token);
+
     public void StopRoutine(RoutineHandle? handle)
     {
         if (handle != null)

@@ -9,7 +9,34 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class WorldText : Renderer
 {
-    public string Text { get; set; } = "";
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _length;
+
+    /// <summary>The line shown; reading it after <see cref="SetText"/> makes the string once.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            _text = value ?? "";
+            _length = 0;
+        }
+    }
+
+    /// <summary>Shows a copy of <paramref name="text"/> without making a string: for numbers that change every few frames.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
+
+    private ReadOnlySpan<char> Shown => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
 
     /// <summary>Line height in world units.</summary>
     public float Size { get; set; } = 0.5f;
@@ -27,8 +54,8 @@ public sealed class WorldText : Renderer
 
     private protected override void Draw(IRenderer renderer, in WorldView view)
     {
-        var text = Text;
-        if (string.IsNullOrEmpty(text) || Color.A <= 0f)
+        var text = Shown;
+        if (text.IsEmpty || Color.A <= 0f)
         {
             return;
         }

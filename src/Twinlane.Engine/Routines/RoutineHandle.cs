@@ -5,7 +5,7 @@ namespace Twinlane.Engine;
 /// <summary>A running routine; yield it from another routine to wait for its end.</summary>
 public sealed class RoutineHandle
 {
-    private readonly int _ownerEpoch;
+    private int _ownerEpoch;
     private bool _done;
 
     // Most routines never nest, so the outer levels get a stack only when one does.
@@ -13,13 +13,28 @@ public sealed class RoutineHandle
 
     internal RoutineHandle(IEnumerator body, Component? owner)
     {
-        Top = body;
-        Owner = owner;
-        _ownerEpoch = owner?.RoutineEpoch ?? 0;
+        Reuse(body, owner);
     }
 
     internal IEnumerator? Top { get; private set; }
-    internal Component? Owner { get; }
+    internal Component? Owner { get; private set; }
+
+    /// <summary>Set on handles nobody outside the scheduler sees, which go back to its spares when done.</summary>
+    internal bool Pooled { get; set; }
+
+    /// <summary>Counts the handle's runs, so a token of an earlier run does not stop a later one.</summary>
+    internal int Run { get; private set; }
+
+    internal void Reuse(IEnumerator body, Component? owner)
+    {
+        Run++;
+        Top = body;
+        Owner = owner;
+        _ownerEpoch = owner?.RoutineEpoch ?? 0;
+        _done = false;
+        WaitOn = null;
+        WaitFor = null;
+    }
     internal WaitKind Wait { get; set; }
     internal float WaitUntilTime { get; set; }
     internal long WaitFrame { get; set; }
@@ -32,7 +47,10 @@ public sealed class RoutineHandle
     internal void MarkDone()
     {
         _done = true;
+        (Top as IReusableBody)?.Abandon();
         Top = null;
+        WaitOn = null;
+        WaitFor = null;
         _outer?.Clear();
     }
 

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly GameHost _host;
     private readonly List<RoutineHandle> _running = new();
     private RoutineHandle[] _iter = new RoutineHandle[64];
+    private readonly Stack<RoutineHandle> _spareHandles = new();
 
     // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
     private const int SharedWaitLimit = 256;
@@ -65,6 +66,39 @@ public sealed class RoutineScheduler
         _running.Add(handle);
         Step(handle);
         return handle;
+    }
+
+    /// <summary>Like <see cref="Start"/> for a routine whose handle nobody sees: the handle is reused once it ends.</summary>
+    internal RoutineToken Run(IEnumerator body, Component owner)
+    {
+        RoutineHandle handle;
+        if (_spareHandles.Count > 0)
+        {
+            handle = _spareHandles.Pop();
+            handle.Reuse(body, owner);
+        }
+        else
+        {
+            handle = new RoutineHandle(body, owner) { Pooled = true };
+        }
+        if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
+        {
+            handle.MarkDone();
+            _spareHandles.Push(handle);
+            return default;
+        }
+        _running.Add(handle);
+        var token = new RoutineToken(handle);
+        Step(handle);
+        return token;
+    }
+
+    public void Stop(RoutineToken token)
+    {
+        if (token.Handle is { } handle)
+        {
+            handle.MarkDone();
+        }
     }
 
     // Stopping only marks a routine; the running list drops finished ones once a frame, without searching.
@@ -134,10 +168,17 @@ public sealed class RoutineScheduler
             {
                 _running[w++] = r;
             }
-            else if (r.Top != null)
+            else
             {
-                // stopped with its owner: let go of what its body holds
-                r.MarkDone();
+                if (r.Top != null)
+                {
+                    // stopped with its owner: let go of what its body holds
+                    r.MarkDone();
+                }
+                if (r.Pooled)
+                {
+                    _spareHandles.Push(r);
+                }
             }
         }
         _running.RemoveRange(w, _running.Count - w);

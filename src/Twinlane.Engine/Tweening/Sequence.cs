@@ -87,6 +87,16 @@ public sealed class Sequence : Tween
 
     private protected override bool PlaysBackOnYoyo => false;
 
+    private protected override void ResetPlay()
+    {
+        base.ResetPlay();
+        _loop = 0;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            _items[i].Tween.ResetPlacedPlay();
+        }
+    }
+
     private protected override void RestoreStart()
     {
         RewindPlaced();

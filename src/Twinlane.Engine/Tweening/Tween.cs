@@ -201,6 +201,37 @@ public abstract class Tween
 
     internal void KillSilently() => _killed = true;
 
+    /// <summary>
+    /// Plays the tween again from its start, as if just made: its delay first, its start value taken afresh. For an
+    /// owner that plays one motion many times (a recycled effect) without making tweens each time. A tween placed
+    /// in a sequence plays again with its sequence, not alone.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Owner != null)
+        {
+            return this;
+        }
+        ResetPlay();
+        GameHost.Current.Tweens.Add(this);
+        return this;
+    }
+
+    /// <summary>Whether the runner holds the tween, so a restart does not list it twice.</summary>
+    internal bool InRunner { get; set; }
+
+    private protected virtual void ResetPlay()
+    {
+        _time = 0;
+        _started = false;
+        _startCaptured = false;
+        _killed = false;
+        _completing = false;
+        IsComplete = false;
+    }
+
+    internal void ResetPlacedPlay() => ResetPlay();
+
     internal void AdvanceBy(float seconds) => Goto(_time + seconds);
 
     /// <summary>Shows the tween as it is <paramref name="time"/> seconds after it was made, delay included.</summary>

@@ -7,8 +7,6 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class TweenRunner
 {
-    private static readonly Predicate<Tween> Gone = static t => !t.IsActive || t.Owner != null;
-
     private readonly GameHost _host;
     private readonly List<Tween> _tweens = new();
     private Tween[] _iter = new Tween[64];
@@ -35,7 +33,15 @@ public sealed class TweenRunner
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        if (tween.InRunner)
+        {
+            return;
+        }
+        tween.InRunner = true;
+        _tweens.Add(tween);
+    }
 
     internal void Advance(float scaledStep, float realStep)
     {
@@ -54,7 +60,25 @@ public sealed class TweenRunner
                 Step(t, t.IsUnscaled ? realStep : scaledStep);
             }
         }
-        _tweens.RemoveAll(Gone);
+        DropGone();
+    }
+
+    private void DropGone()
+    {
+        var w = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive && t.Owner == null)
+            {
+                _tweens[w++] = t;
+            }
+            else
+            {
+                t.InRunner = false;
+            }
+        }
+        _tweens.RemoveRange(w, _tweens.Count - w);
     }
 
     private void Step(Tween t, float seconds)

@@ -93,11 +93,11 @@ public class Bullet : Component
     {
         if (enemy != null)
         {
-            StartRoutine(enemy.Debuff(debuff, debuffPower, debuffDuration, 0f));
+            RunRoutine(enemy.Debuff(debuff, debuffPower, debuffDuration, 0f));
         }
         if (health != null)
         {
-            StartRoutine(health.TakeDamage(currentBulletDamage, 0f, isPlayer));
+            RunRoutine(health.TakeDamage(currentBulletDamage, 0f, isPlayer));
         }
         if (extraParticles != null)
         {

@@ -198,17 +198,17 @@ public class Hero : Component, IAnimationEventReceiver
                 if (health != null)
                 {
                     health.virtualHitpoints -= damage;
-                    StartRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
+                    RunRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
                 }
-                StartRoutine(ResetTarget());
+                RunRoutine(ResetTarget());
                 break;
             case AttackType.Ranged:
-                StartRoutine(SpawnProjectile(aim));
+                RunRoutine(SpawnProjectile(aim));
                 break;
             case AttackType.MeleeCircle:
                 for (var i = 0; i < attackCount; i++)
                 {
-                    StartRoutine(AoeDamage(i * attackGap));
+                    RunRoutine(AoeDamage(i * attackGap));
                 }
                 break;
         }
@@ -227,22 +227,21 @@ public class Hero : Component, IAnimationEventReceiver
         }
     }
 
-    public IEnumerator ResetTarget()
-    {
-        yield return Routines.Seconds(damageDelay);
-        target = null;
-    }
+    public IEnumerator ResetTarget() => HeroRoutine.ResetTarget(this);
 
-    public IEnumerator SpawnProjectile(Transform currentTarget)
+    /// <summary>Fires after the attack's delay; waits a frame even without one, so the launch never lands in the attack's own frame.</summary>
+    public IEnumerator SpawnProjectile(Transform currentTarget) => HeroRoutine.SpawnProjectile(this, currentTarget);
+
+    internal void ForgetTarget() => target = null;
+
+    internal void LaunchAt(Transform currentTarget)
     {
-        // waits a frame even without a delay, so the launch never lands in the attack's own frame
-        yield return Routines.Seconds(damageDelay);
         if (currentTarget.GameObject.IsDestroyed || VirtualHitpointsOf(currentTarget) <= 1f)
         {
             FindTarget();
             if (!HasTarget)
             {
-                yield break;
+                return;
             }
             currentTarget = target!;
         }
@@ -282,16 +281,10 @@ public class Hero : Component, IAnimationEventReceiver
     private static float VirtualHitpointsOf(Transform aim) =>
         aim.GameObject.GetComponentInParent<Health>()?.virtualHitpoints ?? 0f;
 
-    public IEnumerator AoeDamage(float _gap)
+    public IEnumerator AoeDamage(float _gap) => HeroRoutine.AoeDamage(this, _gap);
+
+    internal void CircleBlow()
     {
-        if (damageDelay > 0f)
-        {
-            yield return Routines.Seconds(damageDelay);
-        }
-        if (_gap > 0f)
-        {
-            yield return Routines.Seconds(_gap);
-        }
         var manager = Manager;
         var count = manager == null ? 0 : Physics2D.OverlapCircle(Transform.Position, aoeSize, manager._gameConfig.enemyMask, _blowHits);
         if (count > 0)
@@ -303,7 +296,7 @@ public class Hero : Component, IAnimationEventReceiver
                 var health = _blowHits[i].GameObject.GetComponentInParent<Health>();
                 if (health != null)
                 {
-                    StartRoutine(health.TakeDamage(blow, 0f, isPlayer));
+                    RunRoutine(health.TakeDamage(blow, 0f, isPlayer));
                 }
                 SpawnAttackEffect();
             }

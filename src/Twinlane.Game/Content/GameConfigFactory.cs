@@ -20,7 +20,7 @@ public static class GameConfigFactory
         {
             enemyMask = PhysicsLayers.EnemyMask,
             plotMask = PhysicsLayers.PlotMask,
-            floatingTextPrefab = FloatingTextTemplate.Create(sortingLayer: BoardSortingLayers.WorldUi),
+            floatingTextPrefab = FloatingTextTemplate.Create(sortingLayer: BoardSortingLayers.WorldUi, recycles: true),
             particlePrefabCastleHit = CastleEffectTemplates.CastleHit(BoardPictures.CastleHit, BoardSortingLayers.Effects),
             particlePrefabCastleSmoke = CastleEffectTemplates.CastleSmoke(BoardPictures.CastleSmoke, BoardSortingLayers.Effects),
             particlePrefabSummon = SummonTemplates.Effect(BoardSortingLayers.Effects),

@@ -16,7 +16,7 @@ public class Enemy : Component
     public float size = 1f;
     public int priority;
     public int waypointIndex;
-    public RoutineHandle? slowCoroutine;
+    public RoutineToken? slowCoroutine;
     public float appliedSlowPower;
     public int lootMoney;
     public int lootDiamond;
@@ -53,17 +53,8 @@ public class Enemy : Component
     }
 
     /// <summary>A routine for the caller to run on its own object: after the delay, applies the debuff.</summary>
-    public IEnumerator Debuff(Hero.DebuffType debuffType, float power, float duration, float delay)
-    {
-        if (delay > 0f)
-        {
-            yield return Routines.Seconds(delay);
-        }
-        if (debuffType == Hero.DebuffType.Slow)
-        {
-            ApplySlow(power, duration);
-        }
-    }
+    public IEnumerator Debuff(Hero.DebuffType debuffType, float power, float duration, float delay) =>
+        EnemyDebuff.Start(this, debuffType, power, duration, delay);
 
     /// <summary>Pays the loot to both lanes and splits into smaller enemies; <see cref="Health"/> calls it once, at death.</summary>
     public void EnemyKilled()
@@ -164,26 +155,27 @@ public class Enemy : Component
         }
     }
 
-    private void ApplySlow(float power, float duration)
+    internal void ApplySlow(float power, float duration)
     {
         if (appliedSlowPower > power)
         {
             return;
         }
         appliedSlowPower = power;
-        if (slowCoroutine != null)
+        if (slowCoroutine is { } running)
         {
-            StopRoutine(slowCoroutine);
+            StopRoutine(running);
             slowCoroutine = null;
             currentMoveSpeed = defaultMoveSpeed;
         }
-        slowCoroutine = StartRoutine(SlowingRoutine(power, duration));
+        slowCoroutine = RunRoutine(SlowingRoutine(power, duration));
     }
 
-    private IEnumerator SlowingRoutine(float power, float duration)
+    private IEnumerator SlowingRoutine(float power, float duration) => EnemySlow.Start(this, power, duration);
+
+    /// <summary>The end of <see cref="SlowingRoutine"/>: the slow is over.</summary>
+    internal void EndSlow()
     {
-        currentMoveSpeed *= 1f - power;
-        yield return Routines.Seconds(duration);
         slowCoroutine = null;
         appliedSlowPower = 0f;
         currentMoveSpeed = defaultMoveSpeed;
@@ -250,9 +242,9 @@ public class Enemy : Component
 
     private void EnemyEscaped(Health? health)
     {
-        if (slowCoroutine != null)
+        if (slowCoroutine is { } running)
         {
-            StopRoutine(slowCoroutine);
+            StopRoutine(running);
             slowCoroutine = null;
         }
         if (health != null)

@@ -2,7 +2,13 @@ using Twinlane.Game.Battle;
 
 namespace Twinlane.Game.Enemies;
 
-/// <summary>Creates floating damage numbers; the first spawner of a scene serves it.</summary>
+/// <summary>
+/// Creates floating damage numbers; the first spawner of a scene serves it. At most <see cref="MaxShown"/> stand at
+/// once, the oldest leaving first: past that many a busy fight shows a smear, not numbers.
+/// </summary>
+// First of all updates: a recycled number starts its motion here, before anything else in the frame draws from
+// the random source, just where a new number's first frame would have drawn.
+[ExecutionOrder(-1000)]
 public class FloatingTextSpawner : Component
 {
 #pragma warning disable IDE1006 // the battle's own name
@@ -19,7 +25,11 @@ public class FloatingTextSpawner : Component
     private const float NumberWidth = 0.6f;
     private const int MaxLift = 6;
 
+    /// <summary>Numbers on the screen at once; a hit on one enemy within a moment adds to its number instead.</summary>
+    public const int MaxShown = 40;
+
     private readonly List<FloatingText> _live = new();
+    private readonly List<FloatingText> _toBegin = new();
 
     /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
     public static bool HasInstance => instance is { IsAlive: true };
@@ -35,36 +45,80 @@ public class FloatingTextSpawner : Component
     /// <summary>Shows a number at <paramref name="pos"/> + <paramref name="offset"/>, lifted clear of the numbers there.</summary>
     public FloatingText? SpawnFloatingText(string text, Vector2 pos, Vector2 offset, float duration)
     {
+        var floating = Spawn(pos + offset, duration);
+        if (floating?.text != null)
+        {
+            floating.text.Text = text;
+        }
+        return floating;
+    }
+
+    /// <inheritdoc cref="SpawnFloatingText(string, Vector2, Vector2, float)"/>
+    public FloatingText? SpawnFloatingText(ReadOnlySpan<char> text, Vector2 pos, Vector2 offset, float duration)
+    {
+        var floating = Spawn(pos + offset, duration);
+        floating?.text?.SetText(text);
+        return floating;
+    }
+
+    private FloatingText? Spawn(Vector2 at, float duration)
+    {
         var prefab = GameManager.HasInstance ? GameManager.GameConfig?.floatingTextPrefab : null;
         if (prefab == null)
         {
             return null;
         }
+        Prune();
+        if (_live.Count >= MaxShown)
+        {
+            _live[0].DestroyText();
+            _live.RemoveAt(0);
+        }
         var go = prefab.Instantiate();
-        go.Transform.Position = ClearSpot(pos + offset);
+        go.Transform.Position = ClearSpot(at);
         var floating = go.GetComponent<FloatingText>();
         if (floating == null)
         {
             return null;
         }
-        if (floating.text != null)
-        {
-            floating.text.Text = text;
-        }
         floating.duration = duration;
+        if (floating.AwaitsBegin)
+        {
+            _toBegin.Add(floating);
+        }
         _live.Add(floating);
         return floating;
     }
 
-    private Vector2 ClearSpot(Vector2 spot)
+    protected override void Update()
     {
-        for (var i = _live.Count - 1; i >= 0; i--)
+        for (var i = 0; i < _toBegin.Count; i++)
         {
-            if (_live[i].IsDestroyed)
+            var floating = _toBegin[i];
+            if (floating.AwaitsBegin && floating.IsShown)
             {
-                _live.RemoveAt(i);
+                floating.Begin();
             }
         }
+        _toBegin.Clear();
+    }
+
+    private void Prune()
+    {
+        var w = 0;
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var floating = _live[i];
+            if (floating.IsShown)
+            {
+                _live[w++] = floating;
+            }
+        }
+        _live.RemoveRange(w, _live.Count - w);
+    }
+
+    private Vector2 ClearSpot(Vector2 spot)
+    {
         for (var lift = 0; lift < MaxLift; lift++)
         {
             var moved = false;

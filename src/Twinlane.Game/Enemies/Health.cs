@@ -24,7 +24,10 @@ public class Health : Component
 
     private Enemy? _enemy;
     private FloatingText? _number;
+    private int _numberGeneration;
+    private float _numberAt;
     private float _numberSum;
+    private readonly char[] _digits = new char[48];
 
     protected override void Awake()
     {
@@ -43,15 +46,14 @@ public class Health : Component
     /// <summary>
     /// A routine for the attacker to run on its own object, so an attacker removed during the delay deals nothing.
     /// </summary>
-    public IEnumerator TakeDamage(float dmg, float delay, bool isPlayer)
+    public IEnumerator TakeDamage(float dmg, float delay, bool isPlayer) => HealthHit.Start(this, dmg, delay, isPlayer);
+
+    /// <summary>The hit of <see cref="TakeDamage"/> as it lands, after its delay.</summary>
+    internal void Land(float dmg, bool isPlayer)
     {
-        if (delay > 0f)
-        {
-            yield return Routines.Seconds(delay);
-        }
         if (isDead || IsDestroyed)
         {
-            yield break;
+            return;
         }
         var manager = BattleLinks.Manager;
         if (manager != null)
@@ -87,19 +89,32 @@ public class Health : Component
 
     private void ShowDamage(float dmg)
     {
-        if (_number != null && _number.IsYoungerThan(NumberMergeSeconds))
+        var now = Time.TimeSinceStart;
+        if (_number != null && now - _numberAt < NumberMergeSeconds)
         {
             _numberSum += dmg;
-            _number.Merge(DamageText(_numberSum));
+            // a number the spawner took off early, to keep the screen readable, takes the rest of its hits unseen
+            if (_number.Generation == _numberGeneration && _number.IsYoungerThan(NumberMergeSeconds))
+            {
+                _number.Merge(DamageText(_numberSum, _digits));
+            }
             return;
         }
         _numberSum = dmg;
-        _number = BattleLinks.FloatingTexts?.SpawnFloatingText(DamageText(dmg), Transform.Position, FloatingTextOffset, FloatingTextDuration);
+        _numberAt = now;
+        _number = BattleLinks.FloatingTexts?.SpawnFloatingText(DamageText(dmg, _digits), Transform.Position, FloatingTextOffset, FloatingTextDuration);
+        _numberGeneration = _number?.Generation ?? 0;
     }
 
     /// <summary>The damage as shown: the nearest whole number, halves to the even neighbour.</summary>
     public static string DamageText(float dmg) =>
         MathF.Round(dmg, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary><see cref="DamageText(float)"/> written into <paramref name="buffer"/>, without making a string.</summary>
+    public static ReadOnlySpan<char> DamageText(float dmg, Span<char> buffer) =>
+        MathF.Round(dmg, MidpointRounding.ToEven).TryFormat(buffer, out var written, "0", CultureInfo.InvariantCulture)
+            ? buffer[..written]
+            : DamageText(dmg);
 
     private void AddHpBar()
     {

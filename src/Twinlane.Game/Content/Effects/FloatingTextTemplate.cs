@@ -9,7 +9,8 @@ public static class FloatingTextTemplate
 
     /// <param name="size">Line height in world units.</param>
     /// <param name="sortingLayer">Numbers draw above the heroes and enemies they rise from.</param>
-    public static Template Create(float size = 0.45f, string sortingLayer = "Default", int sortingOrder = 100) =>
+    /// <param name="recycles">A battle's numbers come and go by the dozen a second: its copies are reused.</param>
+    public static Template Create(float size = 0.45f, string sortingLayer = "Default", int sortingOrder = 100, bool recycles = false) =>
         new(Name, parent =>
         {
             var root = new GameObject(Name, parent);
@@ -25,5 +26,6 @@ public static class FloatingTextTemplate
             });
             root.AddComponent<FloatingText>(f => f.text = text);
             return root;
-        });
+        })
+        { Recycles = recycles };
 }

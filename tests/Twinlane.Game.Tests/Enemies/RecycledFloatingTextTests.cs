@@ -1,0 +1,72 @@
+using System.Numerics;
+using Twinlane.Engine;
+
+namespace Twinlane.Game.Tests.Enemies;
+
+/// <summary>The battle's numbers: a recycling template, and a spawner that keeps the screen readable.</summary>
+public class RecycledFloatingTextTests
+{
+    private readonly HeadlessGame _game;
+    private readonly ScriptedRandom _random = new();
+    private readonly FloatingTextSpawner _spawner;
+
+    public RecycledFloatingTextTests()
+    {
+        _game = new HeadlessGame(new HostOptions { RethrowErrors = true, Random = _random });
+        new GameObject("GameManager").AddComponent<GameManager>(m =>
+            m._gameConfig = new GameConfig { floatingTextPrefab = FloatingTextTemplate.Create(recycles: true) });
+        _spawner = new GameObject("FloatingTextSpawner").AddComponent<FloatingTextSpawner>();
+    }
+
+    private FloatingText Spawn(string text, Vector2 at) => _spawner.SpawnFloatingText(text, at, new Vector2(0f, 0.5f), 0.3f)!;
+
+    [Fact]
+    public void A_number_that_left_comes_back_for_a_later_hit_and_plays_its_whole_motion_again()
+    {
+        _random.EnqueueInts(0, 1);
+        var first = Spawn("12", new Vector2(1f, 2f));
+        _game.Seconds(0.6f);
+        Assert.False(first.IsShown);
+        Assert.False(first.IsYoungerThan(1f));
+
+        var again = _spawner.SpawnFloatingText("345".AsSpan(), new Vector2(-1f, 0f), new Vector2(0f, 0.5f), 0.3f)!;
+        Assert.Same(first, again);
+        Assert.Equal(1, again.Generation);
+        Assert.True(again.IsYoungerThan(0.2f));
+        Assert.Equal("345", again.text.Text);
+        Assert.Equal(1f, again.text.Color.A);
+        Assert.Equal(new Vector2(-1f, 0.5f), again.Transform.Position);
+
+        _game.Seconds(0.15f);
+        Assert.Equal(0.8f, again.Transform.LocalPosition.Y, 4);
+        _game.Seconds(0.15f);
+        // the second draw sways it the other way
+        Assert.Equal(new Vector2(-1.2f, 0.5f), again.Transform.LocalPosition);
+        Assert.Equal(0f, again.text.Color.A);
+        _game.Seconds(0.25f);
+        Assert.False(again.IsShown);
+        Assert.False(Tweens.IsTweening(again.GameObject));
+    }
+
+    [Fact]
+    public void Past_the_bound_the_oldest_number_leaves_first()
+    {
+        var numbers = new List<FloatingText>();
+        for (var i = 0; i < FloatingTextSpawner.MaxShown; i++)
+        {
+            // far apart, so none is lifted over another
+            numbers.Add(Spawn(i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(i * 2f, 0f)));
+        }
+        _game.Frame();
+        var newest = Spawn("new", new Vector2(-5f, 0f));
+
+        Assert.False(numbers[0].IsYoungerThan(1f));
+        Assert.True(numbers[1].IsYoungerThan(1f));
+        _game.Frame();
+        Assert.False(numbers[0].IsShown);
+        Assert.True(newest.IsShown);
+        var shown = new List<FloatingText>();
+        _game.Host.World.FindAll(shown);
+        Assert.Equal(FloatingTextSpawner.MaxShown, shown.Count(t => t.IsShown));
+    }
+}
