@@ -111,6 +111,8 @@ public static class BattleHudBuilder
         var label = HudWidgets.Picture("WaveEnemy", parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top,
             new Vector2(0, y), new Vector2(230, StripHeight), preserveAspect: false);
         hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 34, Centre, Vector2.Zero, new Vector2(204, 46));
+        // shown with the first wave's name
+        label.GameObject.SetActive(false);
 
         var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-46, y), new Vector2(64, 64));
         hud.opponentAvatar = avatar.GameObject;
