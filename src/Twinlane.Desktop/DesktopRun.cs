@@ -11,9 +11,12 @@ internal sealed class DesktopRun
     private readonly DesktopOptions _options;
     private readonly string _version;
 
-    public DesktopRun(DesktopOptions options, string version)
+    private readonly StartupTimeline _timeline;
+
+    public DesktopRun(DesktopOptions options, string version, StartupTimeline timeline)
     {
         _options = options;
+        _timeline = timeline;
         _version = version;
     }
 
@@ -25,10 +28,11 @@ internal sealed class DesktopRun
             Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
             return Program.ExitBadUsage;
         }
-        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows.
+        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows (even
+        // the catalogue of recipes is set up there).
         if (scene == GameContent.FirstScene)
         {
-            ArtWarmup.Paint(ArtWarmup.LoaderPictures, ArtWarmup.Workers, ReadyUpload);
+            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, ArtWarmup.Workers, ReadyUpload));
         }
 
         string dataFolder;
@@ -41,6 +45,7 @@ internal sealed class DesktopRun
             Console.Error.WriteLine($"Twinlane: {e.Message}");
             return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
         }
+        JitProfile.Start(dataFolder);
 
         InputRecording? replay = null;
         if (_options.ReplayPath != null)
@@ -56,35 +61,63 @@ internal sealed class DesktopRun
             }
         }
 
-        var timeline = new StartupTimeline();
-        using var log = SerilogLogSink.Create(dataFolder);
-        timeline.Mark("log");
+        var timeline = _timeline;
+        // The log and the profile open on a worker while this thread opens the window; the profile keeps a log of its
+        // own that writes where the game's does.
+        var profileLog = new GameLog();
         var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-        log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+        var early = Task.Run(() =>
+        {
+            var sink = SerilogLogSink.Create(dataFolder);
+            sink.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+            profileLog.AddSink(sink);
+            return (Sink: sink, Store: replay != null ? null : SqlitePreferenceStore.Open(dataFolder, profileLog));
+        });
 
         GameHost? host = null;
+        SerilogLogSink? log = null;
+        var beforeLog = new List<string>();
         void PlatformLog(string message)
         {
             if (host != null)
             {
                 host.Log.Info(message);
             }
-            else
+            else if (log != null)
             {
                 log.Write(LogLevel.Info, message);
             }
+            else
+            {
+                beforeLog.Add(message);
+            }
         }
 
-        RaylibPlatform platform;
+        RaylibPlatform? opened = null;
+        Exception? noWindow = null;
         try
         {
-            platform = new RaylibPlatform(new WindowSettings(), PlatformLog);
+            opened = new RaylibPlatform(new WindowSettings(), PlatformLog);
             timeline.Mark("window");
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
-            log.Write(LogLevel.Error, e.Message);
-            Console.Error.WriteLine($"Twinlane: {e.Message}");
+            noWindow = e;
+        }
+
+        var (madeLog, madeStore) = early.GetAwaiter().GetResult();
+        using var logLifetime = madeLog;
+        log = madeLog;
+        timeline.Mark("log and profile");
+        foreach (var line in beforeLog)
+        {
+            log.Write(LogLevel.Info, line);
+        }
+        if (opened is not { } platform)
+        {
+            (madeStore as IDisposable)?.Dispose();
+            log.Write(LogLevel.Error, noWindow!.Message);
+            Console.Error.WriteLine($"Twinlane: {noWindow.Message}");
             return Program.ExitFailed;
         }
 
@@ -105,10 +138,9 @@ internal sealed class DesktopRun
             // the next scene's pictures are painted while the loader keeps drawing
             host.Services.Set(new SceneWarmup(name => ArtWarmup.Paint(ArtWarmup.For(name), ArtWarmup.Workers, ReadyUpload)));
             // a replay plays on a copy of the profile it started from and leaves the player's own alone
-            var store = replay != null ? replay.StartProfile() : SqlitePreferenceStore.Open(dataFolder, host.Log);
+            var store = replay != null ? replay.StartProfile() : madeStore!;
             using var storeLifetime = store as IDisposable;
             host.Preferences = store;
-            timeline.Mark("profile");
             if (store is SqlitePreferenceStore db)
             {
                 host.Analytics.Sink = db.RecordEvent;

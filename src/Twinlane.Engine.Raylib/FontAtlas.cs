@@ -41,9 +41,9 @@ internal sealed unsafe class FontAtlas
 
     /// <summary>
     /// The atlas of the first of <paramref name="candidates"/> that passes the check and loads, with the log lines
-    /// about those that did not; null when none does.
+    /// about those that did not; no atlas when none does.
     /// </summary>
-    public static (FontAtlas? Atlas, List<string> Notes) FirstUsable(IReadOnlyList<string> candidates, int size, int[] codePoints)
+    public static FontSearch FirstUsable(IReadOnlyList<string> candidates, int size, int[] codePoints)
     {
         var notes = new List<string>();
         foreach (var path in candidates)
@@ -56,16 +56,12 @@ internal sealed unsafe class FontAtlas
             }
             if (Build(path, size, codePoints) is { } atlas)
             {
-                return (atlas, notes);
+                return new FontSearch(atlas, notes, candidates);
             }
             notes.Add($"Font {LogText.Escape(path)} could not be loaded; trying the next one.");
         }
-        return (null, notes);
+        return new FontSearch(null, notes, candidates);
     }
-
-    /// <summary>Starts <see cref="FirstUsable"/> on a worker thread.</summary>
-    public static Task<(FontAtlas? Atlas, List<string> Notes)> StartLoading(IReadOnlyList<string> candidates, int size, int[] codePoints) =>
-        Task.Run(() => FirstUsable(candidates, size, codePoints));
 
     private static FontAtlas? Build(string path, int size, int[] codePoints)
     {
@@ -166,3 +162,6 @@ internal sealed unsafe class FontAtlas
         }
     }
 }
+
+/// <summary>What a font search found: the atlas (if any), the log lines about fonts passed over, and the list searched.</summary>
+internal sealed record FontSearch(FontAtlas? Atlas, List<string> Notes, IReadOnlyList<string> Candidates);

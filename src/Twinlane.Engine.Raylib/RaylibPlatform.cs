@@ -23,7 +23,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         NativeHeap.KeepLargeBlocksApart();
         // the glyphs are rasterised while the window opens (quietly: raylib's notes would go to standard output)
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var font = RaylibText.StartLoading(FontLocator.Candidates());
+        var font = RaylibText.StartLoading();
         using (DisplayProbe.Connect())
         {
             OpenWindow(settings);

@@ -23,7 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private string? _pendingShot;
 
-    internal RaylibRenderer(Action<string> log, Task<(FontAtlas? Atlas, List<string> Notes)>? font = null)
+    internal RaylibRenderer(Action<string> log, Task<FontSearch>? font = null)
     {
         _log = log;
         _outline = OutlineShader.TryLoad();
@@ -31,8 +31,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             log("The outline shader did not compile; outlined sprites draw without outlines.");
         }
-        var candidates = FontLocator.Candidates();
-        _text = font != null ? RaylibText.Load(candidates, font, log) : RaylibText.Load(candidates, log);
+        _text = font != null ? RaylibText.Load(font, log) : RaylibText.Load(FontLocator.Candidates(), log);
         FontDescription = _text.Description;
     }
 

@@ -34,18 +34,18 @@ internal sealed unsafe class RaylibText : IDisposable
 
     public bool IsFallback => _isDefault;
 
-    /// <summary>Starts rasterising the font on a worker thread; loading with the task it returns finishes the job.</summary>
-    internal static Task<(FontAtlas? Atlas, List<string> Notes)> StartLoading(IReadOnlyList<string> candidates) =>
-        FontAtlas.StartLoading(candidates, LoadSize, CodePoints());
+    /// <summary>Finds and rasterises the font on a worker thread; loading with the task it returns finishes the job.</summary>
+    internal static Task<FontSearch> StartLoading() =>
+        Task.Run(() => FontAtlas.FirstUsable(FontLocator.Candidates(), LoadSize, CodePoints()));
 
     /// <summary>The first of <paramref name="candidates"/> that passes the check and loads; raylib's built-in font otherwise.</summary>
     public static RaylibText Load(IReadOnlyList<string> candidates, Action<string> log) =>
-        Load(candidates, Task.FromResult(FontAtlas.FirstUsable(candidates, LoadSize, CodePoints())), log);
+        Load(Task.FromResult(FontAtlas.FirstUsable(candidates, LoadSize, CodePoints())), log);
 
-    /// <summary>The same, from an atlas started earlier: the window must be open now.</summary>
-    internal static RaylibText Load(IReadOnlyList<string> candidates, Task<(FontAtlas? Atlas, List<string> Notes)> pending, Action<string> log)
+    /// <summary>The same, from a search started earlier: the window must be open now.</summary>
+    internal static RaylibText Load(Task<FontSearch> pending, Action<string> log)
     {
-        (FontAtlas? Atlas, List<string> Notes) found;
+        FontSearch found;
         try
         {
             found = pending.GetAwaiter().GetResult();
@@ -53,8 +53,9 @@ internal sealed unsafe class RaylibText : IDisposable
         catch (Exception e)
         {
             log($"Loading the font in the background failed ({e.Message}); loading it now.");
-            found = FontAtlas.FirstUsable(candidates, LoadSize, CodePoints());
+            found = FontAtlas.FirstUsable(FontLocator.Candidates(), LoadSize, CodePoints());
         }
+        var candidates = found.Candidates;
         while (true)
         {
             foreach (var note in found.Notes)
