@@ -13,6 +13,9 @@ internal sealed class DesktopRun
 
     private readonly StartupTimeline _timeline;
 
+    // the loader's largest picture takes about as long as the rest together: more workers would only crowd the window
+    private const int LoaderWorkers = 2;
+
     public DesktopRun(DesktopOptions options, string version, StartupTimeline timeline)
     {
         _options = options;
@@ -32,7 +35,7 @@ internal sealed class DesktopRun
         // the catalogue of recipes is set up there).
         if (scene == GameContent.FirstScene)
         {
-            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, ArtWarmup.Workers, ReadyUpload));
+            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyUpload));
         }
 
         string dataFolder;
