@@ -14,14 +14,9 @@ public sealed class World
     private int _lastRootEntry;
     // Every component in update order, and the two subsets that have a per-frame body: most components have
     // none, and calling an empty method on thousands of them twice a frame was a good part of the frame.
-    private List<Component> _ordered = new();
-    private List<Component> _updaters = new();
-    private List<Component> _lateUpdaters = new();
-    private List<Component> _mergeScratch = new();
-
-    // Newcomers wait here until the lists are next read, then join in one merge: inserting each into a list of
-    // thousands would shift its tail every time. None of them could run an update before then anyway.
-    private readonly List<Component> _joined = new();
+    private readonly MergingList<Component, ComponentUpdateOrder> _ordered = new();
+    private readonly MergingList<Component, ComponentUpdateOrder> _updaters = new();
+    private readonly MergingList<Component, ComponentUpdateOrder> _lateUpdaters = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _buildQueue = new();
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
@@ -29,9 +24,6 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private Component[] _iter = new Component[256];
     private long _nextId;
-    private int _unlisted;
-    private int _unlistedUpdaters;
-    private int _unlistedLateUpdaters;
     private int _buildDepth;
 
     internal World(GameHost host)
@@ -66,7 +58,11 @@ public sealed class World
         if (go.RootEntry != 0)
         {
             go.RootEntry = 0;
-            _staleRoots++;
+            // nobody may read the list for a long time: it must not grow with every object that passed through
+            if (++_staleRoots > 64 && _staleRoots * 2 > _roots.Count)
+            {
+                DropStaleRoots();
+            }
         }
     }
 
@@ -158,104 +154,45 @@ public sealed class World
         }
     }
 
+    // Newcomers wait aside until the lists are next read: none of them could run an update before then anyway.
     private void InsertOrdered(Component c)
     {
-        _joined.Add(c);
         c.InUpdateList = true;
+        _ordered.Add(c);
+        if ((c.UpdateKinds & UpdateKinds.Update) != 0)
+        {
+            _updaters.Add(c);
+        }
+        if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
+        {
+            _lateUpdaters.Add(c);
+        }
     }
 
-    private static int CompareOrder(Component a, Component b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId);
-
-    // Removal only marks; the lists are compacted once a frame, so destroying many costs no scans.
+    // Removal only marks; destroying many costs no scans.
     private void Unlist(Component c)
     {
-        if (c.InUpdateList)
+        if (!c.InUpdateList)
         {
-            c.InUpdateList = false;
-            _unlisted++;
-            if ((c.UpdateKinds & UpdateKinds.Update) != 0)
-            {
-                _unlistedUpdaters++;
-            }
-            if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
-            {
-                _unlistedLateUpdaters++;
-            }
-        }
-    }
-
-    /// <summary>Brings the newcomers in and drops what was destroyed, in all three lists.</summary>
-    private void RefreshLists()
-    {
-        if (_joined.Count > 0)
-        {
-            _joined.Sort(CompareOrderComparison);
-            _ordered = Merge(_ordered, UpdateKinds.None);
-            _updaters = Merge(_updaters, UpdateKinds.Update);
-            _lateUpdaters = Merge(_lateUpdaters, UpdateKinds.LateUpdate);
-            _joined.Clear();
-            _unlisted = _unlistedUpdaters = _unlistedLateUpdaters = 0;
             return;
         }
-        if (_unlisted > 0)
+        c.InUpdateList = false;
+        _ordered.Left();
+        if ((c.UpdateKinds & UpdateKinds.Update) != 0)
         {
-            Compact(_ordered);
-            _unlisted = 0;
+            _updaters.Left();
         }
-        if (_unlistedUpdaters > 0)
+        if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
         {
-            Compact(_updaters);
-            _unlistedUpdaters = 0;
-        }
-        if (_unlistedLateUpdaters > 0)
-        {
-            Compact(_lateUpdaters);
-            _unlistedLateUpdaters = 0;
+            _lateUpdaters.Left();
         }
     }
 
-    private static readonly Comparison<Component> CompareOrderComparison = CompareOrder;
-
-    // Both inputs are in order, so one pass merges them; unlisted entries fall out on the way.
-    private List<Component> Merge(List<Component> main, UpdateKinds kind)
+    private void RefreshLists()
     {
-        var merged = _mergeScratch;
-        merged.Clear();
-        int i = 0, j = 0;
-        while (true)
-        {
-            while (j < _joined.Count && kind != UpdateKinds.None && (_joined[j].UpdateKinds & kind) == 0)
-            {
-                j++;
-            }
-            if (i >= main.Count && j >= _joined.Count)
-            {
-                break;
-            }
-            var c = j >= _joined.Count || (i < main.Count && CompareOrder(main[i], _joined[j]) < 0) ? main[i++] : _joined[j++];
-            if (c.InUpdateList)
-            {
-                merged.Add(c);
-            }
-        }
-        main.Clear();
-        _mergeScratch = main;
-        return merged;
-    }
-
-    private static void Compact(List<Component> list)
-    {
-        var w = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.InUpdateList)
-            {
-                list[w++] = c;
-            }
-        }
-        list.RemoveRange(w, list.Count - w);
+        _ordered.Refresh();
+        _updaters.Refresh();
+        _lateUpdaters.Refresh();
     }
 
     internal void OnComponentBecameLive(Component c)
@@ -348,13 +285,11 @@ public sealed class World
     {
         RefreshLists();
         var list = late ? _lateUpdaters : _updaters;
-        var n = list.Count;
-        EnsureIter(n);
-        list.CopyTo(_iter);
+        var n = list.TakeSnapshot();
         for (var i = 0; i < n; i++)
         {
-            var c = _iter[i];
-            _iter[i] = null!;
+            var c = list.Snapshotted(i);
+            // a destroyed one may still stand in the list; it is never live
             if (!c.Live || c.IsDestroyed || !c.Started)
             {
                 continue;
@@ -583,23 +518,16 @@ public sealed class World
 
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
-    public int ComponentCount
-    {
-        get
-        {
-            RefreshLists();
-            return _ordered.Count;
-        }
-    }
+    public int ComponentCount => _ordered.LiveCount;
 
     /// <summary>All live components of type T, in update order, appended to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results)
         where T : class
     {
-        RefreshLists();
-        foreach (var c in _ordered)
+        _ordered.Refresh();
+        for (var i = 0; i < _ordered.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
             {
                 results.Add(t);
             }
@@ -609,10 +537,10 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
-        RefreshLists();
-        foreach (var c in _ordered)
+        _ordered.Refresh();
+        for (var i = 0; i < _ordered.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
             {
                 return t;
             }

@@ -252,6 +252,7 @@ public class UIManager : Component
         if (opponentAvatarImage != null && avatarSprites.Count > 0)
         {
             opponentAvatarImage.Picture = avatarSprites[Rng.Range(0, avatarSprites.Count)];
+            opponentAvatarImage.Color = Color.White;
         }
     }
 

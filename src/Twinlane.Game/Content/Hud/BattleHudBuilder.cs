@@ -39,7 +39,7 @@ public static class BattleHudBuilder
 
         BuildTopBar(hud, t);
         BuildLaneTops(hud, t);
-        var heroButtons = HudBottomBar.Build(hud, t);
+        var heroButtons = HudBottomBar.Build(hud, t, config);
         hud.upgradeMenu = HudChancePanel.Build(hud, t, config);
         hud.gambleMenu = buildGambleMenu != null ? buildGambleMenu(t) : HudGambleStandIn.Build(hud, t);
         hud.gambleMenu.GameObject.SetActive(false);
@@ -116,8 +116,8 @@ public static class BattleHudBuilder
 
         var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-46, y), new Vector2(64, 64));
         hud.opponentAvatar = avatar.GameObject;
-        // White: the face picture comes on the first frame and must show in its own colours.
-        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.White, preserveAspect: true, raycast: false);
+        // Clear until the HUD's start gives it a face in its own colours: the scene's first picture comes before that.
+        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.Clear, preserveAspect: true, raycast: false);
         hud.avatarSprites = HudPictures.TeammateAvatars();
         HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0f, 0.5f), new Vector2(-84, 0), new Vector2(150, 40),
             TextAnchor.MiddleRight);
