@@ -202,7 +202,8 @@ internal sealed class DesktopRun
         var limit = _options.Frames ?? int.MaxValue;
         var frames = 0;
         var cost = new FrameCostReport();
-        var trim = new HeapTrim();
+        // pictures painted for the scene but not shown yet wait packed
+        var trim = new HeapTrim(() => GameArt.PackUnshown());
         while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
             platform.SyncFrameRate(host.Clock.TargetFrameRate);

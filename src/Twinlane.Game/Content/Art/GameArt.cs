@@ -92,6 +92,31 @@ public static partial class GameArt
         return entry.Value;
     }
 
+    /// <summary>
+    /// Squeezes every painted picture that no scene has shown yet (hidden panels, heroes of later merges), so they
+    /// wait in a fraction of the memory; each comes back on its first use. Returns how many were packed.
+    /// </summary>
+    public static int PackUnshown()
+    {
+        var painted = new List<Picture>();
+        lock (MadeGate)
+        {
+            foreach (var entry in Made.Values)
+            {
+                if (entry.IsValueCreated)
+                {
+                    painted.Add(entry.Value);
+                }
+            }
+        }
+        var packed = 0;
+        foreach (var picture in painted)
+        {
+            packed += picture.Pack() ? 1 : 0;
+        }
+        return packed;
+    }
+
     /// <summary>Runs a recipe without keeping the picture (for measuring how long painting takes).</summary>
     internal static Picture PaintUncached(string name) =>
         Recipes.TryGetValue(name, out var recipe) ? recipe() : Placeholder();
