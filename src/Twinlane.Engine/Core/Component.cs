@@ -24,6 +24,7 @@ public abstract class Component
     internal long CreationId { get; private set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
+    internal UiRole UiRole { get; private set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }
@@ -75,6 +76,15 @@ public abstract class Component
         CreationId = go.World.NextObjectId();
         Order = ExecutionOrders.Of(GetType());
         UpdateKinds = ExecutionOrders.KindsOf(GetType());
+        UiRole = this switch
+        {
+            Canvas => UiRole.Canvas,
+            Selectable => UiRole.Selectable,
+            CanvasGroup => UiRole.Group,
+            ScrollView => UiRole.ScrollView,
+            Graphic => UiRole.Graphic,
+            _ => UiRole.None,
+        };
     }
 
     protected internal virtual void Awake()

@@ -308,6 +308,10 @@ public class Transform
         var world = Position;
         var worldRot = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
+        if (this is RectTransform)
+        {
+            RectLayout.Changed();
+        }
         Parent?._children.Remove(this);
         var wasRoot = Parent == null;
         Parent = parent;
@@ -339,6 +343,10 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        if (this is RectTransform)
+        {
+            RectLayout.Changed();
+        }
         Parent?._children.Remove(this);
         Parent = null;
         RefreshCacheable();
