@@ -22,6 +22,9 @@ public abstract class Component
     public World World => GameObject.World;
 
     internal long CreationId { get; private set; }
+
+    /// <summary>Place in the update order among equal execution orders: the creation order, renewed when a recycled copy is reused.</summary>
+    internal long UpdateId { get; set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
     internal bool Awoken { get; set; }
@@ -73,6 +76,7 @@ public abstract class Component
     {
         _gameObject = go;
         CreationId = go.World.NextObjectId();
+        UpdateId = CreationId;
         Order = ExecutionOrders.Of(GetType());
         UpdateKinds = ExecutionOrders.KindsOf(GetType());
     }

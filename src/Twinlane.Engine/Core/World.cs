@@ -165,7 +165,7 @@ public sealed class World
     }
 
     private static int CompareOrder(Component a, Component b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId);
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.UpdateId.CompareTo(b.UpdateId);
 
     // Removal only marks; the lists are compacted once a frame, so destroying many costs no scans.
     private void Unlist(Component c)
@@ -330,7 +330,7 @@ public sealed class World
 
     private int CopyOrdered(List<Component> source)
     {
-        source.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId));
+        source.Sort(CompareOrderComparison);
         EnsureIter(source.Count);
         source.CopyTo(_iter);
         return source.Count;
@@ -478,7 +478,59 @@ public sealed class World
         go.SetActive(false);
         go.Transform.SetParent(null);
         go.Recycled = true;
+        UnlistTree(go);
         go.RecycleTo!.PutAside(go);
+    }
+
+    private readonly List<Component> _renewScratch = new();
+
+    internal void UnlistTree(GameObject go)
+    {
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            UnlistTree(go.Transform.GetChild(i).GameObject);
+        }
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            Unlist(comps[i]);
+        }
+    }
+
+    /// <summary>
+    /// A recycled copy taken back into use updates where a new copy would: after everything made before it, so
+    /// reusing copies changes no outcome that depends on the order of updates.
+    /// </summary>
+    internal void Renew(GameObject go)
+    {
+        if (_unlisted > 0 || _unlistedUpdaters > 0 || _unlistedLateUpdaters > 0)
+        {
+            // its old entries may still stand; they must be gone before it is listed again
+            RefreshLists();
+        }
+        _renewScratch.Clear();
+        CollectTree(go, _renewScratch);
+        // keeps the copy's own components in the order they were made, as a new build would have them
+        _renewScratch.Sort(CompareOrderComparison);
+        for (var i = 0; i < _renewScratch.Count; i++)
+        {
+            var c = _renewScratch[i];
+            if (!c.IsDestroyed && !c.InUpdateList)
+            {
+                c.UpdateId = NextObjectId();
+                InsertOrdered(c);
+            }
+        }
+        _renewScratch.Clear();
+    }
+
+    private static void CollectTree(GameObject go, List<Component> into)
+    {
+        into.AddRange(go.Components);
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            CollectTree(go.Transform.GetChild(i).GameObject, into);
+        }
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
@@ -580,6 +632,9 @@ public sealed class World
 
     /// <summary>Each recycling template's copies put aside in this world.</summary>
     internal Dictionary<Template, Stack<GameObject>> SpareCopies { get; } = new();
+
+    /// <summary>How many copies each recycling template has made in this world, spares included.</summary>
+    internal Dictionary<Template, int> CopiesMade { get; } = new();
 
     internal bool IsDetachedBuild => _detachedDepth > 0;
 

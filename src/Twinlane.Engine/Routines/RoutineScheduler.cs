@@ -13,6 +13,8 @@ public sealed class RoutineScheduler
     private readonly List<RoutineHandle> _running = new();
     private RoutineHandle[] _iter = new RoutineHandle[64];
     private readonly Stack<RoutineHandle> _spareHandles = new();
+    private int _pooledHandles;
+    private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();
 
     // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
     private const int SharedWaitLimit = 256;
@@ -80,6 +82,14 @@ public sealed class RoutineScheduler
         else
         {
             handle = new RoutineHandle(body, owner) { Pooled = true };
+            // as many spares again, so a fight's peak is met by a few growths early on
+            for (var i = _pooledHandles; i > 0; i--)
+            {
+                var spare = new RoutineHandle(NoBody, null) { Pooled = true };
+                spare.MarkDone();
+                _spareHandles.Push(spare);
+            }
+            _pooledHandles = 2 * _pooledHandles + 1;
         }
         if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
         {
