@@ -99,6 +99,8 @@ public sealed class Template
             world.UnlistTree(spare);
             PutAside(spare);
         }
+        // room for every copy at once, so a lull that sends them all back grows nothing
+        world.SpareCopies[this].EnsureCapacity(made + extra);
     }
 
     // The spares are the world's, not the template's: templates are shared content, hosts are not.

@@ -34,6 +34,7 @@ public abstract class ReusableRoutine<T> : IEnumerator, IReusableBody
                 spares.Push(new T());
             }
             _made = 2 * _made + 1;
+            spares.EnsureCapacity(_made);
         }
         var body = spares.Pop();
         body.Step = 0;

@@ -90,6 +90,8 @@ public sealed class RoutineScheduler
                 _spareHandles.Push(spare);
             }
             _pooledHandles = 2 * _pooledHandles + 1;
+            _spareHandles.EnsureCapacity(_pooledHandles);
+            _running.EnsureCapacity(_running.Count + _pooledHandles);
         }
         if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
         {

@@ -28,7 +28,8 @@ public class Bullet : Component
     public Template? extraParticles;
     public bool isPlayer;
 
-    private readonly List<Collider2D> _hits = new();
+    // sized for a crowd: a recycled shot that meets a bigger crowd than ever before would grow it mid-fight
+    private readonly List<Collider2D> _hits = new(64);
 
     // A recycled projectile wakes once; each flight takes its damage and count afresh on its first frame.
     private bool _flying;
