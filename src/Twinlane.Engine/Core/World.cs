@@ -14,20 +14,23 @@ public sealed class World
     private int _lastRootEntry;
     // Every component in update order, and the two subsets that have a per-frame body: most components have
     // none, and calling an empty method on thousands of them twice a frame was a good part of the frame.
-    private List<Component> _ordered = new();
-    private List<Component> _updaters = new();
-    private List<Component> _lateUpdaters = new();
-    private List<Component> _mergeScratch = new();
+    // Sized for a busy battle from the start: a list that grows the first time a fight peaks allocates mid-fight.
+    private const int ListRoom = 2048;
+    private const int QueueRoom = 256;
+    private List<Component> _ordered = new(ListRoom);
+    private List<Component> _updaters = new(ListRoom);
+    private List<Component> _lateUpdaters = new(QueueRoom);
+    private List<Component> _mergeScratch = new(ListRoom);
 
     // Newcomers wait here until the lists are next read, then join in one merge: inserting each into a list of
     // thousands would shift its tail every time. None of them could run an update before then anyway.
-    private readonly List<Component> _joined = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _buildQueue = new();
+    private readonly List<Component> _joined = new(QueueRoom);
+    private readonly List<Component> _startQueue = new(QueueRoom);
+    private readonly List<Component> _buildQueue = new(QueueRoom);
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
-    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<GameObject> _destroyQueue = new(QueueRoom);
     private readonly List<Component> _componentDestroyQueue = new();
-    private Component[] _iter = new Component[256];
+    private Component[] _iter = new Component[ListRoom];
     private long _nextId;
     private int _unlisted;
     private int _unlistedUpdaters;

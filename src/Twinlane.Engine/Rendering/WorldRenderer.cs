@@ -9,9 +9,10 @@ namespace Twinlane.Engine;
 internal sealed class WorldRenderer
 {
     private readonly GameHost _host;
-    private List<Renderer> _drawables = new();
-    private List<Renderer> _merged = new();
-    private readonly List<Renderer> _joined = new();
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
+    private List<Renderer> _drawables = new(2048);
+    private List<Renderer> _merged = new(2048);
+    private readonly List<Renderer> _joined = new(256);
     private int _unlisted;
     private bool _orderChanged;
     private int _layersVersion = -1;

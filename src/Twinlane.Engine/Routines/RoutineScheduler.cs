@@ -10,8 +10,9 @@ namespace Twinlane.Engine;
 public sealed class RoutineScheduler
 {
     private readonly GameHost _host;
-    private readonly List<RoutineHandle> _running = new();
-    private RoutineHandle[] _iter = new RoutineHandle[64];
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
+    private readonly List<RoutineHandle> _running = new(1024);
+    private RoutineHandle[] _iter = new RoutineHandle[1024];
     private readonly Stack<RoutineHandle> _spareHandles = new();
     private int _pooledHandles;
     private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();

@@ -28,8 +28,8 @@ public class FloatingTextSpawner : Component
     /// <summary>Numbers on the screen at once; a hit on one enemy within a moment adds to its number instead.</summary>
     public const int MaxShown = 40;
 
-    private readonly List<FloatingText> _live = new();
-    private readonly List<FloatingText> _toBegin = new();
+    private readonly List<FloatingText> _live = new(MaxShown);
+    private readonly List<FloatingText> _toBegin = new(MaxShown);
 
     /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
     public static bool HasInstance => instance is { IsAlive: true };
