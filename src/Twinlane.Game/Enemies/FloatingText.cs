@@ -139,6 +139,20 @@ public class FloatingText : Component
         _retireAt = Time.TimeSinceStart + Lifetime;
     }
 
+    /// <summary>
+    /// Makes the motion ahead, kept still: a template that recycles its numbers calls it as it builds one, so even a
+    /// spare's first showing allocates nothing.
+    /// </summary>
+    public void PrepareMotion()
+    {
+        if (text == null)
+        {
+            return;
+        }
+        MakeMotion();
+        StopMotion();
+    }
+
     // Every tween a showing may need is made on the first one, so no later showing of a recycled copy allocates.
     private void MakeMotion()
     {
