@@ -25,6 +25,9 @@ public abstract class Component
 
     /// <summary>Place in the update order among equal execution orders: the creation order, renewed when a recycled copy is reused.</summary>
     internal long UpdateId { get; set; }
+
+    /// <summary>Taken back into use from the spares and waiting to rejoin the update lists.</summary>
+    internal bool AwaitsRelist { get; set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
     internal bool Awoken { get; set; }

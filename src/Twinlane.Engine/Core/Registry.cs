@@ -6,38 +6,55 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class Registry
 {
-    private readonly Dictionary<Type, object> _items = new();
+    // Game code asks for its controllers many times a frame: a slot number per type, handed out once for the
+    // whole process, makes that an array read instead of a dictionary lookup.
+    private object?[] _slots = new object?[16];
+    private int _count;
 
     /// <summary>The value in <typeparamref name="T"/>'s slot, or null when the slot is empty.</summary>
     public T? Get<T>()
-        where T : class => _items.TryGetValue(typeof(T), out var item) ? (T)item : null;
+        where T : class
+    {
+        var slot = RegistrySlot<T>.Index;
+        return slot < _slots.Length ? (T?)_slots[slot] : null;
+    }
 
     /// <summary>Fills (or, with null, empties) <typeparamref name="T"/>'s slot.</summary>
     public void Set<T>(T? value)
         where T : class
     {
-        if (value == null)
+        var slot = RegistrySlot<T>.Index;
+        if (slot >= _slots.Length)
         {
-            _items.Remove(typeof(T));
+            if (value == null)
+            {
+                return;
+            }
+            Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
         }
-        else
+        if (_slots[slot] == null && value != null)
         {
-            _items[typeof(T)] = value;
+            _count++;
         }
+        else if (_slots[slot] != null && value == null)
+        {
+            _count--;
+        }
+        _slots[slot] = value;
     }
 
     /// <summary>The value in <typeparamref name="T"/>'s slot, made from its defaults on first use.</summary>
     public T GetOrAdd<T>()
         where T : class, new()
     {
-        if (_items.TryGetValue(typeof(T), out var item))
+        if (Get<T>() is { } item)
         {
-            return (T)item;
+            return item;
         }
         var made = new T();
-        _items[typeof(T)] = made;
+        Set(made);
         return made;
     }
 
-    public int Count => _items.Count;
+    public int Count => _count;
 }

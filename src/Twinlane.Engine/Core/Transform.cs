@@ -11,6 +11,9 @@ public class Transform
     private readonly List<Transform> _children = new();
     private Vector2 _localPosition;
     private float _localRotation;
+    private float _cos;
+    private float _sin;
+    private float _trigFor = float.NaN;
     private Vector2 _localScale = Vector2.One;
 
     // World values are cached while nothing above them changed. A rect transform's placement depends on its
@@ -184,8 +187,21 @@ public class Transform
 
     /// <summary>Local matrix: scale, then rotate, then translate.</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad) *
-        Matrix3x2.CreateTranslation(EffectiveLocalPosition);
+        Matrix3x2.CreateScale(_localScale) * LocalRotationMatrix() * Matrix3x2.CreateTranslation(EffectiveLocalPosition);
+
+    // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
+    private Matrix3x2 LocalRotationMatrix()
+    {
+        // NaN never equals anything, so the first call always works it out
+        if (_trigFor != _localRotation)
+        {
+            var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
+            _cos = r.M11;
+            _sin = r.M12;
+            _trigFor = _localRotation;
+        }
+        return new Matrix3x2(_cos, _sin, -_sin, _cos, 0f, 0f);
+    }
 
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
     protected virtual Vector2 EffectiveLocalPosition => _localPosition;

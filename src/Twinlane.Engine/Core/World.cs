@@ -8,33 +8,27 @@ public sealed class World
 {
     // Leaving the roots only clears an object's entry stamp; stale entries are dropped before anyone reads the
     // list, so effects that come and go at the root cost no search of a list of hundreds.
-    private readonly List<GameObject> _roots = new();
-    private readonly List<int> _rootEntries = new();
+    // recycled copies wait aside as roots, so a busy battle has thousands; room from the start grows nothing mid-fight
+    private readonly List<GameObject> _roots = new(4096);
+    private readonly List<int> _rootEntries = new(4096);
     private int _staleRoots;
     private int _lastRootEntry;
     // Every component in update order, and the two subsets that have a per-frame body: most components have
     // none, and calling an empty method on thousands of them twice a frame was a good part of the frame.
-    // Sized for a busy battle from the start: a list that grows the first time a fight peaks allocates mid-fight.
-    private const int ListRoom = 2048;
+    private readonly MergingList<Component, ComponentUpdateOrder> _ordered = new(4096);
+    private readonly MergingList<Component, ComponentUpdateOrder> _updaters = new(2048);
+    private readonly MergingList<Component, ComponentUpdateOrder> _lateUpdaters = new(256);
+    // Sized for a busy battle from the start: a queue that grows the first time a fight peaks allocates mid-fight.
     private const int QueueRoom = 256;
-    private List<Component> _ordered = new(ListRoom);
-    private List<Component> _updaters = new(ListRoom);
-    private List<Component> _lateUpdaters = new(QueueRoom);
-    private List<Component> _mergeScratch = new(ListRoom);
-
-    // Newcomers wait here until the lists are next read, then join in one merge: inserting each into a list of
-    // thousands would shift its tail every time. None of them could run an update before then anyway.
-    private readonly List<Component> _joined = new(QueueRoom);
     private readonly List<Component> _startQueue = new(QueueRoom);
     private readonly List<Component> _buildQueue = new(QueueRoom);
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
     private readonly List<GameObject> _destroyQueue = new(QueueRoom);
     private readonly List<Component> _componentDestroyQueue = new();
-    private Component[] _iter = new Component[ListRoom];
+    private readonly List<Component> _renewed = new(QueueRoom);
+    private readonly List<Component> _renewScratch = new();
+    private Component[] _iter = new Component[QueueRoom];
     private long _nextId;
-    private int _unlisted;
-    private int _unlistedUpdaters;
-    private int _unlistedLateUpdaters;
     private int _buildDepth;
 
     internal World(GameHost host)
@@ -69,7 +63,11 @@ public sealed class World
         if (go.RootEntry != 0)
         {
             go.RootEntry = 0;
-            _staleRoots++;
+            // nobody may read the list for a long time: it must not grow with every object that passed through
+            if (++_staleRoots > 64 && _staleRoots * 2 > _roots.Count)
+            {
+                DropStaleRoots();
+            }
         }
     }
 
@@ -161,104 +159,51 @@ public sealed class World
         }
     }
 
+    // Newcomers wait aside until the lists are next read: none of them could run an update before then anyway.
     private void InsertOrdered(Component c)
     {
-        _joined.Add(c);
         c.InUpdateList = true;
+        _ordered.Add(c);
+        if ((c.UpdateKinds & UpdateKinds.Update) != 0)
+        {
+            _updaters.Add(c);
+        }
+        if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
+        {
+            _lateUpdaters.Add(c);
+        }
     }
 
-    private static int CompareOrder(Component a, Component b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.UpdateId.CompareTo(b.UpdateId);
-
-    // Removal only marks; the lists are compacted once a frame, so destroying many costs no scans.
+    // Removal only marks; destroying many costs no scans.
     private void Unlist(Component c)
     {
-        if (c.InUpdateList)
+        // put aside again before it rejoined
+        c.AwaitsRelist = false;
+        if (!c.InUpdateList)
         {
-            c.InUpdateList = false;
-            _unlisted++;
-            if ((c.UpdateKinds & UpdateKinds.Update) != 0)
-            {
-                _unlistedUpdaters++;
-            }
-            if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
-            {
-                _unlistedLateUpdaters++;
-            }
-        }
-    }
-
-    /// <summary>Brings the newcomers in and drops what was destroyed, in all three lists.</summary>
-    private void RefreshLists()
-    {
-        if (_joined.Count > 0)
-        {
-            _joined.Sort(CompareOrderComparison);
-            _ordered = Merge(_ordered, UpdateKinds.None);
-            _updaters = Merge(_updaters, UpdateKinds.Update);
-            _lateUpdaters = Merge(_lateUpdaters, UpdateKinds.LateUpdate);
-            _joined.Clear();
-            _unlisted = _unlistedUpdaters = _unlistedLateUpdaters = 0;
             return;
         }
-        if (_unlisted > 0)
+        c.InUpdateList = false;
+        _ordered.Left();
+        if ((c.UpdateKinds & UpdateKinds.Update) != 0)
         {
-            Compact(_ordered);
-            _unlisted = 0;
+            _updaters.Left();
         }
-        if (_unlistedUpdaters > 0)
+        if ((c.UpdateKinds & UpdateKinds.LateUpdate) != 0)
         {
-            Compact(_updaters);
-            _unlistedUpdaters = 0;
-        }
-        if (_unlistedLateUpdaters > 0)
-        {
-            Compact(_lateUpdaters);
-            _unlistedLateUpdaters = 0;
+            _lateUpdaters.Left();
         }
     }
 
-    private static readonly Comparison<Component> CompareOrderComparison = CompareOrder;
-
-    // Both inputs are in order, so one pass merges them; unlisted entries fall out on the way.
-    private List<Component> Merge(List<Component> main, UpdateKinds kind)
+    private void RefreshLists()
     {
-        var merged = _mergeScratch;
-        merged.Clear();
-        int i = 0, j = 0;
-        while (true)
+        if (_renewed.Count > 0)
         {
-            while (j < _joined.Count && kind != UpdateKinds.None && (_joined[j].UpdateKinds & kind) == 0)
-            {
-                j++;
-            }
-            if (i >= main.Count && j >= _joined.Count)
-            {
-                break;
-            }
-            var c = j >= _joined.Count || (i < main.Count && CompareOrder(main[i], _joined[j]) < 0) ? main[i++] : _joined[j++];
-            if (c.InUpdateList)
-            {
-                merged.Add(c);
-            }
+            Relist();
         }
-        main.Clear();
-        _mergeScratch = main;
-        return merged;
-    }
-
-    private static void Compact(List<Component> list)
-    {
-        var w = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.InUpdateList)
-            {
-                list[w++] = c;
-            }
-        }
-        list.RemoveRange(w, list.Count - w);
+        _ordered.Refresh();
+        _updaters.Refresh();
+        _lateUpdaters.Refresh();
     }
 
     internal void OnComponentBecameLive(Component c)
@@ -333,7 +278,7 @@ public sealed class World
 
     private int CopyOrdered(List<Component> source)
     {
-        source.Sort(CompareOrderComparison);
+        source.Sort(static (a, b) => ComponentUpdateOrder.Compare(a, b));
         EnsureIter(source.Count);
         source.CopyTo(_iter);
         return source.Count;
@@ -351,14 +296,13 @@ public sealed class World
     {
         RefreshLists();
         var list = late ? _lateUpdaters : _updaters;
-        var n = list.Count;
-        EnsureIter(n);
-        list.CopyTo(_iter);
+        var n = list.TakeSnapshot();
         for (var i = 0; i < n; i++)
         {
-            var c = _iter[i];
-            _iter[i] = null!;
-            if (!c.Live || c.IsDestroyed || !c.Started)
+            var c = list.Snapshotted(i);
+            // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use
+            // may have left an entry too: it waits to rejoin at its new place, as a new copy would
+            if (!c.Live || c.IsDestroyed || !c.Started || !c.InUpdateList)
             {
                 continue;
             }
@@ -485,8 +429,6 @@ public sealed class World
         go.RecycleTo!.PutAside(go);
     }
 
-    private readonly List<Component> _renewScratch = new();
-
     internal void UnlistTree(GameObject go)
     {
         for (var i = 0; i < go.Transform.ChildCount; i++)
@@ -502,26 +444,23 @@ public sealed class World
 
     /// <summary>
     /// A recycled copy taken back into use updates where a new copy would: after everything made before it, so
-    /// reusing copies changes no outcome that depends on the order of updates.
+    /// reusing copies changes no outcome that depends on the order of updates. It rejoins the lists when they are
+    /// next read, after the entries it left behind are gone.
     /// </summary>
     internal void Renew(GameObject go)
     {
-        if (_unlisted > 0 || _unlistedUpdaters > 0 || _unlistedLateUpdaters > 0)
-        {
-            // its old entries may still stand; they must be gone before it is listed again
-            RefreshLists();
-        }
         _renewScratch.Clear();
         CollectTree(go, _renewScratch);
         // keeps the copy's own components in the order they were made, as a new build would have them
-        _renewScratch.Sort(CompareOrderComparison);
+        _renewScratch.Sort(static (a, b) => ComponentUpdateOrder.Compare(a, b));
         for (var i = 0; i < _renewScratch.Count; i++)
         {
             var c = _renewScratch[i];
-            if (!c.IsDestroyed && !c.InUpdateList)
+            if (!c.IsDestroyed && !c.InUpdateList && !c.AwaitsRelist)
             {
                 c.UpdateId = NextObjectId();
-                InsertOrdered(c);
+                c.AwaitsRelist = true;
+                _renewed.Add(c);
             }
         }
         _renewScratch.Clear();
@@ -534,6 +473,27 @@ public sealed class World
         {
             CollectTree(go.Transform.GetChild(i).GameObject, into);
         }
+    }
+
+    // One pass a frame drops every entry the renewed copies left, then they join like newcomers.
+    private void Relist()
+    {
+        _ordered.Refresh(dropAllLeft: true);
+        _updaters.Refresh(dropAllLeft: true);
+        _lateUpdaters.Refresh(dropAllLeft: true);
+        for (var i = 0; i < _renewed.Count; i++)
+        {
+            var c = _renewed[i];
+            if (c.AwaitsRelist)
+            {
+                c.AwaitsRelist = false;
+                if (!c.IsDestroyed)
+                {
+                    InsertOrdered(c);
+                }
+            }
+        }
+        _renewed.Clear();
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
@@ -641,23 +601,16 @@ public sealed class World
 
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
-    public int ComponentCount
-    {
-        get
-        {
-            RefreshLists();
-            return _ordered.Count;
-        }
-    }
+    public int ComponentCount => _ordered.LiveCount;
 
     /// <summary>All live components of type T, in update order, appended to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results)
         where T : class
     {
         RefreshLists();
-        foreach (var c in _ordered)
+        for (var i = 0; i < _ordered.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
             {
                 results.Add(t);
             }
@@ -668,9 +621,9 @@ public sealed class World
         where T : class
     {
         RefreshLists();
-        foreach (var c in _ordered)
+        for (var i = 0; i < _ordered.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
             {
                 return t;
             }

@@ -9,6 +9,10 @@ namespace Twinlane.Engine;
 /// </summary>
 public class SpriteRenderer : Renderer
 {
+    // NaN never equals anything, so the first draw always works the split out
+    private float _splitM11 = float.NaN, _splitM12, _splitM21, _splitM22, _splitRotation;
+    private Vector2 _splitScale;
+
     public Picture? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
@@ -30,7 +34,14 @@ public class SpriteRenderer : Renderer
             return;
         }
         var m = Transform.WorldMatrix;
-        Decompose(m, out var rotation, out var scale);
+        // most sprites neither turn nor grow from one frame to the next; the split costs an arctangent and more
+        if (m.M11 != _splitM11 || m.M12 != _splitM12 || m.M21 != _splitM21 || m.M22 != _splitM22)
+        {
+            Decompose(m, out _splitRotation, out _splitScale);
+            (_splitM11, _splitM12, _splitM21, _splitM22) = (m.M11, m.M12, m.M21, m.M22);
+        }
+        var rotation = _splitRotation;
+        var scale = _splitScale;
         if (FlipX)
         {
             scale.X = -scale.X;

@@ -9,11 +9,11 @@ namespace Twinlane.Engine;
 internal sealed class WorldRenderer
 {
     private readonly GameHost _host;
-    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
-    private List<Renderer> _drawables = new(2048);
-    private List<Renderer> _merged = new(2048);
-    private readonly List<Renderer> _joined = new(256);
-    private int _unlisted;
+
+    // newcomers wait aside and are merged in before the next draw: inserting each into a list of thousands
+    // would shift the whole tail every time
+    private readonly MergingList<Renderer, DrawOrder> _drawables = new(2048);
+    private readonly List<Renderer> _sortedView = new();
     private bool _orderChanged;
     private int _layersVersion = -1;
 
@@ -22,7 +22,7 @@ internal sealed class WorldRenderer
         _host = host;
     }
 
-    public int Count => _drawables.Count + _joined.Count - _unlisted;
+    public int Count => _drawables.LiveCount;
 
     public void Register(Renderer r)
     {
@@ -34,16 +34,14 @@ internal sealed class WorldRenderer
         if (r.Listed)
         {
             // left and back before it was dropped: its entry still stands, and an order changed meanwhile was told
-            _unlisted--;
+            _drawables.Returned();
             return;
         }
         r.Listed = true;
-        // newcomers wait aside and are merged in once before the next draw: inserting each into a list of a
-        // thousand would shift the whole tail every time
-        _joined.Add(r);
+        _drawables.Add(r);
     }
 
-    // Leaving only marks; the list drops what left once a frame, so destroying many costs no scans.
+    // Leaving only marks; the list drops what left in one pass now and then, so destroying many costs no scans.
     public void Unregister(Renderer r)
     {
         if (!r.Registered)
@@ -51,7 +49,7 @@ internal sealed class WorldRenderer
             return;
         }
         r.Registered = false;
-        _unlisted++;
+        _drawables.Left();
     }
 
     /// <summary>A drawable's layer or order changed: sort before the next draw.</summary>
@@ -63,7 +61,13 @@ internal sealed class WorldRenderer
         get
         {
             SortDrawables();
-            return _drawables;
+            _drawables.Refresh(dropAllLeft: true);
+            _sortedView.Clear();
+            for (var i = 0; i < _drawables.Count; i++)
+            {
+                _sortedView.Add(_drawables[i]);
+            }
+            return _sortedView;
         }
     }
 
@@ -85,6 +89,7 @@ internal sealed class WorldRenderer
         renderer.BeginClip(view.Viewport);
         for (var i = 0; i < _drawables.Count; i++)
         {
+            // one that left may still stand in the list; it is never live
             var d = _drawables[i];
             if (d.IsActiveAndEnabled && !d.GameObject.IsDetached)
             {
@@ -96,100 +101,13 @@ internal sealed class WorldRenderer
 
     private void SortDrawables()
     {
-        if (_orderChanged || _layersVersion != SortingLayers.Version)
+        if (!_orderChanged && _layersVersion == SortingLayers.Version)
         {
-            _drawables.AddRange(_joined);
-            _joined.Clear();
-            if (_unlisted > 0)
-            {
-                Compact();
-            }
-            _orderChanged = false;
-            _layersVersion = SortingLayers.Version;
-            InsertionSort(_drawables);
+            _drawables.Refresh();
             return;
         }
-        if (_joined.Count > 0)
-        {
-            MergeJoined();
-        }
-        else if (_unlisted > 0)
-        {
-            Compact();
-        }
-    }
-
-    // Mostly in order already (creation order within a layer), so insertion sort costs about one pass.
-    private static void InsertionSort(List<Renderer> list)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            var j = i - 1;
-            if (Renderer.CompareDrawOrder(list[j], item) <= 0)
-            {
-                continue;
-            }
-            while (j >= 0 && Renderer.CompareDrawOrder(list[j], item) > 0)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
-
-    // The list is in order and so, once sorted, are the newcomers: one pass merges them and drops what left.
-    private void MergeJoined()
-    {
-        InsertionSort(_joined);
-        var old = _drawables;
-        var merged = _merged;
-        merged.Clear();
-        int i = 0, j = 0;
-        while (i < old.Count || j < _joined.Count)
-        {
-            Renderer d;
-            if (j >= _joined.Count || (i < old.Count && Renderer.CompareDrawOrder(old[i], _joined[j]) <= 0))
-            {
-                d = old[i++];
-            }
-            else
-            {
-                d = _joined[j++];
-            }
-            if (d.Registered)
-            {
-                merged.Add(d);
-            }
-            else
-            {
-                d.Listed = false;
-            }
-        }
-        _joined.Clear();
-        old.Clear();
-        _drawables = merged;
-        _merged = old;
-        _unlisted = 0;
-    }
-
-    private void Compact()
-    {
-        var w = 0;
-        for (var i = 0; i < _drawables.Count; i++)
-        {
-            var d = _drawables[i];
-            if (d.Registered)
-            {
-                _drawables[w++] = d;
-            }
-            else
-            {
-                d.Listed = false;
-            }
-        }
-        _drawables.RemoveRange(w, _drawables.Count - w);
-        _unlisted = 0;
+        _orderChanged = false;
+        _layersVersion = SortingLayers.Version;
+        _drawables.Resort();
     }
 }

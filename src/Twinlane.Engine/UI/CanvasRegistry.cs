@@ -39,7 +39,6 @@ internal sealed class CanvasRegistry
     {
         _sorted.Clear();
         _keys.Clear();
-        var roots = _world.Roots;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -52,15 +51,9 @@ internal sealed class CanvasRegistry
             {
                 root = root.Parent;
             }
-            var rootIndex = 0;
-            for (var r = 0; r < roots.Count; r++)
-            {
-                if (roots[r] == root.GameObject)
-                {
-                    rootIndex = r;
-                    break;
-                }
-            }
+            // roots get rising entry numbers as they join the end of the world's list, so the number orders them as
+            // their places do, without a search of the list
+            var rootIndex = root.GameObject.RootEntry;
             var key = (c.SortOrder, rootIndex, c.CreationId);
             var at = _keys.Count;
             while (at > 0 && _keys[at - 1].CompareTo(key) > 0)

@@ -142,6 +142,11 @@ public class ResultPopup : Component
             contributionRect.GameObject.SetActive(false);
         }
         finalWaveNoText.Value = wave.ToString(CultureInfo.InvariantCulture);
+        // Below the first paying wave nothing is granted, not even cards: an empty frame would only leave a hole.
+        if (wave < BattleRewards.FirstPayingWave)
+        {
+            rewardRect.GameObject.SetActive(false);
+        }
 
         var (fill, player, opponent) = DamageShares(manager?.globalDamage ?? 0f, manager?.playerDamage ?? 0f);
         contributionBar.FillAmount = fill;

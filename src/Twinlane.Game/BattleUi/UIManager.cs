@@ -201,6 +201,8 @@ public class UIManager : Component
         if (waveEnemyText != null)
         {
             waveEnemyText.Value = label;
+            // the pill around the label waits for the first wave's name: empty, it looks unfinished
+            waveEnemyText.Transform.Parent?.GameObject.SetActive(label.Length > 0);
         }
     }
 
@@ -250,6 +252,7 @@ public class UIManager : Component
         if (opponentAvatarImage != null && avatarSprites.Count > 0)
         {
             opponentAvatarImage.Picture = avatarSprites[Rng.Range(0, avatarSprites.Count)];
+            opponentAvatarImage.Color = Color.White;
         }
     }
 

@@ -58,6 +58,55 @@ public class RecyclingTemplateTests
         Assert.Equal(["older", "newer", "reused"], log);
     }
 
+    private sealed class Spawner : Component
+    {
+        public Template Template = null!;
+        public bool SpawnNext;
+
+        protected internal override void Update()
+        {
+            if (SpawnNext)
+            {
+                SpawnNext = false;
+                Template.Instantiate();
+            }
+        }
+    }
+
+    private sealed class Idle : Component
+    {
+        protected internal override void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_copy_reused_during_the_updates_waits_for_the_next_frame_like_a_new_one()
+    {
+        var game = new HeadlessGame();
+        // enough company that the entry the copy leaves behind is not dropped at once
+        for (var i = 0; i < 8; i++)
+        {
+            new GameObject("idle").AddComponent<Idle>();
+        }
+        var log = new List<string>();
+        var template = Logging(log);
+        // made before the spawner, so its old place in the order comes after the spawner's only by being reused
+        var spawner = new GameObject("spawner").AddComponent<Spawner>(s => s.Template = template);
+        var copy = template.Instantiate();
+        game.Frame();
+        GameObject.Destroy(copy);
+        game.Frame();
+
+        spawner.SpawnNext = true;
+        log.Clear();
+        game.Frame();
+        Assert.True(copy.ActiveSelf);
+        Assert.Empty(log);
+        game.Frame();
+        Assert.Equal(["reused"], log);
+    }
+
     private static Template Effect(bool recycles) => new("effect", parent =>
     {
         var go = new GameObject("effect", parent);

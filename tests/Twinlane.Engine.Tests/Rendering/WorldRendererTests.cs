@@ -145,6 +145,18 @@ public class WorldRendererTests
         Assert.Equal(new Vector2(0.25f, 0.8f), call.Pivot);
         Assert.Equal(new RectF(0, 0, 200, 100), call.Rect);
         Assert.Equal(Color.Red, call.Color);
+
+        // what was worked out for the last frame must not outlive a turn or a growth of the sprite or its parent
+        s.Transform.LocalRotation = -45f;
+        parent.Transform.LocalScale = new Vector2(-3, 3);
+        f.Frame();
+        call = f.Recorder.Of(DrawKind.Texture).Last();
+        Assert.Equal(-45f, call.Rotation, 3);
+        Assert.Equal(-3f * 2f * 48f, call.Size.X, 3);
+        Assert.Equal(3f * 1f * 48f, call.Size.Y, 3);
+        parent.Transform.LocalRotation = 90f;
+        f.Frame();
+        Assert.Equal(90f, MathF.Abs(f.Recorder.Of(DrawKind.Texture).Last().Rotation - -45f) % 180f, 3);
     }
 
     [Fact]

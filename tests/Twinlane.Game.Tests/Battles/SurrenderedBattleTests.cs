@@ -1,3 +1,4 @@
+using Twinlane.Engine;
 using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Battles;
@@ -37,4 +38,27 @@ public class SurrenderedBattleTests
         Assert.Equal(levels, (battle.Manager.upgradeLevel, teammate.upgradeLevel));
         Assert.Empty(battle.Errors);
     }
+
+    [Fact]
+    public void Given_up_in_the_first_wave_the_result_shows_no_empty_reward_frame_and_closes_up_over_it()
+    {
+        var battle = new SceneBattle(3);
+        battle.Frames(20);
+        battle.Tap(battle.Hud.GetComponentInChildren<SettingsButton>()!.GameObject);
+        battle.Frames(15);
+        battle.Tap(SettingsPopup.ActivePopup!.surrenderButton.GameObject);
+        var popup = ResultPopup.ActivePopup!;
+        Assert.True(battle.RunUntil(() => popup.SequenceDone, 30 * 10));
+        battle.Frames(30);
+
+        Assert.Equal("1", popup.finalWaveNoText.Value);
+        Assert.False(popup.rewardRect.GameObject.ActiveInHierarchy);
+        var gap = Bottom((RectTransform)popup.contributionRect) - Top((RectTransform)popup.confirmButton);
+        Assert.InRange(gap, 0f, 120f);
+        Assert.True(Bottom((RectTransform)popup.confirmButton) > Bottom((RectTransform)popup.insideBgr));
+    }
+
+    private static float Bottom(RectTransform r) => r.TransformPoint(r.LocalRect.Min).Y;
+
+    private static float Top(RectTransform r) => r.TransformPoint(r.LocalRect.Max).Y;
 }

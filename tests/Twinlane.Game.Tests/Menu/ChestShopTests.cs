@@ -142,4 +142,34 @@ public class ChestShopTests
         Assert.Equal(0, CurrentGame.ChestX1Purchased);
         Assert.Null(ChestPopup.ActivePopup);
     }
+
+    [Fact]
+    public void A_second_row_of_chest_rewards_leaves_the_first_rows_amounts_readable()
+    {
+        CurrentGame.UnlockedCards = [.. Enum.GetValues<HeroCardType>().Where(t => t != HeroCardType.None)];
+        CurrentGame.ChestCurrency = PanelShop.SinglePrice;
+        OpenShop();
+        TapOffer(1);
+        _scene.Game.Seconds(8f);
+
+        var widgets = new List<RewardComponent>();
+        ChestPopup.ActivePopup!.rewardLayout.GameObject.GetComponentsInChildren(widgets);
+        Assert.True(widgets.Count > ChestPopupTemplate.Columns, $"only {widgets.Count} rewards: one row proves nothing");
+        foreach (var shown in widgets)
+        {
+            var amount = shown.rewardText.RectTransform!;
+            var half = shown.rewardText.FontSize * 0.4f;
+            foreach (var other in widgets.Where(w => w != shown))
+            {
+                var slot = (RectTransform)other.Transform.Find("Slot")!;
+                foreach (var y in new[] { -half, 0f, half })
+                {
+                    Assert.False(slot.ContainsWorldPoint(amount.TransformPoint(new Vector2(0, y))),
+                        $"the amount \"{shown.rewardText.Value}\" is under another reward's slot");
+                }
+            }
+        }
+        var frame = (RectTransform)ChestPopup.ActivePopup.rewardRect;
+        Assert.All(widgets, w => Assert.True(frame.ContainsWorldPoint(w.rewardText.RectTransform!.TransformPoint(Vector2.Zero))));
+    }
 }

@@ -175,4 +175,32 @@ public class BattleLessonTests
         Assert.Equal(1f, hud.upgradeButton.Transform.LocalScale.X, 3);
         Assert.Equal(1f, hud.upgradeInfoButton.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void The_lessons_result_closes_up_where_the_hidden_damage_shares_would_be()
+    {
+        var player = PlayTo(11);
+        GameManager.Instance.Lives = 0;
+        var popup = ResultPopup.ActivePopup!;
+        Assert.True(player.PlayUntil(() => popup.SequenceDone, Limit));
+        player.Frames(30);
+
+        Assert.False(popup.contributionRect.GameObject.ActiveSelf);
+        var gap = Bottom((RectTransform)popup.finalWaveRect) - Top((RectTransform)popup.rewardRect);
+        Assert.InRange(gap, 0f, 60f);
+        var panel = (RectTransform)popup.insideBgr;
+        Assert.InRange(Bottom((RectTransform)popup.confirmButton) - Bottom(panel), 20f, 120f);
+    }
+
+    [Fact]
+    public void The_enemy_label_stays_away_until_the_first_wave_names_its_enemies()
+    {
+        var player = PlayTo(1);
+        var pill = UIManager.Instance.waveEnemyText.Transform.Parent!.GameObject;
+        Assert.False(pill.ActiveInHierarchy);
+
+        Assert.True(player.PlayUntil(() => FTUE.Instance.State == 6, Limit), "state 6 never came");
+        Assert.True(pill.ActiveInHierarchy);
+        Assert.NotEqual("", UIManager.Instance.waveEnemyText.Value);
+    }
 }

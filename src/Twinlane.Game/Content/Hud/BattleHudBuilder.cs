@@ -39,7 +39,7 @@ public static class BattleHudBuilder
 
         BuildTopBar(hud, t);
         BuildLaneTops(hud, t);
-        var heroButtons = HudBottomBar.Build(hud, t);
+        var heroButtons = HudBottomBar.Build(hud, t, config);
         hud.upgradeMenu = HudChancePanel.Build(hud, t, config);
         hud.gambleMenu = buildGambleMenu != null ? buildGambleMenu(t) : HudGambleStandIn.Build(hud, t);
         hud.gambleMenu.GameObject.SetActive(false);
@@ -111,11 +111,13 @@ public static class BattleHudBuilder
         var label = HudWidgets.Picture("WaveEnemy", parent, HudPictures.PanelDark, HudWidgets.PanelColour, Top,
             new Vector2(0, y), new Vector2(230, StripHeight), preserveAspect: false);
         hud.waveEnemyText = HudWidgets.Label("WaveEnemyText", label.Transform, "", 34, Centre, Vector2.Zero, new Vector2(204, 46));
+        // shown with the first wave's name
+        label.GameObject.SetActive(false);
 
         var avatar = HudWidgets.Box("OpponentAvatar", parent, TopRight, new Vector2(-46, y), new Vector2(64, 64));
         hud.opponentAvatar = avatar.GameObject;
-        // White: the face picture comes on the first frame and must show in its own colours.
-        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.White, preserveAspect: true, raycast: false);
+        // Clear until the HUD's start gives it a face in its own colours: the scene's first picture comes before that.
+        hud.opponentAvatarImage = HudWidgets.AddImage(avatar.GameObject, null, Color.Clear, preserveAspect: true, raycast: false);
         hud.avatarSprites = HudPictures.TeammateAvatars();
         HudWidgets.Label("Name", avatar, "Teammate", 28, new Vector2(0f, 0.5f), new Vector2(-84, 0), new Vector2(150, 40),
             TextAnchor.MiddleRight);

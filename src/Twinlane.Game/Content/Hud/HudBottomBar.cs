@@ -19,7 +19,7 @@ internal static class HudBottomBar
 
     private static IReadOnlyList<HeroCardType> DefaultDeck => BattleRules.DefaultDeck;
 
-    public static List<HeroButton> Build(UIManager hud, Transform parent)
+    public static List<HeroButton> Build(UIManager hud, Transform parent, GameConfig config)
     {
         var bar = GameObject.CreateUi("BottomBar", parent).RectTransform!;
         bar.AnchorMin = Vector2.Zero;
@@ -36,21 +36,24 @@ internal static class HudBottomBar
         for (var i = 0; i < DefaultDeck.Count; i++)
         {
             buttons.Add(SummonButton(i, bar, DefaultDeck[i], new Vector2(x0 + (i * (width + gap)), BarHeight / 2),
-                new Vector2(width, 250)));
+                new Vector2(width, 250), config));
         }
 
         BuildActionRow(hud, parent);
         return buttons;
     }
 
-    private static HeroButton SummonButton(int index, Transform parent, HeroCardType type, Vector2 position, Vector2 size)
+    private static HeroButton SummonButton(int index, Transform parent, HeroCardType type, Vector2 position, Vector2 size,
+        GameConfig config)
     {
         var rect = HudWidgets.Box("HeroButton" + index, parent, BottomLeft, position, size);
         var go = rect.GameObject;
         go.AddComponent<CanvasGroup>();
         var face = HudWidgets.AddImage(go, HudPictures.SummonButton, HudWidgets.BlueColour, preserveAspect: false, raycast: true);
-        var unit = HudWidgets.Picture("Portrait", rect, null, Color.White, new Vector2(0.5f, 1f), new Vector2(0, -88),
-            new Vector2(160, 160));
+        // The button's own hero comes on its first frame; the scene's first picture is drawn before that, so it shows
+        // the default deck's face rather than an empty white square.
+        var unit = HudWidgets.Picture("Portrait", rect, config.GetHero(type, 1)?.sprite, Color.Clear, new Vector2(0.5f, 1f),
+            new Vector2(0, -88), new Vector2(160, 160));
 
         // The price pill fills up towards the price while the coins fall short of it.
         var costRow = HudWidgets.Picture("Cost", rect, HudPictures.BarFrame, HudWidgets.Ink, new Vector2(0.5f, 0f),
@@ -104,12 +107,15 @@ internal static class HudBottomBar
             l.litAtMax.Add(upgradeIcon);
         });
         hud.upgradeButton = upgrade.GameObject.AddComponent<BetterButton>();
+        // The pop-in buttons start as the HUD's start leaves them, so the scene's first picture does not flash them.
+        upgrade.Transform.LocalScale = Vector2.Zero;
         KeyHints.Bind(upgrade.GameObject, KeyHints.Upgrade);
 
         var info = HudWidgets.Button("UpgradeInfoButton", parent, HudPictures.ButtonRound, HudWidgets.BlueColour, BottomLeft,
             new Vector2(300, y + 50), new Vector2(66, 66), hud.UpgradeInfoButtonClicked);
         HudWidgets.Label("Text", info.Transform, "i", 44, Centre, new Vector2(0, 3), new Vector2(50, 50));
         hud.upgradeInfoButton = info.Transform;
+        info.Transform.LocalScale = Vector2.Zero;
 
         var merge = HudWidgets.Button("MergeButton", parent, HudPictures.ButtonBlue, HudWidgets.BlueColour, BottomLeft,
             new Vector2(455, y), new Vector2(230, 120), MergeAll);
@@ -121,12 +127,14 @@ internal static class HudBottomBar
             g.Alpha = 0.7f;
         });
         KeyHints.Bind(merge.GameObject, KeyHints.Merge);
+        merge.Transform.LocalScale = Vector2.Zero;
 
         var gamble = HudWidgets.Button("GambleButton", parent, HudPictures.ButtonOrange, HudWidgets.OrangeColour, BottomLeft,
             new Vector2(700, y), new Vector2(230, 120), hud.ShowGambleMenu);
         HudWidgets.Picture("Icon", gamble.Transform, HudPictures.Gamble, Color.White, Left, new Vector2(46, 8), new Vector2(70, 70));
         HudWidgets.Label("Text", gamble.Transform, "Lucky", 42, Centre, new Vector2(36, 6), new Vector2(140, 56));
         hud.gambleButton = gamble.Transform;
+        gamble.Transform.LocalScale = Vector2.Zero;
         KeyHints.Bind(gamble.GameObject, KeyHints.Gamble);
 
         hud.aiToggle = HudWidgets.Switch("AutoplayToggle", parent, HudPictures.Autoplay, "Auto", BottomLeft, new Vector2(895, y + 4),

@@ -29,7 +29,8 @@ public static class ChestPopupTemplate
         popup.chestRect = chest;
 
         var cell = RewardWidgetTemplate.Size;
-        var spacing = new Vector2(-4, -20);
+        // A full widget height from row to row: a shorter pitch slides the next row's slots over the amounts above them.
+        var spacing = new Vector2(-4, 0);
         var gridSize = new Vector2((Columns * cell.X) + ((Columns - 1) * spacing.X), (Rows * cell.Y) + ((Rows - 1) * spacing.Y));
         var rewards = PopupParts.Hidden(PopupParts.Node("RewardRect", inside, new Vector2(0, -170), gridSize + new Vector2(60, 60)));
         PopupParts.Picture("Frame", rewards, Vector2.Zero, gridSize + new Vector2(60, 60), PopupArt.SlotPicture, PopupArt.PanelInner);

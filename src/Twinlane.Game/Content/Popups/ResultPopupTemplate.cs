@@ -13,11 +13,14 @@ public static class ResultPopupTemplate
 
     // Heights from the panel's top; the reward frame below them grows by a row pitch per row of widgets.
     private const float RewardTop = 760f;
+    // The damage shares' block ends 30 above the rewards; the wave reached's block ends 30 above it.
+    private const float ContributionTop = 470f;
     private const float RewardCaption = 96f;
     private const float RewardOneRow = 320f;
     // A full widget height: a shorter pitch slides the next row's slots over the amounts above them.
     private const float RewardRowPitch = 200f;
     private const float ButtonArea = 240f;
+    private const float ContributionHeight = 260f;
 
     public static Template Create() => new(ResultPopup.TemplateName, Build);
 
@@ -39,7 +42,7 @@ public static class ResultPopupTemplate
         PopupParts.Heading("Caption", popup.finalWaveRect, new Vector2(0, 60), new Vector2(600, 70), "WAVE REACHED", 50f);
         popup.finalWaveNoText = PopupParts.Label("Wave", popup.finalWaveRect, new Vector2(0, -30), new Vector2(600, 130), "0", 120f, PopupArt.Gold);
 
-        popup.contributionRect = Block("Contribution", inside, 600, new Vector2(860, 260));
+        popup.contributionRect = Block("Contribution", inside, ContributionTop + (ContributionHeight / 2), new Vector2(860, ContributionHeight));
         BuildContribution(popup, popup.contributionRect);
 
         popup.rewardRect = Block("Rewards", inside, RewardTop + (RewardOneRow / 2), new Vector2(860, RewardOneRow));
@@ -84,6 +87,8 @@ public static class ResultPopupTemplate
             f.rowPitch = RewardRowPitch;
             f.panelRest = RewardTop + ButtonArea;
             f.layoutTop = RewardCaption;
+            f.contribution = popup.contributionRect.GameObject;
+            f.contributionLift = RewardTop - ContributionTop;
         });
         return root;
     }

@@ -1,0 +1,14 @@
+namespace Twinlane.Engine;
+
+/// <summary>How a <see cref="MergingList{T, TOrder}"/> orders its items and tells the ones that left.</summary>
+internal interface IMergeOrder<in T>
+{
+    /// <summary>Negative when <paramref name="a"/> comes first; never zero for two different items.</summary>
+    static abstract int Compare(T a, T b);
+
+    /// <summary>False once the item has left the list; it is dropped at the next compaction.</summary>
+    static abstract bool Stays(T item);
+
+    /// <summary>Called for each item a compaction drops.</summary>
+    static abstract void Dropped(T item);
+}

@@ -1,0 +1,154 @@
+namespace Twinlane.Engine;
+
+/// <summary>
+/// A list kept in order for walking once a frame, built for thousands of items of which dozens come and go each
+/// frame. Newcomers wait aside until <see cref="Refresh"/> merges them in from the back (they mostly belong at or
+/// near the end, so that moves little); items that leave are only counted, and dropped in one pass once they make
+/// up a good part of the list. Walkers skip items that left.
+/// </summary>
+internal sealed class MergingList<T, TOrder>
+    where T : class
+    where TOrder : struct, IMergeOrder<T>
+{
+    // Slots rather than a plain array of T: storing into an array of a non-sealed class type costs a type check.
+    private Slot[] _items;
+    private Slot[] _snapshot;
+    private int _snapshotCount;
+    private int _count;
+    private readonly List<T> _joined = new();
+    private readonly Comparison<T> _compare = TOrder.Compare;
+    private int _left;
+
+    /// <param name="capacity">Room from the start: growing the first time a fight peaks would allocate mid-fight.</param>
+    public MergingList(int capacity = 64)
+    {
+        _items = new Slot[capacity];
+        _snapshot = new Slot[capacity];
+    }
+
+    /// <summary>Items in the list proper, including ones that left and wait to be dropped.</summary>
+    public int Count => _count;
+
+    public T this[int index] => _items[index].Item;
+
+    /// <summary>Items that have not left, newcomers included.</summary>
+    public int LiveCount => _count + _joined.Count - _left;
+
+    public bool HasNewcomers => _joined.Count > 0;
+
+    public void Add(T item) => _joined.Add(item);
+
+    /// <summary>Counts an item that left (its <see cref="IMergeOrder{T}.Stays"/> now answers false).</summary>
+    public void Left() => _left++;
+
+    /// <summary>An item counted as left came back before it was dropped.</summary>
+    public void Returned() => _left--;
+
+    /// <summary>Merges the newcomers in; drops what left once it is a quarter of the list, or at once when asked.</summary>
+    public void Refresh(bool dropAllLeft = false)
+    {
+        if (_joined.Count > 0)
+        {
+            MergeJoined();
+        }
+        if (_left > 0 && (dropAllLeft || _left * 4 >= _count))
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Puts the whole list back in order after keys changed in place (newcomers included).</summary>
+    public void Resort()
+    {
+        Refresh(dropAllLeft: true);
+        // mostly in order already, so insertion sort costs about one pass
+        var items = _items;
+        for (var i = 1; i < _count; i++)
+        {
+            var item = items[i].Item;
+            var j = i - 1;
+            if (TOrder.Compare(items[j].Item, item) <= 0)
+            {
+                continue;
+            }
+            while (j >= 0 && TOrder.Compare(items[j].Item, item) > 0)
+            {
+                items[j + 1].Item = items[j].Item;
+                j--;
+            }
+            items[j + 1].Item = item;
+        }
+    }
+
+    /// <summary>Copies the list proper aside for a walk that may change it; read it with <see cref="Snapshotted"/>.</summary>
+    public int TakeSnapshot()
+    {
+        if (_snapshot.Length < _count)
+        {
+            _snapshot = new Slot[Math.Max(_count, _snapshot.Length * 2)];
+        }
+        Array.Copy(_items, _snapshot, _count);
+        // what the last, longer snapshot held past this one must not be kept alive by it
+        if (_snapshotCount > _count)
+        {
+            Array.Clear(_snapshot, _count, _snapshotCount - _count);
+        }
+        _snapshotCount = _count;
+        return _count;
+    }
+
+    public T Snapshotted(int index) => _snapshot[index].Item;
+
+    private void MergeJoined()
+    {
+        var joined = _joined;
+        joined.Sort(_compare);
+        var k = joined.Count;
+        if (_items.Length < _count + k)
+        {
+            Array.Resize(ref _items, Math.Max(_count + k, _items.Length * 2));
+        }
+        var items = _items;
+        // from the back: only what sorts after the smallest newcomer moves
+        int i = _count - 1, j = k - 1, w = _count + k - 1;
+        while (j >= 0)
+        {
+            if (i >= 0 && TOrder.Compare(items[i].Item, joined[j]) > 0)
+            {
+                items[w--].Item = items[i--].Item;
+            }
+            else
+            {
+                items[w--].Item = joined[j--];
+            }
+        }
+        _count += k;
+        joined.Clear();
+    }
+
+    private void Compact()
+    {
+        var items = _items;
+        var w = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var item = items[i].Item;
+            if (TOrder.Stays(item))
+            {
+                items[w++].Item = item;
+            }
+            else
+            {
+                TOrder.Dropped(item);
+            }
+        }
+        Array.Clear(items, w, _count - w);
+        _count = w;
+        _left = 0;
+    }
+
+    private struct Slot
+    {
+        public T Item;
+    }
+}

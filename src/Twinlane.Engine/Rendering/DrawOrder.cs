@@ -1,0 +1,11 @@
+namespace Twinlane.Engine;
+
+/// <summary>The world pass's order (layer, order in layer, creation); a renderer that left the pass has left.</summary>
+internal readonly struct DrawOrder : IMergeOrder<Renderer>
+{
+    public static int Compare(Renderer a, Renderer b) => Renderer.CompareDrawOrder(a, b);
+
+    public static bool Stays(Renderer item) => item.Registered;
+
+    public static void Dropped(Renderer item) => item.Listed = false;
+}
