@@ -37,6 +37,9 @@ public class FloatingText : Component
     /// <summary>A recycled copy waits for the spawner to start its motion, where a new one's first frame would.</summary>
     internal bool AwaitsBegin => _awaitsBegin;
 
+    /// <summary>Whether the motion of this showing has started (a new number starts on its first frame).</summary>
+    internal bool HasBegun { get; private set; }
+
     protected override void Awake()
     {
         text ??= GetComponentInChildren<WorldText>(includeInactive: true)!;
@@ -45,6 +48,7 @@ public class FloatingText : Component
     protected override void OnEnable()
     {
         _bornAt = Time.TimeSinceStart;
+        HasBegun = false;
         _shown = true;
         _leaving = false;
         if (_begunOnce)
@@ -116,6 +120,7 @@ public class FloatingText : Component
     {
         _awaitsBegin = false;
         _begunOnce = true;
+        HasBegun = true;
         var fresh = _madeFor != duration;
         if (fresh)
         {

@@ -82,10 +82,7 @@ public class FloatingTextSpawner : Component
             return null;
         }
         floating.duration = duration;
-        if (floating.AwaitsBegin)
-        {
-            _toBegin.Add(floating);
-        }
+        _toBegin.Add(floating);
         _live.Add(floating);
         return floating;
     }
@@ -95,9 +92,19 @@ public class FloatingTextSpawner : Component
         for (var i = 0; i < _toBegin.Count; i++)
         {
             var floating = _toBegin[i];
+            if (floating.HasBegun)
+            {
+                continue;
+            }
             if (floating.AwaitsBegin && floating.IsShown)
             {
                 floating.Begin();
+            }
+            else
+            {
+                // taken off by the bound before its first frame: its sway is still drawn, so every later draw of
+                // the battle stays where it was
+                Rng.Range(0, 2);
             }
         }
         _toBegin.Clear();
