@@ -1,6 +1,7 @@
 using Twinlane.Engine;
 using Twinlane.Engine.Raylib;
 using Twinlane.Game.Content;
+using Twinlane.Game.Shared;
 
 namespace Twinlane.Desktop;
 
@@ -10,9 +11,15 @@ internal sealed class DesktopRun
     private readonly DesktopOptions _options;
     private readonly string _version;
 
-    public DesktopRun(DesktopOptions options, string version)
+    private readonly StartupTimeline _timeline;
+
+    // the loader's largest picture takes about as long as the rest together: more workers would only crowd the window
+    private const int LoaderWorkers = 2;
+
+    public DesktopRun(DesktopOptions options, string version, StartupTimeline timeline)
     {
         _options = options;
+        _timeline = timeline;
         _version = version;
     }
 
@@ -23,6 +30,12 @@ internal sealed class DesktopRun
         {
             Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
             return Program.ExitBadUsage;
+        }
+        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows (even
+        // the catalogue of recipes is set up there).
+        if (scene == GameContent.FirstScene)
+        {
+            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyUpload));
         }
 
         string dataFolder;
@@ -35,6 +48,7 @@ internal sealed class DesktopRun
             Console.Error.WriteLine($"Twinlane: {e.Message}");
             return _options.DataDir != null ? Program.ExitBadUsage : Program.ExitFailed;
         }
+        JitProfile.Start(dataFolder);
 
         InputRecording? replay = null;
         if (_options.ReplayPath != null)
@@ -50,32 +64,63 @@ internal sealed class DesktopRun
             }
         }
 
-        using var log = SerilogLogSink.Create(dataFolder);
+        var timeline = _timeline;
+        // The log and the profile open on a worker while this thread opens the window; the profile keeps a log of its
+        // own that writes where the game's does.
+        var profileLog = new GameLog();
         var seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-        log.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+        var early = Task.Run(() =>
+        {
+            var sink = SerilogLogSink.Create(dataFolder);
+            sink.Write(LogLevel.Info, $"Twinlane {_version}; data folder {dataFolder}; seed {seed}");
+            profileLog.AddSink(sink);
+            return (Sink: sink, Store: replay != null ? null : SqlitePreferenceStore.Open(dataFolder, profileLog));
+        });
 
         GameHost? host = null;
+        SerilogLogSink? log = null;
+        var beforeLog = new List<string>();
         void PlatformLog(string message)
         {
             if (host != null)
             {
                 host.Log.Info(message);
             }
-            else
+            else if (log != null)
             {
                 log.Write(LogLevel.Info, message);
             }
+            else
+            {
+                beforeLog.Add(message);
+            }
         }
 
-        RaylibPlatform platform;
+        RaylibPlatform? opened = null;
+        Exception? noWindow = null;
         try
         {
-            platform = new RaylibPlatform(new WindowSettings(), PlatformLog);
+            opened = new RaylibPlatform(new WindowSettings(), PlatformLog);
+            timeline.Mark("window");
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
-            log.Write(LogLevel.Error, e.Message);
-            Console.Error.WriteLine($"Twinlane: {e.Message}");
+            noWindow = e;
+        }
+
+        var (madeLog, madeStore) = early.GetAwaiter().GetResult();
+        using var logLifetime = madeLog;
+        log = madeLog;
+        timeline.Mark("log and profile");
+        foreach (var line in beforeLog)
+        {
+            log.Write(LogLevel.Info, line);
+        }
+        if (opened is not { } platform)
+        {
+            (madeStore as IDisposable)?.Dispose();
+            log.Write(LogLevel.Error, noWindow!.Message);
+            Console.Error.WriteLine($"Twinlane: {noWindow.Message}");
             return Program.ExitFailed;
         }
 
@@ -93,8 +138,10 @@ internal sealed class DesktopRun
                 Seed = replay?.Seed ?? seed,
             });
             host.Log.AddSink(log);
+            // the next scene's pictures are painted while the loader keeps drawing
+            host.Services.Set(new SceneWarmup(name => ArtWarmup.Paint(ArtWarmup.For(name), ArtWarmup.Workers, ReadyUpload)));
             // a replay plays on a copy of the profile it started from and leaves the player's own alone
-            var store = replay != null ? replay.StartProfile() : SqlitePreferenceStore.Open(dataFolder, host.Log);
+            var store = replay != null ? replay.StartProfile() : madeStore!;
             using var storeLifetime = store as IDisposable;
             host.Preferences = store;
             if (store is SqlitePreferenceStore db)
@@ -113,7 +160,8 @@ internal sealed class DesktopRun
                 var battles = new BattleRecorder(host, recorder!, r => ReplayArchive.Save(dataFolder, r, host.Log));
                 RestorePlacement(platform.Window, store);
                 host.Scenes.LoadNow(scene);
-                return RunLoop(host, platform, store, battles);
+                timeline.Mark("scene");
+                return RunLoop(host, platform, store, battles, timeline);
             }
             catch (Exception e)
             {
@@ -121,6 +169,15 @@ internal sealed class DesktopRun
                 Console.Error.WriteLine($"Twinlane: stopped on an error: {e.Message}");
                 return Program.ExitFailed;
             }
+        }
+    }
+
+    // Only the large pictures: a small one uploads quickly anyway, and many are painted ahead that a scene never shows.
+    private static void ReadyUpload(Picture picture)
+    {
+        if (picture.Width * picture.Height >= 256 * 256)
+        {
+            RaylibRenderer.PrepareUpload(picture.Width, picture.Height, picture.Pixels);
         }
     }
 
@@ -138,13 +195,15 @@ internal sealed class DesktopRun
     private static void SavePlacement(RaylibWindow window, IPreferenceStore store) =>
         new WindowPlacement(window.Windowed, window.IsFullscreen).Save(store);
 
-    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store, BattleRecorder battles)
+    private int RunLoop(GameHost host, RaylibPlatform platform, IPreferenceStore store, BattleRecorder battles, StartupTimeline timeline)
     {
         var renderer = platform.RaylibRenderer;
         var shot = _options.ScreenshotPath;
         var limit = _options.Frames ?? int.MaxValue;
         var frames = 0;
         var cost = new FrameCostReport();
+        // pictures painted for the scene but not shown yet wait packed
+        var trim = new HeapTrim(() => GameArt.PackUnshown());
         while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
             platform.SyncFrameRate(host.Clock.TargetFrameRate);
@@ -158,6 +217,11 @@ internal sealed class DesktopRun
             battles.EndFrame();
             frames++;
             cost.FrameDone(frames, host.Log);
+            if (frames == 1)
+            {
+                timeline.Report(host.Log);
+            }
+            trim.AfterFrame(host.Scenes.LoadCount, host.Services.Get<SceneWarmup>() is { IsBusy: true });
             if (platform.Window.Update())
             {
                 SavePlacement(platform.Window, store);

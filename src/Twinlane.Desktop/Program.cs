@@ -10,6 +10,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
+        timeline.Mark("main");
         DesktopOptions options;
         try
         {
@@ -31,7 +33,8 @@ internal static class Program
             Console.Out.WriteLine($"Twinlane {VersionString()}");
             return ExitOk;
         }
-        return new DesktopRun(options, VersionString()).Execute();
+        timeline.Mark("options");
+        return new DesktopRun(options, VersionString(), timeline).Execute();
     }
 
     /// <summary>The assembly's informational version (the project's Version unless the build says otherwise).</summary>

@@ -20,6 +20,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         settings ??= new WindowSettings();
         log ??= _ => { };
+        NativeHeap.KeepLargeBlocksApart();
+        // the glyphs are rasterised while the window opens (quietly: raylib's notes would go to standard output)
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = RaylibText.StartLoading();
         using (DisplayProbe.Connect())
         {
             OpenWindow(settings);
@@ -28,7 +32,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(Math.Max(1, settings.Width / 3), Math.Max(1, settings.Height / 3));
         SyncFrameRate(settings.TargetFrameRate);
-        _renderer = new RaylibRenderer(log);
+        _renderer = new RaylibRenderer(log, font);
         _audio = new RaylibAudio(log);
         _input = new RaylibInput(log);
         Window = new RaylibWindow(_input);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -22,7 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private string? _pendingShot;
 
-    internal RaylibRenderer(Action<string> log)
+    internal RaylibRenderer(Action<string> log, Task<FontSearch>? font = null)
     {
         _log = log;
         _outline = OutlineShader.TryLoad();
@@ -30,7 +31,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             log("The outline shader did not compile; outlined sprites draw without outlines.");
         }
-        _text = RaylibText.Load(FontLocator.Candidates(), log);
+        _text = font != null ? RaylibText.Load(font, log) : RaylibText.Load(FontLocator.Candidates(), log);
         FontDescription = _text.Description;
     }
 
@@ -51,14 +52,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes of RGBA.");
         }
-        var pixels = EdgeBleed.Apply(width, height, rgba, BleedPasses);
+        byte[] pixels;
+        int levels;
+        if (Prepared.TryGetValue(rgba, out var ready) && ready.Width == width && ready.Height == height)
+        {
+            Prepared.Remove(rgba);
+            (pixels, levels) = (ready.Levels, ready.Count);
+        }
+        else
+        {
+            (pixels, levels) = Prepare(width, height, rgba);
+        }
         Texture2D texture;
         fixed (byte* data = pixels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Rl.LoadTextureFromImage(image);
         }
-        Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Repeat would pull the opposite edge into a border pixel.
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -71,6 +81,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _textures.Add(texture);
         return _textures.Count;
     }
+
+    /// <summary>
+    /// Does the processor's part of uploading <paramref name="rgba"/> now, on any thread (edge colour, mip levels),
+    /// so that creating its texture later on the main thread only hands the result to the driver.
+    /// </summary>
+    public static void PrepareUpload(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            return;
+        }
+        var (levels, count) = Prepare(width, height, rgba);
+        Prepared.AddOrUpdate(rgba, new PreparedUpload(width, height, levels, count));
+    }
+
+    private static (byte[] Levels, int Count) Prepare(int width, int height, byte[] rgba)
+    {
+        var levels = MipChain.Build(width, height, EdgeBleed.Apply(width, height, rgba, BleedPasses), out var count);
+        return (levels, count);
+    }
+
+    // keyed by the picture's own pixel array: an entry goes when the texture is made or the pixels are dropped
+    private static readonly ConditionalWeakTable<byte[], PreparedUpload> Prepared = new();
+
+    private sealed record PreparedUpload(int Width, int Height, byte[] Levels, int Count);
 
     public void DestroyTexture(int texture)
     {

@@ -34,22 +34,46 @@ internal sealed unsafe class RaylibText : IDisposable
 
     public bool IsFallback => _isDefault;
 
+    /// <summary>Finds and rasterises the font on a worker thread; loading with the task it returns finishes the job.</summary>
+    internal static Task<FontSearch> StartLoading() =>
+        Task.Run(() => FontAtlas.FirstUsable(FontLocator.Candidates(), LoadSize, CodePoints()));
+
     /// <summary>The first of <paramref name="candidates"/> that passes the check and loads; raylib's built-in font otherwise.</summary>
-    public static RaylibText Load(IReadOnlyList<string> candidates, Action<string> log)
+    public static RaylibText Load(IReadOnlyList<string> candidates, Action<string> log) =>
+        Load(Task.FromResult(FontAtlas.FirstUsable(candidates, LoadSize, CodePoints())), log);
+
+    /// <summary>The same, from a search started earlier: the window must be open now.</summary>
+    internal static RaylibText Load(Task<FontSearch> pending, Action<string> log)
     {
-        foreach (var path in candidates)
+        FontSearch found;
+        try
         {
-            // raylib's reader trusts the file: a damaged one would crash the process, so it never gets one
-            if (FontFileCheck.WhyUnusable(path) is { } why)
+            found = pending.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            log($"Loading the font in the background failed ({e.Message}); loading it now.");
+            found = FontAtlas.FirstUsable(FontLocator.Candidates(), LoadSize, CodePoints());
+        }
+        var candidates = found.Candidates;
+        while (true)
+        {
+            foreach (var note in found.Notes)
             {
-                log($"Font {LogText.Escape(path)} is not usable ({why}); trying the next one.");
-                continue;
+                log(note);
             }
-            if (LoadTrueType(path) is { } font)
+            if (found.Atlas is not { } atlas)
             {
-                return new RaylibText(font, false, path);
+                break;
             }
-            log($"Font {LogText.Escape(path)} could not be loaded; trying the next one.");
+            if (atlas.ToFont() is { } font)
+            {
+                Rl.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                return new RaylibText(font, false, atlas.Path);
+            }
+            log($"Font {LogText.Escape(atlas.Path)} could not be loaded; trying the next one.");
+            var rest = candidates.Skip(IndexOf(candidates, atlas.Path) + 1).ToList();
+            found = FontAtlas.FirstUsable(rest, LoadSize, CodePoints());
         }
         log(candidates.Count == 0
             ? "No TrueType font found (DejaVu, Liberation or Noto); using the built-in font."
@@ -57,25 +81,16 @@ internal sealed unsafe class RaylibText : IDisposable
         return new RaylibText(Rl.GetFontDefault(), true, "built-in font");
     }
 
-    private static Font? LoadTrueType(string path)
+    private static int IndexOf(IReadOnlyList<string> list, string item)
     {
-        var points = CodePoints();
-        Font font;
-        fixed (int* cp = points)
+        for (var i = 0; i < list.Count; i++)
         {
-            var bytes = Encoding.UTF8.GetBytes(path + "\0");
-            fixed (byte* p = bytes)
+            if (list[i] == item)
             {
-                font = Rl.LoadFontEx((sbyte*)p, LoadSize, cp, points.Length);
+                return i;
             }
         }
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
-        {
-            return null;
-        }
-        Rl.GenTextureMipmaps(ref font.Texture);
-        Rl.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return font;
+        return list.Count;
     }
 
     internal static int[] CodePoints()
@@ -85,7 +100,9 @@ internal sealed unsafe class RaylibText : IDisposable
         {
             list.Add(c);
         }
-        for (var c = 160; c < 384; c++)
+        // Latin-1, not the Latin Extended-A letters after it: every text is the game's own, none typed in, and those
+        // 128 glyphs alone took a second half of the atlas
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

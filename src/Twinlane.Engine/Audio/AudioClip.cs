@@ -11,6 +11,7 @@ public sealed class AudioClip
     private readonly object _gate = new();
     private Func<AudioClip>? _make;
     private Task<AudioClip>? _making;
+    private bool _claimed;
     private volatile short[]? _samples;
     private int _sampleRate;
     private bool _isLoop;
@@ -78,6 +79,30 @@ public sealed class AudioClip
             {
                 _making = Task.Run(make);
             }
+        }
+    }
+
+    /// <summary>
+    /// Makes a deferred clip on the calling thread, for a caller that runs its own workers; does nothing for a clip
+    /// that is made, being made, or taken by another worker. A fault is left for the clip's first use to meet.
+    /// </summary>
+    public void PrepareHere()
+    {
+        lock (_gate)
+        {
+            if (_samples != null || _making != null || _make == null || _claimed)
+            {
+                return;
+            }
+            _claimed = true;
+        }
+        try
+        {
+            _ = Samples;
+        }
+        catch (Exception)
+        {
+            // the recipe's fault shows where the clip is used, as it would without the worker
         }
     }
 

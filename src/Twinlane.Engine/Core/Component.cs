@@ -30,6 +30,7 @@ public abstract class Component
     internal bool AwaitsRelist { get; set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
+    internal UiRole UiRole { get; private set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }
@@ -82,6 +83,15 @@ public abstract class Component
         UpdateId = CreationId;
         Order = ExecutionOrders.Of(GetType());
         UpdateKinds = ExecutionOrders.KindsOf(GetType());
+        UiRole = this switch
+        {
+            Canvas => UiRole.Canvas,
+            Selectable => UiRole.Selectable,
+            CanvasGroup => UiRole.Group,
+            ScrollView => UiRole.ScrollView,
+            Graphic => UiRole.Graphic,
+            _ => UiRole.None,
+        };
     }
 
     protected internal virtual void Awake()

@@ -39,7 +39,27 @@ public sealed class GameObject
     public RectTransform? RectTransform => Transform as RectTransform;
 
     /// <summary>Physics layer (0..31) of this object's colliders.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Collider2D { CountedLayer: >= 0 } c)
+                {
+                    World.Host.Physics.LayerChanged(c);
+                }
+            }
+        }
+    }
+
+    private int _layer;
 
     public string Tag { get; set; } = "";
 

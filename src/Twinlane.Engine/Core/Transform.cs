@@ -311,6 +311,10 @@ public class Transform
         var world = Position;
         var worldRot = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
+        if (this is RectTransform)
+        {
+            RectLayout.Changed();
+        }
         Parent?._children.Remove(this);
         var wasRoot = Parent == null;
         Parent = parent;
@@ -342,6 +346,10 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        if (this is RectTransform)
+        {
+            RectLayout.Changed();
+        }
         Parent?._children.Remove(this);
         Parent = null;
         RefreshCacheable();

@@ -27,6 +27,9 @@ public abstract class Collider2D : Component
 
     internal long RegistrationKey => CreationId;
 
+    /// <summary>The layer the physics world counts it under while it is live; -1 while it is not.</summary>
+    internal int CountedLayer { get; set; } = -1;
+
     /// <summary>The radius around <see cref="WorldCenter"/> that holds the whole shape, whatever its turn.</summary>
     internal abstract float BoundingRadius { get; }
 

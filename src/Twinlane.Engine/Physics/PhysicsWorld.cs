@@ -17,9 +17,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _untracked = new();
     private readonly ColliderSlot[] _few = new ColliderSlot[SortLimit];
     private readonly ColliderGrid _grid = new();
-    private const int SortLimit = 24;
+    // candidates gathered from the grid cells; past this many a query falls back to the creation-ordered scan
+    private const int SortLimit = 128;
     private int _unlisted;
     private int _stamp;
+
+    // Live colliders per layer: a query for layers that hold none (no enemies between waves) answers at once.
+    private readonly int[] _onLayer = new int[32];
+    private int _occupied;
 
     public int ColliderCount => _colliders.Count - _unlisted;
 
@@ -63,9 +68,43 @@ public sealed class PhysicsWorld
             c.Listed = true;
             c.Active = true;
         }
+        Count(c);
         c.Transform.Track(c);
         Moved(c);
     }
+
+    private void Count(Collider2D c)
+    {
+        var layer = c.Layer;
+        if (layer is >= 0 and < 32)
+        {
+            _onLayer[layer]++;
+            _occupied |= 1 << layer;
+        }
+        c.CountedLayer = layer;
+    }
+
+    private void Uncount(Collider2D c)
+    {
+        var layer = c.CountedLayer;
+        c.CountedLayer = -1;
+        if (layer is >= 0 and < 32 && --_onLayer[layer] == 0)
+        {
+            _occupied &= ~(1 << layer);
+        }
+    }
+
+    /// <summary>A live collider's object moved to another layer.</summary>
+    internal void LayerChanged(Collider2D c)
+    {
+        if (c.Listed && c.Active)
+        {
+            Uncount(c);
+            Count(c);
+        }
+    }
+
+    private bool NoneOn(LayerMask mask) => (mask.Value & _occupied) == 0;
 
     internal void Remove(Collider2D c)
     {
@@ -75,6 +114,7 @@ public sealed class PhysicsWorld
         }
         c.Active = false;
         _unlisted++;
+        Uncount(c);
         c.Transform.Untrack(c);
         _grid.Take(c);
         if (c.Untracked)
@@ -170,12 +210,19 @@ public sealed class PhysicsWorld
             }
         }
         count = n;
-        if (n > _few.Length)
+        return n <= _few.Length;
+    }
+
+    /// <summary>Keeps the candidates that hit, in creation order at the front of the buffer; clears the rest.</summary>
+    private int KeepHits(int n, int hits)
+    {
+        for (var i = hits; i < n; i++)
         {
-            return false;
+            _few[i].Collider = null!;
         }
-        SortByCreation(_few, n);
-        return true;
+        // only the hits are sorted: the candidates of nearby cells are mostly of other layers or out of reach
+        SortByCreation(_few, hits);
+        return hits;
     }
 
     private void ClearFew(int count)
@@ -205,17 +252,27 @@ public sealed class PhysicsWorld
     public int OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
+        if (NoneOn(mask))
+        {
+            return 0;
+        }
         if (GatherNear(center, MathF.Abs(radius), out var stamp, out var n))
         {
+            var hits = 0;
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
                 if (mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
                 {
-                    results.Add(c);
+                    _few[hits++].Collider = c;
                 }
             }
-            ClearFew(n);
+            hits = KeepHits(n, hits);
+            for (var i = 0; i < hits; i++)
+            {
+                results.Add(_few[i].Collider);
+            }
+            ClearFew(hits);
             return results.Count;
         }
         for (var i = 0; i < _colliders.Count; i++)
@@ -234,17 +291,27 @@ public sealed class PhysicsWorld
     public int OverlapPoint(Vector2 point, LayerMask mask, List<Collider2D> results)
     {
         results.Clear();
+        if (NoneOn(mask))
+        {
+            return 0;
+        }
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
+            var hits = 0;
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
                 if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
                 {
-                    results.Add(c);
+                    _few[hits++].Collider = c;
                 }
             }
-            ClearFew(n);
+            hits = KeepHits(n, hits);
+            for (var i = 0; i < hits; i++)
+            {
+                results.Add(_few[i].Collider);
+            }
+            ClearFew(hits);
             return results.Count;
         }
         for (var i = 0; i < _colliders.Count; i++)
@@ -262,13 +329,18 @@ public sealed class PhysicsWorld
     /// <summary>The first collider of the mask (in creation order) that contains the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
     {
+        if (NoneOn(mask))
+        {
+            return null;
+        }
         Collider2D? found = null;
         if (GatherNear(point, 0f, out var stamp, out var n))
         {
-            for (var i = 0; i < n && found == null; i++)
+            // the first in creation order among the hits
+            for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
-                if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                if (mask.Contains(c.Layer) && c.OverlapsPoint(point) && (found == null || c.RegistrationKey < found.RegistrationKey))
                 {
                     found = c;
                 }

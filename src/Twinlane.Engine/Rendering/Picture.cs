@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 
 namespace Twinlane.Engine;
@@ -22,15 +23,70 @@ public sealed class Picture
     }
 
     private byte[]? _pixels;
+    // the pixels squeezed while the picture waits to be shown (see Pack); the lock guards the change between the two
+    private byte[]? _packed;
+    private readonly Lock _gate = new();
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>The pixels; on a backend that keeps textures on the GPU they are let go of after the upload.</summary>
-    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"The pixels of '{Name}' were released after upload.");
+    public byte[] Pixels => _pixels ?? Unpack() ?? throw new InvalidOperationException($"The pixels of '{Name}' were released after upload.");
 
     /// <summary>False once the pixels were released after the upload.</summary>
-    public bool HasPixels => _pixels != null;
+    public bool HasPixels => _pixels != null || _packed != null;
+
+    /// <summary>
+    /// Squeezes the pixels of a picture that has no texture yet (painted for a scene that has not shown it); they
+    /// come back as they were when next asked for. Any thread; true when it packed.
+    /// </summary>
+    public bool Pack()
+    {
+        byte[]? pixels;
+        lock (_gate)
+        {
+            pixels = _pixels;
+            if (pixels == null || Texture != 0)
+            {
+                return false;
+            }
+        }
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            deflate.Write(pixels);
+        }
+        lock (_gate)
+        {
+            // uploaded or unpacked meanwhile: the pixels in hand are the ones to keep
+            if (_pixels != pixels || Texture != 0)
+            {
+                return false;
+            }
+            _packed = packed.ToArray();
+            _pixels = null;
+            return true;
+        }
+    }
+
+    private byte[]? Unpack()
+    {
+        lock (_gate)
+        {
+            if (_pixels != null || _packed == null)
+            {
+                return _pixels;
+            }
+            var pixels = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
+            using (var deflate = new DeflateStream(new MemoryStream(_packed), CompressionMode.Decompress))
+            {
+                deflate.ReadExactly(pixels);
+            }
+            _pixels = pixels;
+            _packed = null;
+            return pixels;
+        }
+    }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     public float PixelsPerUnit { get; init; } = 100f;
 
@@ -46,14 +102,19 @@ public sealed class Picture
     /// <summary>The texture of this picture on <paramref name="renderer"/>, uploaded on first use.</summary>
     public int TextureFor(IRenderer renderer)
     {
-        if ((TextureOwner != renderer || Texture == 0) && _pixels != null)
+        if ((TextureOwner != renderer || Texture == 0) && HasPixels)
         {
-            Texture = renderer.CreateTexture(Width, Height, _pixels);
-            TextureOwner = renderer;
-            if (!renderer.KeepsPixelsAfterUpload)
+            var texture = renderer.CreateTexture(Width, Height, Pixels);
+            lock (_gate)
             {
-                // the texture holds them now; a picture kept only for drawing need not hold a second copy
-                _pixels = null;
+                Texture = texture;
+                TextureOwner = renderer;
+                if (!renderer.KeepsPixelsAfterUpload)
+                {
+                    // the texture holds them now; a picture kept only for drawing need not hold a second copy
+                    _pixels = null;
+                    _packed = null;
+                }
             }
         }
         return TextureOwner == renderer ? Texture : 0;

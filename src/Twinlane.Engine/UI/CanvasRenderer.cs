@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -35,6 +36,7 @@ internal sealed class CanvasRenderer
         {
             return;
         }
+        var comps = go.Components;
         Matrix3x2 m;
         if (isRoot)
         {
@@ -42,23 +44,50 @@ internal sealed class CanvasRenderer
         }
         else
         {
-            if (go.GetComponent<Canvas>() is { Enabled: true })
+            // a nested canvas is drawn as a canvas of its own; its first canvas component decides
+            for (var i = 0; i < comps.Count; i++)
             {
-                return;
+                var c = comps[i];
+                if (c.UiRole == UiRole.Canvas && !c.IsDestroyed)
+                {
+                    if (c.Enabled)
+                    {
+                        return;
+                    }
+                    break;
+                }
             }
             m = t.LocalMatrix * parent;
         }
-        var clipped = false;
-        var comps = go.Components;
+        // roles were told when the components were made: no type tests on the way down the tree
+        var hasGraphic = false;
+        Component? scroll = null;
         for (var i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            switch (c.UiRole)
             {
-                case Selectable s when s.IsActiveAndEnabled && s.VisualScale != 1f && t is RectTransform rt:
-                    m = UiMath.ScaleAboutCentre(rt, s.VisualScale) * m;
+                case UiRole.Selectable:
+                    var s = Unsafe.As<Selectable>(c);
+                    if (s.IsActiveAndEnabled && s.VisualScale != 1f && t is RectTransform rt)
+                    {
+                        m = UiMath.ScaleAboutCentre(rt, s.VisualScale) * m;
+                    }
                     break;
-                case CanvasGroup g when g.IsActiveAndEnabled:
-                    alpha *= Mathx.Clamp01(g.Alpha);
+                case UiRole.Group:
+                    if (c.IsActiveAndEnabled)
+                    {
+                        alpha *= Mathx.Clamp01(Unsafe.As<CanvasGroup>(c).Alpha);
+                    }
+                    break;
+                case UiRole.ScrollView:
+                    if (scroll == null && c.IsActiveAndEnabled)
+                    {
+                        scroll = c;
+                    }
+                    break;
+                case UiRole.Graphic:
+                    hasGraphic = true;
                     break;
             }
         }
@@ -66,20 +95,18 @@ internal sealed class CanvasRenderer
         {
             return;
         }
-        for (var i = 0; i < comps.Count; i++)
+        var clipped = false;
+        if (scroll != null && t is RectTransform vr)
         {
-            if (comps[i] is ScrollView sv && sv.IsActiveAndEnabled && t is RectTransform vr)
-            {
-                var (min, max) = vr.LocalRect;
-                _painter.PushClip(UiPainter.ScreenBounds(_painter.ToScreen(m), min, max));
-                clipped = true;
-                break;
-            }
+            var (min, max) = vr.LocalRect;
+            _painter.PushClip(UiPainter.ScreenBounds(_painter.ToScreen(m), min, max));
+            clipped = true;
         }
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = 0; hasGraphic && i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            if (comps[i].UiRole == UiRole.Graphic && comps[i].IsActiveAndEnabled)
             {
+                var g = Unsafe.As<Graphic>(comps[i]);
                 try
                 {
                     g.Paint(_painter, m, alpha);

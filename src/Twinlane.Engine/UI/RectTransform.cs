@@ -14,14 +14,80 @@ public sealed class RectTransform : Transform
     {
     }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2? _fixedSize;
+
+    // A rectangle depends on every rectangle above it, and the UI pass asks for each one several times a frame:
+    // worked-out values are kept until any rectangle anywhere changes.
+    private long _sizeVersion = -1;
+    private Vector2 _size;
+    private long _placeVersion = -1;
+    private Vector2 _place;
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set
+        {
+            _anchorMin = value;
+            RectLayout.Changed();
+        }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set
+        {
+            _anchorMax = value;
+            RectLayout.Changed();
+        }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            _pivot = value;
+            RectLayout.Changed();
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            _anchoredPosition = value;
+            RectLayout.Changed();
+        }
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            _sizeDelta = value;
+            RectLayout.Changed();
+        }
+    }
 
     /// <summary>Set on a canvas root: its fixed size, which children are laid out in.</summary>
-    internal Vector2? FixedSize { get; set; }
+    internal Vector2? FixedSize
+    {
+        get => _fixedSize;
+        set
+        {
+            _fixedSize = value;
+            RectLayout.Changed();
+        }
+    }
 
     /// <summary>Sets both anchors to one point (the common case).</summary>
     public Vector2 Anchor
@@ -49,12 +115,17 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (FixedSize is { } f)
+            if (_fixedSize is { } f)
             {
                 return f;
             }
-            var parent = ParentSize;
-            return parent * (AnchorMax - AnchorMin) + SizeDelta;
+            var version = RectLayout.Version;
+            if (_sizeVersion != version)
+            {
+                _size = ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeVersion = version;
+            }
+            return _size;
         }
         set
         {
@@ -80,14 +151,20 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (FixedSize != null || Parent is not RectTransform p)
+            if (_fixedSize != null || Parent is not RectTransform p)
             {
-                return AnchoredPosition;
+                return _anchoredPosition;
             }
-            var (pMin, _) = p.LocalRect;
-            var pSize = p.Size;
-            var anchorPoint = pMin + pSize * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
-            return anchorPoint + AnchoredPosition;
+            var version = RectLayout.Version;
+            if (_placeVersion != version)
+            {
+                var (pMin, _) = p.LocalRect;
+                var pSize = p.Size;
+                var anchorPoint = pMin + pSize * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+                _place = anchorPoint + _anchoredPosition;
+                _placeVersion = version;
+            }
+            return _place;
         }
     }
 

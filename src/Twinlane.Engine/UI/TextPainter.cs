@@ -5,6 +5,24 @@ namespace Twinlane.Engine;
 /// <summary>Draws a laid-out text: shadow, then outline, then the coloured runs, up to the visible count.</summary>
 internal static class TextPainter
 {
+    // One text's pieces, placed once and drawn by every pass (shadow, eight outline copies, the text itself):
+    // placing them takes measuring, and an outlined text would otherwise measure everything ten times.
+    [ThreadStatic]
+    private static Segment[]? _segments;
+
+    private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    private static Vector2[] MakeOutlineDirections()
+    {
+        var d = new Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            d[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return d;
+    }
+
     public static void Paint(Text text, UiPainter painter, in Matrix3x2 toCanvas, float groupAlpha)
     {
         var color = text.DrawColor(groupAlpha);
@@ -15,11 +33,15 @@ internal static class TextPainter
         text.EnsureLayout(painter.Renderer);
         var m = painter.ToScreen(toCanvas);
         var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
+        var segments = _segments ??= new Segment[16];
+        var count = Place(text, painter, m, ref segments);
+        _segments = segments;
+        var pixelSize = text.LaidOutFontSize * pixelsPerUnit;
         if (text.ShadowOffset != Vector2.Zero && text.ShadowColor.A > 0f)
         {
             var a = text.ShadowColor with { A = text.ShadowColor.A * color.A };
             var off = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * pixelsPerUnit;
-            DrawPass(text, painter, m, pixelsPerUnit, off, a, useRuns: false);
+            DrawPass(text, painter, segments, count, pixelSize, off, a, useRuns: false);
         }
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
@@ -27,14 +49,29 @@ internal static class TextPainter
             var w = text.OutlineWidth * pixelsPerUnit;
             for (var i = 0; i < 8; i++)
             {
-                var angle = i * MathF.PI / 4f;
-                DrawPass(text, painter, m, pixelsPerUnit, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * w, a, useRuns: false);
+                DrawPass(text, painter, segments, count, pixelSize, OutlineDirections[i] * w, a, useRuns: false);
             }
         }
-        DrawPass(text, painter, m, pixelsPerUnit, Vector2.Zero, color, useRuns: true);
+        DrawPass(text, painter, segments, count, pixelSize, Vector2.Zero, color, useRuns: true);
     }
 
-    private static void DrawPass(Text text, UiPainter painter, in Matrix3x2 m, float pixelsPerUnit, Vector2 screenOffset, Color color, bool useRuns)
+    private static void DrawPass(Text text, UiPainter painter, Segment[] segments, int count, float pixelSize, Vector2 screenOffset, Color color, bool useRuns)
+    {
+        var runs = text.Runs;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var seg = ref segments[i];
+            var c = color;
+            if (useRuns && seg.Run >= 0 && runs[seg.Run].Color is { } tag)
+            {
+                c = new Color(tag.R * text.StateTint.R, tag.G * text.StateTint.G, tag.B * text.StateTint.B, tag.A * color.A);
+            }
+            painter.Text(text.PlainText.AsSpan(seg.Start, seg.Length), seg.Screen + screenOffset, pixelSize, c);
+        }
+    }
+
+    /// <summary>Where each visible piece of one colour on one line goes on screen, before any pass's offset.</summary>
+    private static int Place(Text text, UiPainter painter, in Matrix3x2 m, ref Segment[] segments)
     {
         var r = painter.Renderer;
         var (min, max) = text.RectTransform.LocalRect;
@@ -43,8 +80,9 @@ internal static class TextPainter
         var v = text.Alignment.Vertical();
         var top = max.Y - (max.Y - min.Y - total) * v;
         var h = text.Alignment.Horizontal();
-        var pixelSize = text.LaidOutFontSize * pixelsPerUnit;
+        var runs = text.Runs;
         var run = 0;
+        var count = 0;
         for (var li = 0; li < text.Lines.Count; li++)
         {
             var line = text.Lines[li];
@@ -54,7 +92,7 @@ internal static class TextPainter
                 shown = Math.Min(shown, text.VisibleCharacters - line.VisibleBefore);
                 if (shown <= 0)
                 {
-                    return;
+                    return count;
                 }
             }
             var x = min.X + (max.X - min.X - line.Width) * h;
@@ -63,25 +101,38 @@ internal static class TextPainter
             var pos = line.Start;
             while (pos < end)
             {
-                while (run < text.Runs.Count - 1 && text.Runs[run].End <= pos)
+                while (run < runs.Count - 1 && runs[run].End <= pos)
                 {
                     run++;
                 }
-                var segEnd = text.Runs.Count > 0 ? Math.Min(end, text.Runs[run].End) : end;
+                var segEnd = runs.Count > 0 ? Math.Min(end, runs[run].End) : end;
                 if (segEnd <= pos)
                 {
                     segEnd = end;
                 }
-                var c = color;
-                if (useRuns && text.Runs.Count > 0 && text.Runs[run].Color is { } tag)
-                {
-                    c = new Color(tag.R * text.StateTint.R, tag.G * text.StateTint.G, tag.B * text.StateTint.B, tag.A * color.A);
-                }
                 var dx = TextLayout.Width(r, text.PlainText, text.LaidOutFontSize, line.Start, pos);
-                var screen = Vector2.Transform(new Vector2(x + dx, y), m) + screenOffset;
-                painter.Text(text.PlainText.AsSpan(pos, segEnd - pos), screen, pixelSize, c);
+                if (count == segments.Length)
+                {
+                    Array.Resize(ref segments, count * 2);
+                }
+                segments[count++] = new Segment
+                {
+                    Start = pos,
+                    Length = segEnd - pos,
+                    Run = runs.Count > 0 ? run : -1,
+                    Screen = Vector2.Transform(new Vector2(x + dx, y), m),
+                };
                 pos = segEnd;
             }
         }
+        return count;
+    }
+
+    private struct Segment
+    {
+        public int Start;
+        public int Length;
+        public int Run;
+        public Vector2 Screen;
     }
 }

@@ -13,6 +13,10 @@ internal sealed class UiPainter
     private IRenderer? _whiteOwner;
     private int _white;
 
+    // NaN never equals anything, so the first quad always works its matrix out
+    private float _quadM11 = float.NaN, _quadM12, _quadM21, _quadM22, _quadUnitX, _quadUnitY, _quadAngle;
+    private bool _quadMirrored;
+
     public IRenderer Renderer { get; private set; } = null!;
     public CanvasSpace Space { get; private set; }
     public Canvas Canvas { get; private set; } = null!;
@@ -47,17 +51,26 @@ internal sealed class UiPainter
             return;
         }
         var centre = Vector2.Transform((min + max) * 0.5f, toScreen);
-        var w = (max.X - min.X) * new Vector2(toScreen.M11, toScreen.M12).Length();
-        var h = (max.Y - min.Y) * new Vector2(toScreen.M21, toScreen.M22).Length();
+        // a sliced image draws nine quads through one matrix: its lengths and angle are worked out once
+        if (toScreen.M11 != _quadM11 || toScreen.M12 != _quadM12 || toScreen.M21 != _quadM21 || toScreen.M22 != _quadM22)
+        {
+            (_quadM11, _quadM12, _quadM21, _quadM22) = (toScreen.M11, toScreen.M12, toScreen.M21, toScreen.M22);
+            _quadUnitX = new Vector2(toScreen.M11, toScreen.M12).Length();
+            _quadUnitY = new Vector2(toScreen.M21, toScreen.M22).Length();
+            // The canvas→screen step flips y, so an unmirrored object has a negative determinant here.
+            _quadMirrored = toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21 > 0f;
+            _quadAngle = _quadMirrored
+                ? MathF.Atan2(-toScreen.M12, -toScreen.M11) * Mathx.Rad2Deg
+                : MathF.Atan2(toScreen.M12, toScreen.M11) * Mathx.Rad2Deg;
+        }
+        var w = (max.X - min.X) * _quadUnitX;
+        var h = (max.Y - min.Y) * _quadUnitY;
         if (w <= 0f || h <= 0f)
         {
             return;
         }
-        // The canvas→screen step flips y, so an unmirrored object has a negative determinant here.
-        var mirrored = toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21 > 0f;
-        var angle = mirrored
-            ? MathF.Atan2(-toScreen.M12, -toScreen.M11) * Mathx.Rad2Deg
-            : MathF.Atan2(toScreen.M12, toScreen.M11) * Mathx.Rad2Deg;
+        var mirrored = _quadMirrored;
+        var angle = _quadAngle;
         if (texture == 0 && MathF.Abs(angle) < 0.01f)
         {
             Renderer.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);

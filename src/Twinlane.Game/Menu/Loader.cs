@@ -63,21 +63,34 @@ public class Loader : Component
         if (!FTUE.FtueDone)
         {
             Show(GetReadyText);
-            Scenes.Load(BattleSceneName);
+            yield return Open(BattleSceneName);
             yield break;
         }
         if (sceneToLoad != 2)
         {
             Show(EnteringLobbyText);
-            Scenes.Load(MenuSceneName);
+            yield return Open(MenuSceneName);
             yield break;
         }
         Show(SearchingText);
+        GameHost.Current.Services.Get<SceneWarmup>()?.Begin(BattleSceneName);
         // real time: the search must not run faster under a battle's doubled clock left behind
         yield return new WaitForSecondsRealtime(Rng.Range(SearchMin, SearchMax));
         Show(FoundText);
         yield return new WaitForSecondsRealtime(Rng.Range(FoundMin, FoundMax));
-        Scenes.Load(BattleSceneName);
+        yield return Open(BattleSceneName);
+    }
+
+    /// <summary>Loads a scene once its pictures are made; without a warm-up (headless hosts) that is at once.</summary>
+    private static IEnumerator Open(string scene)
+    {
+        var warmup = GameHost.Current.Services.Get<SceneWarmup>();
+        warmup?.Begin(scene);
+        while (warmup is { IsBusy: true })
+        {
+            yield return null;
+        }
+        Scenes.Load(scene);
     }
 
     private void Show(string text)

@@ -54,6 +54,12 @@ public class RaylibRendererTests
 
         var twoTone = r.CreateTexture(30, 20, TwoToneWithBorder());
         var white = r.CreateTexture(10, 10, Solid(10, 10, 255, 255, 255));
+        var readied = TwoToneWithBorder();
+        // readied on another thread, as the warm-up does; this one keeps the window's context
+        var worker = new Thread(() => RaylibRenderer.PrepareUpload(30, 20, readied));
+        worker.Start();
+        worker.Join();
+        var early = r.CreateTexture(30, 20, readied);
         var outlineStyle = new OutlineStyle(4, new Color(1, 1, 0));
         var textSize = r.MeasureText("Twinlane ×★…", 48);
 
@@ -64,6 +70,7 @@ public class RaylibRendererTests
         r.DrawLine(new Vector2(10, 100), new Vector2(300, 100), 6, Color.White);
         r.DrawTexture(twoTone, new RectF(0, 0, 30, 20), new Vector2(100, 200), new Vector2(60, 40), Vector2.Zero, 0, Color.White, OutlineStyle.None);
         r.DrawTexture(twoTone, new RectF(0, 0, 30, 20), new Vector2(300, 200), new Vector2(-60, 40), Vector2.Zero, 0, Color.White, OutlineStyle.None);
+        r.DrawTexture(early, new RectF(0, 0, 30, 20), new Vector2(400, 200), new Vector2(60, 40), Vector2.Zero, 0, Color.White, OutlineStyle.None);
         r.DrawTexture(twoTone, new RectF(0, 0, 30, 20), new Vector2(150, 400), new Vector2(60, 40), new Vector2(0.5f, 0.5f), 90, Color.White, OutlineStyle.None);
         r.DrawTexture(twoTone, new RectF(0, 0, 30, 20), new Vector2(100, 550), new Vector2(60, 40), Vector2.Zero, 0, Color.White, outlineStyle);
         r.DrawTexture(white, new RectF(0, 0, 10, 10), new Vector2(300, 550), new Vector2(40, 40), Vector2.Zero, 0, new Color(0, 0, 1), outlineStyle);
@@ -85,6 +92,8 @@ public class RaylibRendererTests
         AssertColour(shot, 120, 220, Color.Red, "texture, left half");
         AssertColour(shot, 140, 220, Color.Blue, "texture, right half");
         AssertColour(shot, 103, 203, Backdrop, "texture, clear border");
+        AssertColour(shot, 420, 220, Color.Red, "texture readied on a worker, left half");
+        AssertColour(shot, 440, 220, Color.Blue, "texture readied on a worker, right half");
 
         // Mirrored about its pivot (the picture's left edge): the quad reaches left of the position, halves swapped.
         AssertColour(shot, 260, 220, Color.Blue, "mirrored, left half");

@@ -32,4 +32,22 @@ public class DeferredClipTests
         Assert.Equal(0.1f, ahead.Length, 3);
         Assert.Equal(1, madeAhead);
     }
+
+    [Fact]
+    public void Workers_of_ones_own_share_out_the_clips_each_made_once()
+    {
+        var made = 0;
+        var clips = Enumerable.Range(0, 6).Select(i => AudioClip.Deferred($"clip{i}", () =>
+        {
+            Interlocked.Increment(ref made);
+            return Tone($"clip{i}");
+        })).ToList();
+
+        Parallel.ForEach(Enumerable.Range(0, 4), _ => clips.ForEach(c => c.PrepareHere()));
+
+        Assert.All(clips, c => Assert.True(c.IsReady));
+        Assert.Equal(6, made);
+        clips[0].PrepareHere();
+        Assert.Equal(6, made);
+    }
 }

@@ -31,6 +31,7 @@ public class PhysicsGridTests
 
     [Theory]
     [InlineData(5)]
+    [InlineData(60)]
     [InlineData(200)]
     public void Results_are_in_creation_order_however_many_and_however_placed(int count)
     {
@@ -41,6 +42,7 @@ public class PhysicsGridTests
         {
             var go = new GameObject("c" + i);
             go.Transform.Position = new Vector2(rng.Range(-4f, 4f), rng.Range(-4f, 4f));
+            go.Layer = i % 3 == 0 ? 4 : 0;
             made.Add(go.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f));
         }
         // move them all once more, so the grid's cells no longer follow creation order
@@ -54,5 +56,12 @@ public class PhysicsGridTests
         var expected = made.Where(c => Vector2.Distance(c.Transform.Position, Vector2.Zero) <= 3.2f).ToList();
         Assert.NotEmpty(expected);
         Assert.Equal(expected, results);
+
+        // of one layer only, and the first of them under a point
+        Physics2D.OverlapCircle(Vector2.Zero, 3f, LayerMask.Of(4), results);
+        Assert.Equal(expected.Where(c => c.Layer == 4), results);
+        var under = made[^1].Transform.Position;
+        var first = made.First(c => Vector2.Distance(c.Transform.Position, under) <= 0.2f);
+        Assert.Same(first, Physics2D.OverlapPoint(under, LayerMask.Everything));
     }
 }

@@ -51,6 +51,31 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void A_collider_is_found_on_the_layer_it_stands_on_now()
+    {
+        var game = new HeadlessGame();
+        var c = Collider<CircleCollider2D>("c", Vector2.Zero, 5, c => c.Radius = 1);
+        var results = new List<Collider2D>();
+        c.GameObject.Layer = 6;
+        Assert.Equal(0, Physics2D.OverlapCircle(Vector2.Zero, 1f, LayerMask.Of(5), results));
+        Assert.Same(c, Physics2D.OverlapPoint(Vector2.Zero, LayerMask.Of(6)));
+
+        // off while it changes layer, then back
+        c.Enabled = false;
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, LayerMask.Of(6)));
+        c.GameObject.Layer = 7;
+        c.Enabled = true;
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, LayerMask.Of(6)));
+        Assert.Equal(1, Physics2D.OverlapPoint(Vector2.Zero, LayerMask.Of(7), results));
+
+        // a second one on the layer keeps it searched when the first goes
+        var d = Collider<CircleCollider2D>("d", Vector2.Zero, 7, c => c.Radius = 1);
+        GameObject.Destroy(c.GameObject);
+        game.Frame();
+        Assert.Same(d, Physics2D.OverlapPoint(Vector2.Zero, LayerMask.Of(7)));
+    }
+
+    [Fact]
     public void World_scale_rotation_and_offset_shape_the_colliders()
     {
         _ = new HeadlessGame();

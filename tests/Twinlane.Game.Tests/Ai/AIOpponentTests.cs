@@ -8,11 +8,11 @@ namespace Twinlane.Game.Tests.Ai;
 public class AIOpponentTests
 {
     private readonly ScriptedRandom _random = new();
-    private readonly BattleFixture _battle;
+    private readonly SceneBattle _battle;
 
     public AIOpponentTests()
     {
-        _battle = new BattleFixture(new BattleOptions { WithOpponent = true, WithIdleEnemySpawner = true, PlotsPerLane = 8, Random = _random });
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = true, Random = _random });
         LaneTacticsTests.UseTestGroups(_battle.Config);
         _battle.Manager.lives = 20;
         // Plain summons only, so any spawner finds a template for what it is asked for.
@@ -162,7 +162,6 @@ public class AIOpponentTests
     [Fact]
     public void A_merge_pass_also_merges_a_stack_that_an_earlier_merge_of_the_pass_filled()
     {
-        _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(Archer, 3));
         for (var i = 0; i < 3; i++)
         {
             _battle.PutHero(Plots[0], Archer, 1);
@@ -212,7 +211,9 @@ public class AIOpponentTests
     public void The_first_decision_comes_after_the_starting_wait_and_none_once_the_lives_are_gone()
     {
         Ai.moneyAI = 999;
-        _random.EnqueueFloats(2.5f, 0.8f, 0.8f);
+        // After the first wait, every draw is the shortest gap; the summon effects' particles draw from the same
+        // source between two decisions and take some of them.
+        _random.EnqueueFloats([2.5f, .. Enumerable.Repeat(0.8f, 500)]);
 
         _battle.Frame();
         Assert.Equal(20, Ai.moneyAI);
@@ -246,7 +247,7 @@ public class AIOpponentTests
         _battle.Seconds(0.55f);
         Assert.Equal(7, Ai.farthestEnemyPosition);
 
-        _battle.Spawner!.enemiesAlivePlayer.Remove(runner);
+        _battle.Spawner.enemiesAlivePlayer.Remove(runner);
         _battle.Spawner.enemiesAliveOpponent.Clear();
         _battle.Seconds(0.55f);
         Assert.Equal(-1, Ai.farthestEnemyPosition);
@@ -255,9 +256,9 @@ public class AIOpponentTests
     [Fact]
     public void A_deactivated_teammate_takes_no_decision()
     {
-        var battle = new BattleFixture(new BattleOptions { WithOpponent = true, OpponentActive = false, PlotsPerLane = 2 });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = false });
         battle.StartBattle();
-        battle.Opponent!.moneyAI = 100;
+        battle.Opponent.moneyAI = 100;
         battle.Seconds(20f);
         Assert.Equal(100, battle.Opponent.moneyAI);
         Assert.Equal(0, battle.Opponent.farthestEnemyPosition);

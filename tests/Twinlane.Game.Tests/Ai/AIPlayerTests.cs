@@ -8,17 +8,11 @@ namespace Twinlane.Game.Tests.Ai;
 public class AIPlayerTests
 {
     private readonly ScriptedRandom _random = new();
-    private readonly BattleFixture _battle;
+    private readonly SceneBattle _battle;
 
     public AIPlayerTests()
     {
-        _battle = new BattleFixture(new BattleOptions
-        {
-            WithAutoplay = true,
-            WithIdleEnemySpawner = true,
-            PlotsPerLane = 8,
-            Random = _random,
-        });
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with { Random = _random });
         LaneTacticsTests.UseTestGroups(_battle.Config);
         foreach (var row in _battle.Config.summonProbabilities)
         {
@@ -95,7 +89,6 @@ public class AIPlayerTests
     public void A_stack_that_a_merge_completes_merges_at_a_later_step_once_its_hero_has_flown_in()
     {
         _battle.StartBattle();
-        _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(Archer, 3));
         for (var i = 0; i < 3; i++)
         {
             _battle.PutHero(Plots[4], Archer, 1);
@@ -130,7 +123,7 @@ public class AIPlayerTests
         Manager.currentWave = wave;
         Manager.upgradeLevel = level;
         CurrentGame.SetMoney(coins);
-        _battle.Hud!.upgradeCostText.Value = "unchanged";
+        _battle.Hud.upgradeCostText.Value = "unchanged";
 
         Assert.Equal(bought, Autoplay.UpgradeIfPossible());
 

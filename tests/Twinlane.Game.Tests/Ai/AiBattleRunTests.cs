@@ -8,16 +8,9 @@ public class AiBattleRunTests
 {
     private sealed record Outcome(int[] TeammatePurchases, int TeammateCoins, int TeammateGems, int[] UserPurchases, int UserCoins, int UserGems);
 
-    private static BattleFixture Run(ulong seed, out Outcome outcome)
+    private static SceneBattle Run(ulong seed, out Outcome outcome)
     {
-        var battle = new BattleFixture(new BattleOptions
-        {
-            WithOpponent = true,
-            WithAutoplay = true,
-            WithIdleEnemySpawner = true,
-            PlotsPerLane = 8,
-            Random = new SeededRandom(seed),
-        });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = true, Random = new SeededRandom(seed) });
         LaneTacticsTests.UseTestGroups(battle.Config);
         foreach (var row in battle.Config.summonProbabilities)
         {
@@ -33,7 +26,7 @@ public class AiBattleRunTests
         ai.diamondAI = 2;
         CurrentGame.SetMoney(150);
         CurrentGame.Diamond = 2;
-        battle.Autoplay!.GameObject.SetActive(true);
+        battle.Autoplay.GameObject.SetActive(true);
         battle.Seconds(40f);
 
         outcome = new Outcome(
@@ -53,7 +46,7 @@ public class AiBattleRunTests
         Assert.Equal((0, 0, 0, 0), (first.TeammateCoins, first.TeammateGems, first.UserCoins, first.UserGems));
 
         battle.Manager.lives = 0;
-        battle.Opponent!.moneyAI = 1000;
+        battle.Opponent.moneyAI = 1000;
         CurrentGame.SetMoney(1000);
         battle.Seconds(5f);
         Assert.Equal((1000, 1000), (battle.Opponent.moneyAI, CurrentGame.Money));

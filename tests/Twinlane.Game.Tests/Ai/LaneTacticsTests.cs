@@ -8,11 +8,11 @@ namespace Twinlane.Game.Tests.Ai;
 public class LaneTacticsTests
 {
     private readonly ScriptedRandom _random = new();
-    private readonly BattleFixture _battle;
+    private readonly SceneBattle _battle;
 
     public LaneTacticsTests()
     {
-        _battle = new BattleFixture(new BattleOptions { WithHud = false, PlotsPerLane = 8, Random = _random });
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with { Random = _random });
         UseTestGroups(_battle.Config);
     }
 
@@ -55,7 +55,7 @@ public class LaneTacticsTests
     [InlineData(new[] { 8 }, new[] { 7 }, 7)]
     public void The_other_lane_takes_over_from_waypoint_seven(int[] own, int[] other, int expected)
     {
-        var battle = new BattleFixture(new BattleOptions { WithHud = false, WithIdleEnemySpawner = true });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
         foreach (var w in own)
         {
             battle.PutEnemy(playerLane: false, w);
@@ -163,7 +163,7 @@ public class LaneTacticsTests
         _battle.PutHero(Plots[2], Wizard, 1);
 
         LaneTactics.SwapStacks(Plots, 2, 5);
-        LaneTactics.SwapStacks(Plots, 5, 8);
+        LaneTactics.SwapStacks(Plots, 5, Plots.Count);
         LaneTactics.SwapStacks(Plots, -1, 5);
 
         Assert.Equal((None, 0, 0, 0), (Plots[2].type, Plots[2].rarity, Plots[2].virtualTowerCount, Plots[2].towerList.Count));

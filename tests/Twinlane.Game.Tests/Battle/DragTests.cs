@@ -1,12 +1,13 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 public class DragTests
 {
-    private readonly PlotBoard _board = new();
+    private readonly SceneBattle _board = new(SceneBattleOptions.Quiet);
 
     private List<Plot> Plots => _board.PlayerPlots;
     private GameManager Manager => _board.Manager;
@@ -22,9 +23,9 @@ public class DragTests
     [Fact]
     public void Dragging_two_archers_onto_three_spearmen_swaps_the_stacks_and_both_walk_across()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 1, 2);
-        _board.Stack(Plots[1], Spearman, 2, 3);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 1, 2);
+        _board.PutHeroes(Plots[1], Spearman, 2, 3);
         var archers = Plots[0].towerList.ToList();
         var spearmen = Plots[1].towerList.ToList();
         var spearmanOnScreen = spearmen[0].Transform.Position;
@@ -34,7 +35,7 @@ public class DragTests
         Assert.Same(Plots[0].Transform, Manager.sourcePlot);
         Assert.Same(Plots[1].Transform, Manager.targetPlot);
         Assert.True(Plots[1].baseSpr.Enabled);
-        Assert.Equal(PlotBoard.RangeOf(1) * 1.05f, Plots[1].rangeSpr.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(SceneBattle.HeroAt(Plots[0], 0).range * 1.05f, Plots[1].rangeSpr.Transform.LocalScale.X, 0.001f);
         Assert.Equal(Plots[1].Transform.Position, Manager.lineRenderer.GetPosition(1));
         Game.Release();
 
@@ -65,8 +66,8 @@ public class DragTests
     [Fact]
     public void A_stack_dragged_onto_a_free_plot_moves_there_and_leaves_its_plot_free()
     {
-        _board.Start();
-        _board.Stack(Plots[2], Wizard, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[2], Wizard, 1, 1);
         Drag(Plots[2], Plots[4]);
 
         Assert.Equal(None, Plots[2].type);
@@ -79,9 +80,9 @@ public class DragTests
     [Fact]
     public void Equal_stacks_swap_and_never_merge()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 1, 2);
-        _board.Stack(Plots[1], Archer, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 1, 2);
+        _board.PutHeroes(Plots[1], Archer, 1, 1);
         var two = Plots[0].towerList;
         Drag(Plots[0], Plots[1]);
         _board.Seconds(0.4f);
@@ -101,14 +102,14 @@ public class DragTests
     [MemberData(nameof(Refusals))]
     public void A_refused_drag_changes_nothing(string refusal)
     {
-        _board.Start();
+        _board.StartBattle();
         var source = Plots[0];
         var target = Plots[1];
         if (refusal != "source empty")
         {
-            _board.Stack(source, Archer, 1, 2);
+            _board.PutHeroes(source, Archer, 1, 2);
         }
-        _board.Stack(target, Spearman, 1, 1);
+        _board.PutHeroes(target, Spearman, 1, 1);
         switch (refusal)
         {
             case "busy": Manager.isBusy = true; break;
@@ -116,7 +117,7 @@ public class DragTests
             case "source is the teammate's":
                 source = _board.OpponentPlots[0];
                 source.isInteractable = true;
-                _board.Stack(source, Archer, 1, 2);
+                _board.PutHeroes(source, Archer, 1, 2);
                 break;
             case "summon on its way to source": Manager.heroSpawner.SpawnTowerOnRandomPlot(Archer, 1, -1); break;
             case "target not interactable": target.isInteractable = false; break;
@@ -152,9 +153,9 @@ public class DragTests
     [Fact]
     public void A_press_within_three_tenths_after_a_drop_is_ignored()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 1, 1);
-        _board.Stack(Plots[2], Spearman, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 1, 1);
+        _board.PutHeroes(Plots[2], Spearman, 1, 1);
         Drag(Plots[0], Plots[1]);
         Assert.True(Manager.isBusy);
 
@@ -170,13 +171,13 @@ public class DragTests
     [Fact]
     public void A_press_shows_the_stack_reach_and_dragging_off_plots_points_the_line_back_at_the_source()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 3, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 3, 1);
         Game.PressOn(Plots[0].GameObject);
         var handler = Plots[0].GetComponent<SpriteDragHandler>()!;
         Assert.True(handler.isDragging);
         Assert.True(Plots[0].rangeSpr.Enabled);
-        Assert.Equal(PlotBoard.RangeOf(3) * 1.05f, Plots[0].rangeSpr.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(SceneBattle.HeroAt(Plots[0], 0).range * 1.05f, Plots[0].rangeSpr.Transform.LocalScale.X, 0.001f);
 
         Game.DragTo(Plots[1].GameObject);
         Game.DragTo(new Vector2(0f, -6f));

@@ -6,7 +6,7 @@ namespace Twinlane.Game.Tests.Battle;
 
 public class EnemyQueryTests
 {
-    private readonly BattleFixture _battle = new();
+    private readonly SceneBattle _battle = new(SceneBattleOptions.Quiet);
 
     private GameManager Manager => _battle.Manager;
 
@@ -21,22 +21,14 @@ public class EnemyQueryTests
         return hits;
     }
 
+    /// <summary>An enemy of the game's first kind, standing where its template puts it (no frame runs).</summary>
     private GameObject MakeEnemy(int priority, float hp, Transform? parent)
     {
-        var world = _battle.Game.Host.World;
-        world.BeginBuild();
-        try
-        {
-            var go = new GameObject($"Enemy{priority}", parent) { Layer = 8 };
-            go.AddComponent<CircleCollider2D>();
-            go.AddComponent<Enemy>(e => e.priority = priority);
-            go.AddComponent<Health>(h => h.hitpoints = h.virtualHitpoints = h.totalHP = hp);
-            return go;
-        }
-        finally
-        {
-            world.EndBuild();
-        }
+        var go = _battle.Config.enemyPrefabs[0].Instantiate(Vector2.Zero, parent);
+        go.GetComponent<Enemy>()!.priority = priority;
+        var health = go.GetComponent<Health>()!;
+        health.hitpoints = health.virtualHitpoints = health.totalHP = hp;
+        return go;
     }
 
     private static int? PriorityOf(Enemy? enemy) => enemy?.priority;
@@ -78,7 +70,7 @@ public class EnemyQueryTests
     [Fact]
     public void Queries_skip_hits_that_carry_no_enemy()
     {
-        var stray = new GameObject("Plot").AddComponent<CircleCollider2D>();
+        var stray = _battle.PlayerPlots[0].GetComponent<Collider2D>()!;
         var hits = Hits((4, 10));
         hits.Insert(0, stray);
         Assert.Equal(4, PriorityOf(Manager.GetClosestEnemy(hits, -1)));

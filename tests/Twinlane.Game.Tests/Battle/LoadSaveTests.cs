@@ -18,18 +18,12 @@ public sealed class LoadSaveTests : IDisposable
 
     private string SnapshotFile => Path.Combine(_dataFolder, "Game", "Resources", "SavedStates", "1.json");
 
-    private BattleFixture NewBattle(int plots = 3) => new(new BattleOptions
-    {
-        WithOpponent = true,
-        WithGambleMenu = true,
-        PlotsPerLane = plots,
-        DataFolder = _dataFolder,
-    });
+    private SceneBattle NewBattle() => new(SceneBattleOptions.Quiet with { Teammate = true, DataFolder = _dataFolder });
 
     /// <summary>A battle that has started with a pending snapshot given as text.</summary>
-    private static BattleFixture LoadedBattle(string snapshot, int plots = 3)
+    private static SceneBattle LoadedBattle(string snapshot)
     {
-        var battle = new BattleFixture(new BattleOptions { WithOpponent = true, WithGambleMenu = true, PlotsPerLane = plots });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = true });
         battle.Game.Host.Resources.OverrideFolder = null;
         battle.Game.Host.Resources.RegisterText(LoadSave.ResourceName, snapshot);
         FTUE.FtueDone = true;
@@ -46,10 +40,25 @@ public sealed class LoadSaveTests : IDisposable
         $"\"playerPurchaseCounts\":{playerCounts},\"opponentPurchaseCounts\":{opponentCounts}," +
         $"\"playerPlots\":{playerPlots},\"opponentPlots\":{opponentPlots}}}";
 
+    /// <summary>A lane's plot entries as the snapshot writes them: those given, then every other plot of the scene empty.</summary>
+    private static string Padded(string entries, int extra = 0, string extraEntry = "[2,1,1]")
+    {
+        var list = entries[1..^1];
+        var count = entries == "[]" ? 0 : list.Split("],[").Length;
+        var parts = new List<string> { list };
+        parts.AddRange(Enumerable.Repeat("[-1]", BoardLayout.PlotsPerLane - count));
+        parts.AddRange(Enumerable.Repeat(extraEntry, extra));
+        return "[" + string.Join(",", parts) + "]";
+    }
+
+    /// <summary>A lane's stacks: those given, then every other plot of the scene empty.</summary>
+    private static (HeroCardType, int, int)[] Stacks(params (HeroCardType, int, int)[] first) =>
+        [.. first, .. Enumerable.Repeat((None, 0, 0), BoardLayout.PlotsPerLane - first.Length)];
+
     private static (HeroCardType Type, int Count, int Rarity) Stack(Plot plot) =>
         (plot.towerList.Count == 0 ? None : plot.type, plot.towerList.Count, plot.towerList.Count == 0 ? 0 : plot.rarity);
 
-    private static int Warnings(BattleFixture battle, string part) =>
+    private static int Warnings(SceneBattle battle, string part) =>
         battle.Game.Host.Log.Recent.Count(l => l.Level == LogLevel.Warning && l.Message.Contains(part, StringComparison.Ordinal));
 
     [Fact]
@@ -79,8 +88,8 @@ public sealed class LoadSaveTests : IDisposable
         Assert.Equal(
             "{\"wave\":7,\"playerMoney\":123,\"opponentMoney\":45,\"playerDiamond\":3,\"opponentDiamond\":2," +
             "\"playerUpgradeLevel\":4,\"opponentUpgradeLevel\":5,\"playerPurchaseCounts\":[0,1,2,3,4]," +
-            "\"opponentPurchaseCounts\":[10,11,12,13,14],\"playerPlots\":[[3,2,1],[-1],[2,1,2]]," +
-            "\"opponentPlots\":[[-1],[5,1,1],[-1]]}",
+            "\"opponentPurchaseCounts\":[10,11,12,13,14],\"playerPlots\":" + Padded("[[3,2,1],[-1],[2,1,2]]") + "," +
+            "\"opponentPlots\":" + Padded("[[-1],[5,1,1],[-1]]") + "}",
             File.ReadAllText(SnapshotFile));
         Assert.True(battle.Game.Host.Log.Contains("SAVED!"));
     }
@@ -110,7 +119,6 @@ public sealed class LoadSaveTests : IDisposable
     public void F5_then_F9_restarts_the_battle_with_wave_purses_levels_counts_and_both_lanes_stacks()
     {
         var battle = NewBattle();
-        battle.RegisterGameScene();
         FTUE.FtueDone = true;
         FTUE.step = 2;
         battle.StartBattle();
@@ -119,7 +127,7 @@ public sealed class LoadSaveTests : IDisposable
         CurrentGame.Money = 57;
         CurrentGame.Diamond = 2;
         m.SetUpgradeLevel(6);
-        (battle.Opponent!.moneyAI, battle.Opponent.diamondAI, battle.Opponent.upgradeLevel) = (31, 4, 2);
+        (battle.Opponent.moneyAI, battle.Opponent.diamondAI, battle.Opponent.upgradeLevel) = (31, 4, 2);
         battle.Buttons[1].purchaseCount = 3;
         battle.Opponent.aiHeroButtons[4].purchaseCount = 2;
         for (var i = 0; i < 3; i++)
@@ -135,15 +143,15 @@ public sealed class LoadSaveTests : IDisposable
 
         Assert.NotSame(m, battle.Manager);
         Assert.False(GameManager.isLoadingLevel);
-        Assert.Equal("Wave 9", battle.Hud!.waveText.Value);
+        Assert.Equal("Wave 9", battle.Hud.waveText.Value);
         Assert.Equal((57, 2), (CurrentGame.Money, CurrentGame.Diamond));
         Assert.Equal(6, battle.Manager.upgradeLevel);
         Assert.Equal((31, 4, 2), (battle.Opponent.moneyAI, battle.Opponent.diamondAI, battle.Opponent.upgradeLevel));
         Assert.Equal([0, 3, 0, 0, 0], battle.Buttons.Select(b => b.purchaseCount));
         Assert.Equal([0, 0, 0, 0, 2], battle.Opponent.aiHeroButtons.Select(b => b.purchaseCount));
         Assert.Equal("40", battle.Buttons[1].costText.Value);
-        Assert.Equal([(None, 0, 0), (Spearman, 3, 2), (None, 0, 0)], battle.PlayerPlots.Select(Stack));
-        Assert.Equal([(None, 0, 0), (None, 0, 0), (Archer, 2, 1)], battle.OpponentPlots.Select(Stack));
+        Assert.Equal(Stacks((None, 0, 0), (Spearman, 3, 2), (None, 0, 0)), battle.PlayerPlots.Select(Stack));
+        Assert.Equal(Stacks((None, 0, 0), (None, 0, 0), (Archer, 2, 1)), battle.OpponentPlots.Select(Stack));
         Assert.True(battle.Gamble.gambleButton3.Interactable);
     }
 
@@ -152,7 +160,7 @@ public sealed class LoadSaveTests : IDisposable
     {
         var battle = LoadedBattle(Snapshot(opponentPlots: "[[5,3,2],[-1],[-1]]"));
 
-        Assert.Equal("Wave 12", battle.Hud!.waveText.Value);
+        Assert.Equal("Wave 12", battle.Hud.waveText.Value);
         // 35 coins: the costs are 10, 20, 30, 40 and 50.
         Assert.Equal([true, true, true, false, false], battle.Buttons.Select(b => b.isInteractable));
         Assert.Equal(["10", "20", "30", "40", "50"], battle.Buttons.Select(b => b.costText.Value));
@@ -180,7 +188,7 @@ public sealed class LoadSaveTests : IDisposable
         "\"playerPlots\":[3,2,1],\"opponentPlots\":[]}")]
     public void A_missing_or_malformed_snapshot_applies_nothing_logs_one_line_and_the_battle_starts_as_usual(string? text)
     {
-        var battle = new BattleFixture(new BattleOptions { WithOpponent = true, PlotsPerLane = 3 });
+        var battle = new SceneBattle(SceneBattleOptions.Quiet with { Teammate = true });
         battle.Game.Host.Resources.OverrideFolder = null;
         if (text != null)
         {
@@ -205,15 +213,18 @@ public sealed class LoadSaveTests : IDisposable
     [InlineData("[[3,0,1],[3,1,1],[-1]]", "0 heroes cannot share a plot")]
     [InlineData("[[3,1],[3,1,1],[-1]]", "player plot 0 skipped")]
     [InlineData("[[],[3,1,1],[-1]]", "player plot 0 skipped")]
-    [InlineData("[[-1],[3,1,1],[-1],[2,1,1],[2,1,1]]", "2 extra player plot entries ignored")]
-    public void Plot_entries_the_scene_cannot_take_are_skipped_with_one_line_and_the_rest_is_applied(string plots, string reason)
+    [InlineData("[[-1],[3,1,1],[-1]]", "2 extra player plot entries ignored", 2)]
+    public void Plot_entries_the_scene_cannot_take_are_skipped_with_one_line_and_the_rest_is_applied(string plots, string reason,
+        int extraEntries = 0)
     {
-        var battle = LoadedBattle(Snapshot(playerPlots: plots));
+        // two entries past the scene's last plot
+        var snapshotPlots = extraEntries > 0 ? Padded(plots, extraEntries) : plots;
+        var battle = LoadedBattle(Snapshot(playerPlots: snapshotPlots));
 
         Assert.Empty(battle.PlayerPlots[0].towerList);
         Assert.Equal((Berserker, 1, 1), Stack(battle.PlayerPlots[1]));
         Assert.Empty(battle.PlayerPlots[2].towerList);
-        Assert.Equal("Wave 12", battle.Hud!.waveText.Value);
+        Assert.Equal("Wave 12", battle.Hud.waveText.Value);
         Assert.Equal(1, Warnings(battle, "snapshot"));
         Assert.Equal(1, Warnings(battle, reason));
     }
@@ -224,7 +235,7 @@ public sealed class LoadSaveTests : IDisposable
         var battle = LoadedBattle(Snapshot(playerCounts: "[1,-2,1,1,1,7,7]", opponentCounts: "[2,2,2,2,2,2]"));
 
         Assert.Equal([1, 0, 1, 1, 1], battle.Buttons.Select(b => b.purchaseCount));
-        Assert.Equal([2, 2, 2, 2, 2], battle.Opponent!.aiHeroButtons.Select(b => b.purchaseCount));
+        Assert.Equal([2, 2, 2, 2, 2], battle.Opponent.aiHeroButtons.Select(b => b.purchaseCount));
         Assert.Equal(1, Warnings(battle, "snapshot"));
         Assert.Equal(1, Warnings(battle, "2 extra player purchase counts"));
         Assert.Equal(1, Warnings(battle, "1 extra teammate purchase counts"));

@@ -1,20 +1,21 @@
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 public class MergeTests
 {
-    private readonly PlotBoard _board = new();
+    private readonly SceneBattle _board = new(SceneBattleOptions.Quiet);
 
     private List<Plot> Plots => _board.PlayerPlots;
 
     [Fact]
     public void The_merge_button_sends_the_new_hero_to_a_stack_of_its_level_and_frees_the_merged_plot()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 2, 1);
-        _board.Stack(Plots[2], Archer, 1, 3);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 2, 1);
+        _board.PutHeroes(Plots[2], Archer, 1, 3);
         var merged = Plots[2].towerList.ToList();
 
         _board.Manager.MergeAllTowers();
@@ -32,8 +33,8 @@ public class MergeTests
     [Fact]
     public void Without_a_stack_of_the_new_level_the_hero_returns_to_the_merged_plot()
     {
-        _board.Start();
-        _board.Stack(Plots[1], Wizard, 1, 3);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[1], Wizard, 1, 3);
         _board.Manager.MergeAllTowers();
         Assert.Equal(Wizard, Plots[1].type);
         Assert.Equal(2, Plots[1].rarity);
@@ -41,15 +42,15 @@ public class MergeTests
 
         _board.Seconds(0.35f);
         Assert.Single(Plots[1].towerList);
-        Assert.Equal(2, PlotBoard.HeroAt(Plots[1], 0).rarity);
+        Assert.Equal(2, SceneBattle.HeroAt(Plots[1], 0).rarity);
     }
 
     [Fact]
     public void A_merge_that_completes_another_stack_does_not_cascade_and_the_stack_lights_up_when_the_hero_lands()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Archer, 1, 3);
-        _board.Stack(Plots[3], Archer, 2, 2);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Archer, 1, 3);
+        _board.PutHeroes(Plots[3], Archer, 2, 2);
 
         _board.Manager.MergeAllTowers();
         Assert.Equal(2, Plots[3].towerList.Count);
@@ -66,19 +67,19 @@ public class MergeTests
     [Fact]
     public void Merging_gives_back_the_damage_that_attacking_heroes_had_promised()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Spearman, 1, 3);
-        var enemy = new GameObject("Enemy");
-        var health = enemy.AddComponent<Health>();
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Spearman, 1, 3);
+        var enemy = _board.PutEnemy(playerLane: true, 0);
+        var health = enemy.GetComponent<Health>()!;
         // heroes aim at the enemy's centre point, not at its root
-        var center = new GameObject("center", enemy.Transform);
+        var center = enemy.center;
         _board.Seconds(0.05f);
         health.virtualHitpoints = 20f;
         for (var i = 0; i < 3; i++)
         {
-            var hero = PlotBoard.HeroAt(Plots[0], i);
+            var hero = SceneBattle.HeroAt(Plots[0], i);
             hero.damage = 4f;
-            hero.target = center.Transform;
+            hero.target = center;
             hero.isAttacking = i < 2;
         }
 
@@ -89,10 +90,10 @@ public class MergeTests
     [Fact]
     public void The_teammate_merges_silently_and_the_new_hero_stands_at_once()
     {
-        _board.Start();
+        _board.StartBattle();
         var plots = _board.OpponentPlots;
-        _board.Stack(plots[0], Berserker, 1, 3);
-        _board.Stack(plots[2], Berserker, 2, 1);
+        _board.PutHeroes(plots[0], Berserker, 1, 3);
+        _board.PutHeroes(plots[2], Berserker, 2, 1);
 
         plots[0].MergeAI();
         Assert.Equal(2, plots[2].towerList.Count);
@@ -107,9 +108,9 @@ public class MergeTests
     [Fact]
     public void The_merge_sound_plays_even_when_the_sound_player_is_at_its_limit()
     {
-        _board.Start();
-        _board.Sounds.simultaneousAudioCount = _board.Sounds.maxSimultaneousAudioCount;
-        _board.Stack(Plots[0], Spearman, 1, 3);
+        _board.StartBattle();
+        Sounds.Instance.simultaneousAudioCount = Sounds.Instance.maxSimultaneousAudioCount;
+        _board.PutHeroes(Plots[0], Spearman, 1, 3);
         Plots[0].Merge();
         Assert.Equal(1, _board.PlaysOf(SoundType.Merge));
     }
@@ -117,8 +118,8 @@ public class MergeTests
     [Fact]
     public void A_plot_short_of_three_heroes_does_not_merge()
     {
-        _board.Start();
-        _board.Stack(Plots[0], Spearman, 1, 2);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Spearman, 1, 2);
         var heroes = Plots[0].towerList.ToList();
         Plots[0].Merge();
         _board.Seconds(0.4f);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 public class PlotStackingTests
 {
-    private readonly PlotBoard _board = new();
+    private readonly SceneBattle _board = new(SceneBattleOptions.Quiet);
 
     private Plot First => _board.PlayerPlots[0];
 
@@ -23,19 +24,19 @@ public class PlotStackingTests
     [Fact]
     public void Heroes_stack_centre_then_upper_left_and_right_then_the_third_top_right_and_drawn_behind()
     {
-        _board.Start();
-        _board.Stack(First, Archer, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(First, Archer, 1, 1);
         AssertNear(Vector2.Zero, PointOf(First, 0));
         Assert.Same(First.towerPointList[0].Transform, First.towerList[0].Transform.Parent);
         Assert.Equal(1, First.virtualTowerCount);
 
-        _board.Stack(First, Archer, 1, 1);
+        _board.PutHeroes(First, Archer, 1, 1);
         Assert.True(Tweens.IsTweening(First.towerPointList[0].Transform), "the points slide rather than jump");
         _board.Seconds(0.25f);
         AssertNear(new Vector2(-0.2f, 0.2f), PointOf(First, 0));
         AssertNear(new Vector2(0.2f, 0f), PointOf(First, 1));
 
-        _board.Stack(First, Archer, 1, 1);
+        _board.PutHeroes(First, Archer, 1, 1);
         _board.Seconds(0.25f);
         AssertNear(new Vector2(-0.2f, 0.2f), PointOf(First, 0));
         AssertNear(new Vector2(0.1f, -0.05f), PointOf(First, 1));
@@ -51,9 +52,9 @@ public class PlotStackingTests
     [Fact]
     public void Each_placed_hero_gets_the_summon_effect_at_its_feet_in_either_lane()
     {
-        _board.Start();
-        _board.Stack(First, Spearman, 1, 1);
-        _board.Stack(_board.OpponentPlots[0], Spearman, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(First, Spearman, 1, 1);
+        _board.PutHeroes(_board.OpponentPlots[0], Spearman, 1, 1);
 
         foreach (var hero in new[] { First.towerList[0], _board.OpponentPlots[0].towerList[0] })
         {
@@ -61,28 +62,28 @@ public class PlotStackingTests
             Assert.NotNull(fx);
             AssertNear(hero.Transform.Position - new Vector2(0f, 0.1f), fx!.Position);
         }
-        Assert.False(PlotBoard.HeroAt(_board.OpponentPlots[0], 0).isPlayer);
+        Assert.False(SceneBattle.HeroAt(_board.OpponentPlots[0], 0).isPlayer);
     }
 
     [Fact]
     public void A_full_player_plot_outlines_its_heroes_but_a_full_teammate_plot_does_not()
     {
-        _board.Start();
+        _board.StartBattle();
         var teammate = _board.OpponentPlots[0];
-        _board.Stack(teammate, Archer, 1, 3);
+        _board.PutHeroes(teammate, Archer, 1, 3);
         Assert.All(teammate.towerList, h => Assert.Equal(0f, OutlineOf(h)));
 
-        _board.Stack(First, Archer, 1, 2);
+        _board.PutHeroes(First, Archer, 1, 2);
         Assert.All(First.towerList, h => Assert.Equal(0f, OutlineOf(h)));
-        _board.Stack(First, Archer, 1, 1);
+        _board.PutHeroes(First, Archer, 1, 1);
         Assert.All(First.towerList, h => Assert.Equal(1f, OutlineOf(h)));
     }
 
     [Fact]
     public void Three_heroes_of_the_top_level_show_no_outline_and_cannot_merge()
     {
-        _board.Start();
-        _board.Stack(First, Archer, PlotBoard.TopLevel, 3);
+        _board.StartBattle();
+        _board.PutHeroes(First, Archer, GameArt.MaxHeroLevel, 3);
 
         Assert.All(First.towerList, h => Assert.Equal(0f, OutlineOf(h)));
         Assert.False(First.IsMergePossible());
@@ -90,8 +91,8 @@ public class PlotStackingTests
         var heroes = First.towerList.ToList();
         First.Merge();
         _board.Manager.MergeAllTowers();
-        _board.OpponentPlots[0].SpawnTower(Archer, PlotBoard.TopLevel, false);
-        _board.Stack(_board.OpponentPlots[0], Archer, PlotBoard.TopLevel, 2);
+        _board.OpponentPlots[0].SpawnTower(Archer, GameArt.MaxHeroLevel, false);
+        _board.PutHeroes(_board.OpponentPlots[0], Archer, GameArt.MaxHeroLevel, 2);
         _board.OpponentPlots[0].MergeAI();
         _board.Seconds(0.5f);
 
@@ -103,7 +104,7 @@ public class PlotStackingTests
     [Fact]
     public void Two_summons_in_one_frame_claim_the_same_plot_and_are_both_counted_before_they_land()
     {
-        _board.Start();
+        _board.StartBattle();
         var spawner = _board.Manager.heroSpawner;
         spawner.SpawnTowerOnRandomPlot(Wizard, 1, -1);
         spawner.SpawnTowerOnRandomPlot(Wizard, 1, -1);
@@ -124,7 +125,7 @@ public class PlotStackingTests
     [Fact]
     public void A_plot_stays_claimed_until_the_last_of_its_summons_lands()
     {
-        _board.Start();
+        _board.StartBattle();
         var spawner = _board.Manager.heroSpawner;
         spawner.SpawnTowerOnRandomPlot(Wizard, 1, -1);
         _board.Seconds(0.2f);
@@ -140,7 +141,7 @@ public class PlotStackingTests
     [Fact]
     public void Reset_frees_only_an_empty_plot_with_no_hero_on_its_way()
     {
-        _board.Start();
+        _board.StartBattle();
         _board.Manager.heroSpawner.SpawnTowerOnRandomPlot(Berserker, 1, -1);
         First.ResetPlot();
         Assert.Equal(Berserker, First.type);
@@ -162,7 +163,7 @@ public class PlotStackingTests
     [Fact]
     public void Range_circle_and_highlight_show_and_hide_and_a_forced_highlight_comes_back_every_frame()
     {
-        _board.Start();
+        _board.StartBattle();
         First.ShowRange(2.1f);
         Assert.True(First.rangeSpr.Enabled);
         Assert.Equal(new Vector2(2.1f, 2.1f), First.rangeSpr.Transform.LocalScale);
@@ -185,9 +186,9 @@ public class PlotStackingTests
     [Fact]
     public void A_level_without_a_template_places_nothing_and_leaves_no_claim()
     {
-        _board.Start();
-        _board.Manager.heroSpawner.SpawnTowerOnRandomPlot(Archer, PlotBoard.TopLevel + 1, -1);
-        _board.Manager.heroSpawnerAI.SpawnTowerOnRandomPlot(Archer, PlotBoard.TopLevel + 1, -1);
+        _board.StartBattle();
+        _board.Manager.heroSpawner.SpawnTowerOnRandomPlot(Archer, GameArt.MaxHeroLevel + 1, -1);
+        _board.Manager.heroSpawnerAI.SpawnTowerOnRandomPlot(Archer, GameArt.MaxHeroLevel + 1, -1);
         _board.Seconds(0.4f);
 
         Assert.Equal(None, First.type);
@@ -201,8 +202,8 @@ public class PlotStackingTests
     [Fact]
     public void A_plot_never_mixes_heroes_nor_takes_a_fourth_whoever_places_them()
     {
-        _board.Start();
-        _board.Stack(First, Archer, 1, 2);
+        _board.StartBattle();
+        _board.PutHeroes(First, Archer, 1, 2);
 
         First.SpawnTower(Wizard, 1, false);
         First.SpawnTower(Archer, 2, false);

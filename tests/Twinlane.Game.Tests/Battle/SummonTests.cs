@@ -1,10 +1,11 @@
+using Twinlane.Game.Tests.Support;
 using static Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 public class SummonTests
 {
-    private readonly PlotBoard _board = new();
+    private readonly SceneBattle _board = new(SceneBattleOptions.Quiet);
 
     private HeroSpawner Spawner => _board.Manager.heroSpawner;
     private List<Plot> Plots => _board.PlayerPlots;
@@ -14,11 +15,11 @@ public class SummonTests
     [InlineData(2, 1)]
     public void An_archer_joins_the_first_stack_of_its_type_and_level_with_room_else_the_first_free_plot(int level, int expectedPlot)
     {
-        _board.Start();
-        _board.Stack(Plots[0], Spearman, 1, 1);
-        _board.Stack(Plots[2], Rifleman, 1, 1);
-        _board.Stack(Plots[3], Archer, 1, 2);
-        _board.Stack(Plots[4], Archer, 1, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[0], Spearman, 1, 1);
+        _board.PutHeroes(Plots[2], Rifleman, 1, 1);
+        _board.PutHeroes(Plots[3], Archer, 1, 2);
+        _board.PutHeroes(Plots[4], Archer, 1, 1);
 
         Spawner.SpawnTowerOnRandomPlot(Archer, level, -1);
         _board.Seconds(0.35f);
@@ -33,8 +34,8 @@ public class SummonTests
     [Fact]
     public void A_preferred_plot_takes_the_hero_only_when_no_stack_has_room_and_none_means_no_free_plot_is_looked_for()
     {
-        _board.Start();
-        _board.Stack(Plots[1], Wizard, 2, 1);
+        _board.StartBattle();
+        _board.PutHeroes(Plots[1], Wizard, 2, 1);
         Spawner.SpawnTowerOnRandomPlot(Wizard, 2, 3);
         Spawner.SpawnTowerOnRandomPlot(Berserker, 1, 3);
         _board.Seconds(0.35f);
@@ -47,10 +48,11 @@ public class SummonTests
     [Fact]
     public void Free_plots_and_room_by_type_count_heroes_on_their_way()
     {
-        _board.Start();
+        _board.StartBattle();
+        // a level of its own for each plot, as far as the levels go; one flight a plot then fills it
         for (var i = 0; i < Plots.Count; i++)
         {
-            _board.Stack(Plots[i], Spearman, i + 1, 2);
+            _board.PutHeroes(Plots[i], Spearman, (i % GameArt.MaxHeroLevel) + 1, 2);
         }
         Assert.Null(Spawner.GetEmptyTowerPlot());
         Assert.True(Spawner.IsThereLessThan3TowerPlotOfThisType(Spearman));
@@ -58,7 +60,7 @@ public class SummonTests
 
         for (var i = 0; i < Plots.Count; i++)
         {
-            Spawner.SpawnTowerOnRandomPlot(Spearman, i + 1, -1);
+            Spawner.SpawnTowerOnRandomPlot(Spearman, (i % GameArt.MaxHeroLevel) + 1, -1);
         }
         Assert.False(Spawner.IsThereLessThan3TowerPlotOfThisType(Spearman), "the flights have claimed the last places");
     }
@@ -66,16 +68,16 @@ public class SummonTests
     [Fact]
     public void A_press_that_passes_the_type_test_but_rolls_a_level_without_room_spends_the_coins_and_places_nothing()
     {
-        _board.Start();
+        _board.StartBattle();
         // Every plot full but one holding a single level-1 Spearman; the roll is forced to level 2.
         for (var i = 1; i < Plots.Count; i++)
         {
-            _board.Stack(Plots[i], Berserker, i, 3);
+            _board.PutHeroes(Plots[i], Berserker, i, 3);
         }
-        _board.Stack(Plots[0], Spearman, 1, 1);
+        _board.PutHeroes(Plots[0], Spearman, 1, 1);
         _board.Config.summonProbabilities[0].serializableList = [0, 100, 0, 0, 0, 0];
         CurrentGame.SetMoney(100);
-        var button = _board.Battle.Buttons[0];
+        var button = _board.Buttons[0];
         Assert.Equal(Spearman, button.heroCardType);
 
         button.SpawnTowerOnRandomGrid();
@@ -90,7 +92,7 @@ public class SummonTests
     [Fact]
     public void A_summon_sends_one_flight_with_its_sound_that_arcs_to_the_plot_shrinking_and_is_gone_after_six_tenths()
     {
-        _board.Start();
+        _board.StartBattle();
         var area = _board.Manager.towerParticleSpawner.Transform;
         var target = Plots[2];
         Spawner.SpawnTowerOnRandomPlot(Rifleman, 1, 2);
@@ -119,10 +121,10 @@ public class SummonTests
     [Fact]
     public void The_teammate_places_at_once_by_heroes_present_with_no_flight_or_sound()
     {
-        _board.Start();
+        _board.StartBattle();
         var spawner = _board.Manager.heroSpawnerAI;
         var plots = _board.OpponentPlots;
-        _board.Stack(plots[1], Archer, 1, 2);
+        _board.PutHeroes(plots[1], Archer, 1, 2);
 
         spawner.SpawnTowerOnRandomPlot(Archer, 1, -1);
         spawner.SpawnTowerOnRandomPlot(Archer, 1, -1);
@@ -141,7 +143,7 @@ public class SummonTests
     [Fact]
     public void A_flight_to_a_plot_index_that_does_not_exist_still_ends()
     {
-        _board.Start();
+        _board.StartBattle();
         _board.Manager.towerParticleSpawner.SpawnTowerParticle(42);
         var flight = _board.Manager.towerParticleSpawner.Transform.GetChild(0);
         _board.Seconds(0.65f);

@@ -11,18 +11,11 @@ public class GambleMenuTests
     private const int Win = 1;
 
     private readonly ScriptedRandom _random = new();
-    private readonly BattleFixture _battle;
+    private readonly SceneBattle _battle;
 
     public GambleMenuTests()
     {
-        _battle = new BattleFixture(new BattleOptions { WithGambleMenu = true, WithSounds = true, PlotsPerLane = 2, Random = _random });
-        foreach (var type in BattleFixture.DefaultDeck)
-        {
-            _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(type, 3));
-            _battle.Config.heroSpritesDict.Add(BattleFixture.HeroRecord(type, 4));
-        }
-        _battle.Config.skullSprite = new Picture("Skull", 1, 1, new byte[4]);
-        CurrentGame.Deck = [.. BattleFixture.DefaultDeck];
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with { Random = _random, Deck = BattleRules.DefaultDeck });
         FTUE.FtueDone = true;
         FTUE.step = 2;
         _battle.Frame();
@@ -171,11 +164,20 @@ public class GambleMenuTests
         }
         _battle.PutHero(_battle.PlayerPlots[0], Berserker, 2);
         _battle.PutHero(_battle.PlayerPlots[0], Berserker, 2);
+        // the rest of the board full too, so the won hero has no room anywhere
+        foreach (var plot in _battle.PlayerPlots.Skip(2))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                _battle.PutHero(plot, Wizard, 1);
+            }
+        }
+        var standing = _battle.PlayerPlots.Sum(p => p.towerList.Count);
         Spin(2, Win, 2);
         _battle.Seconds(Plot.SummonDelay + 0.05f);
 
         Assert.Equal(0, CurrentGame.Diamond);
-        Assert.Equal(6, _battle.PlayerPlots.Sum(p => p.towerList.Count));
+        Assert.Equal(standing, _battle.PlayerPlots.Sum(p => p.towerList.Count));
         Assert.Equal(2, _battle.PlaysOf(SoundType.GambleWin));
     }
 

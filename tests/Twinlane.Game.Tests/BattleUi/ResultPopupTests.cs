@@ -242,12 +242,13 @@ public class ResultPopupTests
     [Fact]
     public void Without_its_template_the_result_is_logged_and_nothing_breaks()
     {
-        var battle = new Support.BattleFixture();
-        battle.StartBattle();
+        // a host without the game's content: the one way to lack the template
+        var game = new HeadlessGame();
+        game.Frame();
 
         ResultPopup.Show(false, 0);
 
         Assert.Null(ResultPopup.ActivePopup);
-        Assert.True(battle.Game.Host.Log.ContainsPart("No popup template named 'ResultPopup'"));
+        Assert.True(game.Host.Log.ContainsPart("No popup template named 'ResultPopup'"));
     }
 }

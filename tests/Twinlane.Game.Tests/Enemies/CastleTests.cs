@@ -1,11 +1,12 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Enemies;
 
 public class CastleTests
 {
-    private readonly HeadlessGame _game = new();
+    private readonly SceneBattle _battle;
     private readonly GameManager _manager;
     private readonly Castle _castle;
     private readonly List<GameObject> _hits = new();
@@ -13,24 +14,24 @@ public class CastleTests
 
     public CastleTests()
     {
-        var config = new GameConfig
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with
         {
-            particlePrefabCastleHit = Recording("Hit", _hits),
-            particlePrefabCastleSmoke = Recording("Smoke", _smokes),
-        };
-        _manager = new GameObject("GameManager").AddComponent<GameManager>(m =>
-        {
-            m._gameConfig = config;
-            m.totalLives = 20;
-            m.lives = 20;
+            Tuning = c =>
+            {
+                c.particlePrefabCastleHit = Recording(c.particlePrefabCastleHit!, _hits);
+                c.particlePrefabCastleSmoke = Recording(c.particlePrefabCastleSmoke!, _smokes);
+            },
         });
-        _castle = CastleBuilder.Build(null, new Vector2(0f, -8f), null, null, null).GetComponent<Castle>()!;
+        _battle.StartBattle();
+        _manager = _battle.Manager;
+        _castle = _manager.castle;
     }
 
-    private static Template Recording(string name, List<GameObject> made) =>
-        new(name, parent =>
+    /// <summary>The game's own effect, each copy noted as it is made.</summary>
+    private static Template Recording(Template effect, List<GameObject> made) =>
+        new(effect.Name, parent =>
         {
-            var go = new GameObject(name, parent);
+            var go = effect.Instantiate(Vector2.Zero, parent);
             made.Add(go);
             return go;
         });
@@ -90,7 +91,7 @@ public class CastleTests
         _castle.LifeLost(1);
         _castle.LifeLost(2);
         Assert.Equal(2, _hits.Count);
-        Assert.All(_hits, h => Assert.Equal(new Vector2(0f, -8f), h.Transform.Position));
+        Assert.All(_hits, h => Assert.Equal(_castle.Transform.Position, h.Transform.Position));
         Assert.All(_hits, h => Assert.Null(h.Transform.Parent));
     }
 }

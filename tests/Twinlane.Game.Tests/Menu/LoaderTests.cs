@@ -90,6 +90,28 @@ public class LoaderTests
         Assert.False(music.IsPlaying);
     }
 
+    [Fact]
+    public void With_a_warm_up_the_loader_keeps_drawing_until_the_next_scenes_pictures_are_made()
+    {
+        var scene = new MenuScene(tutorialDone: false);
+        var asked = new List<string>();
+        var painting = new TaskCompletionSource();
+        scene.Game.Host.Services.Set(new SceneWarmup(name =>
+        {
+            asked.Add(name);
+            return painting.Task;
+        }));
+        LoadLoader(scene);
+
+        scene.Game.Frames(5);
+        Assert.Equal(Loader.SceneName, scene.ActiveScene);
+        Assert.Equal([Loader.BattleSceneName], asked);
+
+        painting.SetResult();
+        scene.Game.Frame();
+        Assert.Equal(Loader.BattleSceneName, scene.ActiveScene);
+    }
+
     private static Text LoadLoader(MenuScene scene)
     {
         scene.Game.LoadScene(Loader.SceneName);

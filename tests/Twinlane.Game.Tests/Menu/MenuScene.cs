@@ -8,8 +8,7 @@ namespace Twinlane.Game.Tests.Menu;
 /// </summary>
 public sealed class MenuScene
 {
-    public static readonly HeroCardType[] StartingHeroes =
-        [HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker, HeroCardType.Rifleman, HeroCardType.Wizard];
+    public static readonly HeroCardType[] StartingHeroes = [.. BattleRules.DefaultDeck];
 
     public MenuScene(IRandomSource? random = null, bool tutorialDone = true)
     {

@@ -1,5 +1,4 @@
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Replays;
 
@@ -18,7 +17,7 @@ public class BattleReplayTests
         GameContent.Install(game.Host);
         FTUE.FtueDone = true;
         FTUE.step = 2;
-        CurrentGame.Deck = [.. BattleFixture.DefaultDeck];
+        CurrentGame.Deck = [.. BattleRules.DefaultDeck];
         InputRecording? recording = null;
         var recorder = new BattleRecorder(game.Host, input!, r => recording = r);
         var frame = 0;

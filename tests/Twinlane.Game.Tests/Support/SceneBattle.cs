@@ -9,17 +9,17 @@ namespace Twinlane.Game.Tests.Support;
 /// </summary>
 public sealed class SceneBattle
 {
-    public const float WholeBattleStep = 1f / 30f;
+    public const float Step = 1f / 30f;
 
-    /// <summary>A whole battle as a player meets it: past the tutorial, the default deck, errors collected, 30 frames a second.</summary>
-    public SceneBattle(ulong seed)
+    /// <summary>A whole battle as a player meets it: past the tutorial, the default deck (or <paramref name="deck"/>), errors collected, 30 frames a second.</summary>
+    public SceneBattle(ulong seed, IReadOnlyList<HeroCardType>? deck = null)
         : this(new SceneBattleOptions
         {
             Seed = seed,
             Random = new SeededRandom(seed),
-            Step = WholeBattleStep,
+            Step = SceneBattle.Step,
             RethrowErrors = false,
-            Deck = BattleRules.DefaultDeck,
+            Deck = deck ?? BattleRules.DefaultDeck,
         })
     {
         // the first frame wakes the scene; the counting starts after it
@@ -180,6 +180,17 @@ public sealed class SceneBattle
         }
         return plot.towerList[^1];
     }
+
+    /// <summary>Places <paramref name="count"/> heroes at once, as the snapshot load and the teammate do.</summary>
+    public void PutHeroes(Plot plot, HeroCardType type, int level, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            plot.SpawnTower(type, level, false);
+        }
+    }
+
+    public static Hero HeroAt(Plot plot, int i) => plot.towerList[i].GetComponent<Hero>()!;
 
     /// <summary>
     /// An enemy from the game's own template, listed in its lane at a waypoint; it stands still (its object is

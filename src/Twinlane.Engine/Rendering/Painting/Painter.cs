@@ -204,9 +204,8 @@ public sealed class Painter
             PopLayer();
         }
         var src = _target;
-        // Pictures live as long as the game; putting them where the collector never moves them saves
-        // copying each one up through the generations.
-        var bytes = GC.AllocateUninitializedArray<byte>(Width * Height * 4, pinned: true);
+        // Not pinned: the pixels are let go of once uploaded, and freed pinned arrays leave holes no collection closes.
+        var bytes = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
         for (var i = 0; i < src.Length; i += 4)
         {
             var a = src[i + 3];

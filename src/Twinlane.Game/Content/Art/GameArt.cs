@@ -23,7 +23,10 @@ public static partial class GameArt
     public const int EnemyFrames = 2;
 
     private static readonly Dictionary<string, Func<Picture>> Recipes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Picture> Made = new(StringComparer.Ordinal);
+    // Painted on first use, possibly on a worker thread ahead of the scene (see ArtWarmup): the lock guards only the
+    // map, so pictures paint side by side, and a second asker of one picture waits for the first.
+    private static readonly object MadeGate = new();
+    private static readonly Dictionary<string, Lazy<Picture>> Made = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
     private static readonly Lazy<Picture> Missing = new(Placeholder);
 
@@ -50,9 +53,14 @@ public static partial class GameArt
     {
         get
         {
-            lock (ContentCache.Gate)
+            lock (MadeGate)
             {
-                return Made.Count;
+                var n = 0;
+                foreach (var entry in Made.Values)
+                {
+                    n += entry.IsValueCreated ? 1 : 0;
+                }
+                return n;
             }
         }
     }
@@ -65,19 +73,15 @@ public static partial class GameArt
     /// </summary>
     public static Picture Get(string name)
     {
-        lock (ContentCache.Gate)
+        Lazy<Picture>? entry;
+        lock (MadeGate)
         {
-            return GetLocked(name);
+            if (!Made.TryGetValue(name, out entry) && Recipes.TryGetValue(name, out var recipe))
+            {
+                Made[name] = entry = new Lazy<Picture>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+            }
         }
-    }
-
-    private static Picture GetLocked(string name)
-    {
-        if (Made.TryGetValue(name, out var picture))
-        {
-            return picture;
-        }
-        if (!Recipes.TryGetValue(name, out var recipe))
+        if (entry == null)
         {
             if (GameHost.HasCurrent)
             {
@@ -85,9 +89,32 @@ public static partial class GameArt
             }
             return Missing.Value;
         }
-        picture = recipe();
-        Made[name] = picture;
-        return picture;
+        return entry.Value;
+    }
+
+    /// <summary>
+    /// Squeezes every painted picture that no scene has shown yet (hidden panels, heroes of later merges), so they
+    /// wait in a fraction of the memory; each comes back on its first use. Returns how many were packed.
+    /// </summary>
+    public static int PackUnshown()
+    {
+        var painted = new List<Picture>();
+        lock (MadeGate)
+        {
+            foreach (var entry in Made.Values)
+            {
+                if (entry.IsValueCreated)
+                {
+                    painted.Add(entry.Value);
+                }
+            }
+        }
+        var packed = 0;
+        foreach (var picture in painted)
+        {
+            packed += picture.Pack() ? 1 : 0;
+        }
+        return packed;
     }
 
     /// <summary>Runs a recipe without keeping the picture (for measuring how long painting takes).</summary>
@@ -149,15 +176,15 @@ public static partial class GameArt
         }
         key.Append(System.Globalization.CultureInfo.InvariantCulture, $"{roadWidth:0.###}");
         var name = key.ToString();
-        lock (ContentCache.Gate)
+        Lazy<Picture>? entry;
+        lock (MadeGate)
         {
-            if (!Made.TryGetValue(name, out var picture))
+            if (!Made.TryGetValue(name, out entry))
             {
-                picture = BoardArt.Ground(paths, roadWidth);
-                Made[name] = picture;
+                Made[name] = entry = new Lazy<Picture>(() => BoardArt.Ground(paths, roadWidth), LazyThreadSafetyMode.ExecutionAndPublication);
             }
-            return picture;
         }
+        return entry.Value;
     }
 
     private static int ClampLevel(int level) => Math.Clamp(level, 1, MaxHeroLevel);

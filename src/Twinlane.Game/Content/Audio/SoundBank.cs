@@ -32,14 +32,40 @@ public static class SoundBank
     /// </summary>
     public static void PrepareInBackground()
     {
+        var waiting = new List<AudioClip>();
         foreach (var type in Enum.GetValues<SoundType>())
         {
-            if (type != SoundType.BGMBattle)
+            if (type != SoundType.BGMBattle && !Clip(type).IsReady)
             {
-                Clip(type).PrepareInBackground();
+                waiting.Add(Clip(type));
             }
         }
+        if (waiting.Count == 0)
+        {
+            return;
+        }
+        // Two workers below the window's priority, not a pool thread per clip: the sounds are wanted within a second
+        // or so, while the first frames want every core they can get.
+        var next = new int[] { -1 };
+        for (var w = 0; w < SynthesisWorkers; w++)
+        {
+            new Thread(() =>
+            {
+                int i;
+                while ((i = Interlocked.Increment(ref next[0])) < waiting.Count)
+                {
+                    waiting[i].PrepareHere();
+                }
+            })
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = "Sound synthesis",
+            }.Start();
+        }
     }
+
+    private const int SynthesisWorkers = 2;
 
     /// <summary>One definition per sound type, in the order of the type's numbers.</summary>
     public static List<Sounds.SoundDefinition> Definitions()
