@@ -19,12 +19,6 @@ internal static class SimBattle
 {
     public const float Step = 1f / 30f;
 
-    private static readonly HeroCardType[] Deck =
-    [
-        HeroCardType.Spearman, HeroCardType.Archer, HeroCardType.Berserker,
-        HeroCardType.Rifleman, HeroCardType.Wizard,
-    ];
-
     // A whole battle that runs this long has stalled: about three hours of game time.
     private const long FrameLimit = 30L * 60 * 60 * 3;
 
@@ -41,7 +35,7 @@ internal static class SimBattle
         GameContent.Install(game.Host);
         FTUE.FtueDone = true;
         FTUE.step = 2;
-        CurrentGame.Deck = [.. Deck];
+        CurrentGame.Deck = [.. BattleRules.DefaultDeck];
         game.LoadScene(GameScene.Name);
         game.Frame();
         var manager = game.Host.World.FindFirst<GameManager>() ?? throw new InvalidOperationException("The scene has no battle controller.");

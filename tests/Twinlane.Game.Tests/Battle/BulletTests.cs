@@ -14,7 +14,7 @@ public class BulletTests
     [Fact]
     public void A_shot_at_8_units_a_second_and_50_frames_a_second_moves_0_16_a_frame_and_lands_on_its_point()
     {
-        var enemy = _bed.Enemy(new Vector2(1.6f, 0f));
+        var enemy = _bed.EnemyAimedAt(new Vector2(1.6f, 0f));
         var shot = _bed.Shot(Vector2.Zero, Aim(enemy), 10f);
 
         _bed.Frame();
@@ -33,12 +33,12 @@ public class BulletTests
     [Fact]
     public void A_shot_follows_a_walking_target_and_faces_it()
     {
-        var enemy = _bed.Enemy(new Vector2(0f, 3f));
+        var enemy = _bed.EnemyAimedAt(new Vector2(0f, 3f));
         var shot = _bed.Shot(Vector2.Zero, Aim(enemy), 10f);
         _bed.Frame();
         Assert.Equal(90f, shot.Transform.Rotation, 3);
 
-        enemy.Transform.Position = new Vector2(-3f, 0.16f);
+        enemy.Transform.Position = new Vector2(-3f, 0.16f) - HeroTestBed.AimOffset(enemy);
         _bed.Frame();
 
         Assert.Equal(180f, MathF.Abs(shot.Transform.Rotation), 3);

@@ -43,7 +43,7 @@ public class HeroProjectileTests
         Assert.Equal(3f, shot.debuffDuration);
         Assert.False(shot.isPlayer);
         Assert.Equal(hero.firingPoint.Position, shot.Transform.Position);
-        var toTarget = enemy.Transform.Position - hero.firingPoint.Position;
+        var toTarget = enemy.GetComponent<Enemy>()!.center.Position - hero.firingPoint.Position;
         Assert.Equal(MathF.Atan2(toTarget.Y, toTarget.X) * 180f / MathF.PI, shot.Transform.Rotation, 3);
         Assert.Equal(90f, enemy.virtualHitpoints);
     }

@@ -126,18 +126,10 @@ public class HeroTargetTests
 
     private Hero MakeHeroWithRenderers(out List<SpriteRenderer> renderers)
     {
-        var made = new List<SpriteRenderer>();
-        var template = new Template("Outlined", parent =>
-        {
-            var go = new GameObject("Outlined", parent);
-            var body = new GameObject("Body", go.Transform);
-            made.Add(body.AddComponent<SpriteRenderer>());
-            made.Add(new GameObject("Weapon", body.Transform).AddComponent<SpriteRenderer>());
-            go.AddComponent<Hero>(h => h.firingPoint = body.Transform);
-            return go;
-        });
-        var hero = template.Instantiate().GetComponent<Hero>()!;
-        renderers = made;
+        var hero = _bed.Hero(Vector2.Zero, _ => { });
+        renderers = new List<SpriteRenderer>();
+        hero.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.NotEmpty(renderers);
         return hero;
     }
 }

@@ -1,46 +1,30 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 using HeroType = Twinlane.Game.Shared.HeroCardType;
 
 namespace Twinlane.Game.Tests.Battle;
 
 /// <summary>
-/// A bare battlefield for heroes and projectiles: a controller that answers the enemy queries but runs no start
-/// sequence, enemies that stand still where they are put, and plots to stand heroes on. Enemies sit on layer 8
-/// and plots on layer 9, as in the shared battle fixture.
+/// The real battle scene with the player's lane alone, for heroes and projectiles: heroes, enemies and shots come
+/// from the game's own templates, with the figures a test sets on top. Enemies stand still where they are put.
+/// Nothing has run when the constructor returns; the first frame is the placement frame.
 /// </summary>
 public sealed class HeroTestBed
 {
-    public const int EnemyLayer = 8;
-    public const int PlotLayer = 9;
-
     private int _nextPriority;
+    private int _nextPlot;
 
     public HeroTestBed(float step = 1f / 60f)
     {
-        Store = new MemoryPreferenceStore();
-        Game = new HeadlessGame(new HostOptions { RethrowErrors = true, Preferences = Store }, step);
-        Config = new GameConfig
-        {
-            enemyMask = LayerMask.Of(EnemyLayer),
-            plotMask = LayerMask.Of(PlotLayer),
-            damageIncrementEachLevel = 0.1f,
-        };
-        var root = new GameObject("GameManager");
-        // Disabled: the queries and the state are all a hero needs; the battle's start sequence stays out.
-        Manager = root.AddComponent<GameManager>(m => m.Enabled = false);
-        Manager._gameConfig = Config;
-        Manager.lives = 20;
-        // Enemies walk towards a far point at speed 0, so they stay put and never escape.
-        Manager.pathPlayer.Add(new GameObject("FarWaypoint") { Transform = { Position = new Vector2(0f, -100f) } }.Transform);
-        Manager.pathOpponent.Add(Manager.pathPlayer[0]);
-        GameManager.Instance = Manager;
+        Battle = new SceneBattle(SceneBattleOptions.Quiet with { Step = step });
     }
 
-    public HeadlessGame Game { get; }
-    public MemoryPreferenceStore Store { get; }
-    public GameConfig Config { get; }
-    public GameManager Manager { get; }
+    public SceneBattle Battle { get; }
+    public HeadlessGame Game => Battle.Game;
+    public IPreferenceStore Store => Battle.Store;
+    public GameConfig Config => Battle.Config;
+    public GameManager Manager => Battle.Manager;
 
     public float Now => Game.Host.Clock.Time;
 
@@ -50,81 +34,121 @@ public sealed class HeroTestBed
 
     public void Seconds(float seconds) => Game.Seconds(seconds);
 
-    /// <summary>A still enemy with its aim point; priorities count up in the order enemies are made unless given.</summary>
+    /// <summary>
+    /// An enemy of the game's first kind, still, at <paramref name="at"/>; priorities count up in the order enemies
+    /// are made unless given.
+    /// </summary>
     public Health Enemy(Vector2 at, float hitpoints = 100f, int? priority = null, bool isPlayerLane = true)
     {
-        var go = new GameObject($"Enemy{_nextPriority}") { Layer = EnemyLayer };
-        go.Transform.Position = at;
-        go.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f);
-        var enemy = go.AddComponent<Enemy>(e =>
+        var world = Game.Host.World;
+        world.BeginBuild();
+        try
         {
-            e.priority = priority ?? _nextPriority;
-            e.defaultMoveSpeed = 0f;
-            e.isOnPlayersPath = isPlayerLane;
-            e.center = new GameObject("Center", go.Transform).Transform;
-        });
-        _nextPriority++;
-        var health = go.AddComponent<Health>(h =>
+            var go = Config.enemyPrefabs[0].Instantiate(at, Manager.enemies);
+            var enemy = go.GetComponent<Enemy>()!;
+            enemy.priority = priority ?? _nextPriority;
+            enemy.defaultMoveSpeed = 0f;
+            enemy.isOnPlayersPath = isPlayerLane;
+            _nextPriority++;
+            var health = go.GetComponent<Health>()!;
+            health.hitpoints = hitpoints;
+            health.totalHP = hitpoints;
+            health.virtualHitpoints = hitpoints;
+            return health;
+        }
+        finally
         {
-            h.hitpoints = hitpoints;
-            h.totalHP = hitpoints;
-            h.virtualHitpoints = hitpoints;
-        });
-        _ = enemy;
-        return health;
+            world.EndBuild();
+        }
     }
 
+    /// <summary>
+    /// An enemy as <see cref="Enemy"/> makes it, placed so that the point heroes aim at (its centre) is
+    /// <paramref name="aim"/>; one frame runs first, in which the enemy takes its size.
+    /// </summary>
+    public Health EnemyAimedAt(Vector2 aim, float hitpoints = 100f)
+    {
+        var enemy = Enemy(aim, hitpoints);
+        Frame();
+        enemy.Transform.Position = aim - AimOffset(enemy);
+        return enemy;
+    }
+
+    /// <summary>Where the enemy's centre sits from its root.</summary>
+    public static Vector2 AimOffset(Health enemy) => enemy.GetComponent<Enemy>()!.center.Position - enemy.Transform.Position;
+
+    /// <summary>The next unused plot of the player's lane, moved to <paramref name="at"/>.</summary>
     public Plot Plot(Vector2 at)
     {
-        var go = new GameObject("Plot") { Layer = PlotLayer };
-        go.Transform.Position = at;
-        go.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
-        return go.AddComponent<Plot>(p => p.isPlayer = true);
+        var plot = Battle.PlayerPlots[_nextPlot++];
+        plot.Transform.Position = at;
+        return plot;
     }
 
-    /// <summary>A hero standing on <paramref name="plot"/> (or alone at <paramref name="at"/>), set up by <paramref name="setup"/>.</summary>
-    public Hero Hero(Vector2 at, Action<Hero> setup, Plot? plot = null)
+    /// <summary>
+    /// A hero from the game's level-1 template of <paramref name="type"/>, standing on <paramref name="plot"/> (or
+    /// alone at <paramref name="at"/>), its figures set by <paramref name="setup"/> before it wakes.
+    /// </summary>
+    public Hero Hero(Vector2 at, Action<Hero> setup, Plot? plot = null, HeroType type = HeroType.Spearman)
     {
-        var go = new GameObject("Hero", plot?.Transform);
-        go.Transform.Position = at;
-        var firing = new GameObject("FiringPoint", go.Transform);
-        firing.Transform.LocalPosition = new Vector2(0f, 0.5f);
-        var hero = go.AddComponent<Hero>(h =>
+        var world = Game.Host.World;
+        world.BeginBuild();
+        Hero hero;
+        try
         {
-            h.isPlayer = true;
-            h.firingPoint = firing.Transform;
-            setup(h);
-        });
+            var go = Config.GetHero(type, 1)!.heroPrefab.Instantiate(plot?.Transform);
+            go.Transform.Position = at;
+            hero = go.GetComponent<Hero>()!;
+            hero.isPlayer = true;
+            setup(hero);
+        }
+        finally
+        {
+            world.EndBuild();
+        }
         if (plot != null)
         {
             plot.type = hero.heroType;
             plot.rarity = hero.rarity;
-            plot.towerList.Add(go);
+            plot.towerList.Add(hero.GameObject);
         }
         return hero;
     }
 
-    /// <summary>A projectile template whose shots are counted as they are made.</summary>
-    public Template BulletTemplate(List<Bullet> made, float speed = 8f) => new("TestBullet", parent =>
+    /// <summary>The game's arrow, each shot noted as it is made, at <paramref name="speed"/>.</summary>
+    public Template BulletTemplate(List<Bullet> made, float speed = 8f)
     {
-        var go = new GameObject("Bullet", parent);
-        made.Add(go.AddComponent<Bullet>(b => b.bulletSpeed = speed));
-        return go;
-    });
+        var arrow = ProjectileTemplates.For(ProjectileKind.Arrow)!;
+        return new Template("TestBullet", parent =>
+        {
+            var go = arrow.Instantiate(parent);
+            var bullet = go.GetComponent<Bullet>()!;
+            bullet.bulletSpeed = speed;
+            made.Add(bullet);
+            return go;
+        });
+    }
 
-    /// <summary>A free projectile aimed at <paramref name="target"/>, as a hero would launch it.</summary>
+    /// <summary>The game's arrow in flight at <paramref name="target"/>, as a hero would launch it.</summary>
     public Bullet Shot(Vector2 from, Transform target, float damage, Action<Bullet>? setup = null)
     {
-        var go = new GameObject("Shot");
-        go.Transform.Position = from;
-        return go.AddComponent<Bullet>(b =>
+        var world = Game.Host.World;
+        world.BeginBuild();
+        try
         {
-            b.bulletSpeed = 8f;
-            b.target = target;
-            b.bulletDamage = damage;
-            b.isPlayer = true;
-            setup?.Invoke(b);
-        });
+            var go = ProjectileTemplates.For(ProjectileKind.Arrow)!.Instantiate(from, null);
+            var bullet = go.GetComponent<Bullet>()!;
+            bullet.bulletSpeed = 8f;
+            bullet.target = target;
+            bullet.bulletDamage = damage;
+            bullet.isPlayer = true;
+            setup?.Invoke(bullet);
+            return bullet;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
     }
 
     public void SetCardLevel(HeroType type, int level) => CurrentGame.SetHeroLevel(type, level);

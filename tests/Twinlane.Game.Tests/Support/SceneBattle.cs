@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinlane.Engine;
 
 namespace Twinlane.Game.Tests.Support;
@@ -207,6 +208,35 @@ public sealed class SceneBattle
         enemy.isOnPlayersPath = playerLane;
         (playerLane ? Spawner.enemiesAlivePlayer : Spawner.enemiesAliveOpponent).Add(enemy);
         return enemy;
+    }
+
+    /// <summary>An enemy of a kind from the game's own template, walking its lane from <paramref name="at"/>, listed there as the spawner would.</summary>
+    public Enemy SpawnEnemy(int kind, float hp, Vector2 at, bool playerLane = true)
+    {
+        var go = Config.enemyPrefabs[kind].Instantiate(at, Manager.enemies);
+        go.GetComponent<Health>()!.hitpoints = hp;
+        var enemy = go.GetComponent<Enemy>()!;
+        enemy.isOnPlayersPath = playerLane;
+        (playerLane ? Spawner.enemiesAlivePlayer : Spawner.enemiesAliveOpponent).Add(enemy);
+        return enemy;
+    }
+
+    /// <summary>Runs a damage routine the way an attacker does; the controller owns it, so it outlives the enemy.</summary>
+    public RoutineHandle Hit(Enemy enemy, float damage, float delay = 0f, bool isPlayer = true) =>
+        Manager.StartRoutine(enemy.GetComponent<Health>()!.TakeDamage(damage, delay, isPlayer));
+
+    /// <summary>Live objects at the top of the scene with this name (effects and pickups land there).</summary>
+    public int CountRoots(string name)
+    {
+        var n = 0;
+        foreach (var root in Game.Host.World.Roots)
+        {
+            if (root.Name == name && !root.IsDestroyed)
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     /// <summary>How often a sound's clip has been played on the headless device.</summary>

@@ -1,21 +1,28 @@
 using System.Numerics;
 using Twinlane.Engine;
-using Twinlane.Game.Tests.Enemies;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Content.Enemies;
 
 public class EnemyContentTests
 {
-    private readonly EnemyTestBattle _battle = new();
+    private readonly SceneBattle _battle;
     private readonly List<string> _asked = new();
 
     public EnemyContentTests()
     {
-        _battle.Config.enemyMask = 0;
-        EnemyContent.Install(_battle.Config, name =>
+        // the kinds installed anew with a picture source that notes what it is asked for
+        _battle = new SceneBattle(SceneBattleOptions.Quiet with
         {
-            _asked.Add(name);
-            return new Picture(name, 2, 2, new byte[16]);
+            Tuning = c =>
+            {
+                c.enemyMask = 0;
+                EnemyContent.Install(c, name =>
+                {
+                    _asked.Add(name);
+                    return new Picture(name, 2, 2, new byte[16]);
+                });
+            },
         });
     }
 
@@ -119,8 +126,8 @@ public class EnemyContentTests
     public void A_killed_ogre_pays_two_gems_and_a_killed_queen_leaves_spiderlings()
     {
         _battle.Game.Frame();
-        var ogre = _battle.Spawn(EnemyContent.Ogre, 50, new Vector2(-2, 5));
-        var queen = _battle.Spawn(EnemyContent.SpiderQueen, 200, new Vector2(-2, 4));
+        var ogre = _battle.SpawnEnemy(EnemyContent.Ogre, 50, new Vector2(-2, 5));
+        var queen = _battle.SpawnEnemy(EnemyContent.SpiderQueen, 200, new Vector2(-2, 4));
         _battle.Game.Frame();
         _battle.Hit(ogre, 100);
         _battle.Hit(queen, 500);
