@@ -9,7 +9,8 @@ public class BulletTests
 
     private static Transform Aim(Health enemy) => enemy.GetComponent<Enemy>()!.center;
 
-    private bool Flies(Bullet shot) => !shot.IsDestroyed;
+    // a spent shot is destroyed, or put aside switched off by its recycling template
+    private bool Flies(Bullet shot) => !shot.IsDestroyed && shot.GameObject.ActiveSelf;
 
     [Fact]
     public void A_shot_at_8_units_a_second_and_50_frames_a_second_moves_0_16_a_frame_and_lands_on_its_point()
