@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Twinlane.Engine.Tests.Support;
 
 namespace Twinlane.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public class FrameAllocationTests
 {
     private sealed class Spinner : Component

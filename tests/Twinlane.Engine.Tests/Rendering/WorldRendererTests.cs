@@ -1,7 +1,9 @@
 using System.Numerics;
+using Twinlane.Engine.Tests.Support;
 
 namespace Twinlane.Engine.Tests.Rendering;
 
+[Collection(AllocationMeasurements.Name)]
 public class WorldRendererTests
 {
     [Fact]

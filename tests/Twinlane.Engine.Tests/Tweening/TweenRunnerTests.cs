@@ -1,7 +1,9 @@
 using System.Numerics;
+using Twinlane.Engine.Tests.Support;
 
 namespace Twinlane.Engine.Tests.Tweening;
 
+[Collection(AllocationMeasurements.Name)]
 public class TweenRunnerTests
 {
     [Fact]

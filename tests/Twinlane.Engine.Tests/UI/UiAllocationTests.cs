@@ -1,7 +1,9 @@
 using System.Numerics;
+using Twinlane.Engine.Tests.Support;
 
 namespace Twinlane.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class UiAllocationTests
 {
     [Fact]
