@@ -14,8 +14,25 @@ public sealed class ClipPreloader : Component
     /// <summary>Clips not yet loaded.</summary>
     public int Waiting => _waiting.Count;
 
+    /// <summary>Settings: starts making the clips; run once the scene's first frame has been shown.</summary>
+    public Action? MakeClips { get; set; }
+
+    private bool _madeAsked;
+    private bool _firstFrameDone;
+
     protected internal override void Update()
     {
+        if (!_madeAsked)
+        {
+            // the first Update comes before the scene's first frame is drawn, the second after it
+            if (!_firstFrameDone)
+            {
+                _firstFrameDone = true;
+                return;
+            }
+            _madeAsked = true;
+            MakeClips?.Invoke();
+        }
         for (var i = 0; i < _waiting.Count; i++)
         {
             if (_waiting[i].IsReady)

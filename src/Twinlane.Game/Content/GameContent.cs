@@ -20,8 +20,6 @@ public static class GameContent
     {
         // Vibration switched off must stay off from the very first haptic.
         CurrentGame.ApplyStoredSettings();
-        // the sounds are made on worker threads while the first scenes load
-        SoundBank.PrepareInBackground();
         BoardSortingLayers.Define();
         host.Scenes.Register(FirstScene, LoaderScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);

@@ -84,11 +84,15 @@ public class Loader : Component
     /// <summary>Loads a scene once its pictures are made; without a warm-up (headless hosts) that is at once.</summary>
     private static IEnumerator Open(string scene)
     {
-        var warmup = GameHost.Current.Services.Get<SceneWarmup>();
-        warmup?.Begin(scene);
-        while (warmup is { IsBusy: true })
+        if (GameHost.Current.Services.Get<SceneWarmup>() is { } warmup)
         {
+            // this frame shows first; the painting would only slow it down
             yield return null;
+            warmup.Begin(scene);
+            while (warmup.IsBusy)
+            {
+                yield return null;
+            }
         }
         Scenes.Load(scene);
     }

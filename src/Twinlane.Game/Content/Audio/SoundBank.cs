@@ -86,7 +86,6 @@ public static class SoundBank
     /// </summary>
     public static Sounds CreateSoundPlayer()
     {
-        PrepareInBackground();
         var go = new GameObject("Sounds");
         var effects = go.AddComponent<AudioSource>();
         var pitched = go.AddComponent<AudioSource>();
@@ -105,6 +104,8 @@ public static class SoundBank
         // Uploading ahead keeps the first press of a button from stalling; clips already on the device are skipped.
         go.AddComponent<ClipPreloader>(p =>
         {
+            // made on workers once the scene is on screen: its first frame wants the cores
+            p.MakeClips = PrepareInBackground;
             foreach (var type in Enum.GetValues<SoundType>())
             {
                 if (type != SoundType.BGMBattle)
