@@ -203,7 +203,7 @@ internal sealed class DesktopRun
         var frames = 0;
         var cost = new FrameCostReport();
         // pictures painted for the scene but not shown yet wait packed
-        var trim = new HeapTrim(() => GameArt.PackUnshown());
+        var trim = new HeapTrim(() => GameArt.PackUnshown(), () => host.Services.Get<SceneWarmup>() is { IsBusy: true } || SoundBank.IsMakingAhead);
         while (frames < limit && !platform.CloseRequested && !host.QuitRequested)
         {
             platform.SyncFrameRate(host.Clock.TargetFrameRate);
@@ -221,7 +221,7 @@ internal sealed class DesktopRun
             {
                 timeline.Report(host.Log);
             }
-            trim.AfterFrame(host.Scenes.LoadCount, host.Services.Get<SceneWarmup>() is { IsBusy: true });
+            trim.AfterFrame(host.Scenes.LoadCount);
             if (platform.Window.Update())
             {
                 SavePlacement(platform.Window, store);

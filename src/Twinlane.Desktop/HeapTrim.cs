@@ -9,26 +9,42 @@ namespace Twinlane.Desktop;
 /// </summary>
 internal sealed class HeapTrim
 {
+    // a warm-up that never ends must not keep the collection off for good
+    private const int MaxFramesWaited = 600;
+
     private readonly Action _beforeCollect;
+    private readonly Func<bool> _makingAhead;
     private int _loadsSeen;
+    private int _framesWaited;
     private Task? _letGo;
 
     /// <param name="beforeCollect">Lets go of what the scene made but does not need at hand; runs on a worker.</param>
-    public HeapTrim(Action beforeCollect) => _beforeCollect = beforeCollect;
+    /// <param name="makingAhead">True while pictures or sounds are still being made ahead (asked only after a load).</param>
+    public HeapTrim(Action beforeCollect, Func<bool> makingAhead)
+    {
+        _beforeCollect = beforeCollect;
+        _makingAhead = makingAhead;
+    }
 
     /// <summary>
     /// Call after each frame. After a frame that loaded (and so drew and uploaded) a scene, and once nothing is being
-    /// painted ahead any more, lets go of what can wait on a worker, then collects; true on the frame it collected.
+    /// made ahead any more (pictures, sounds), lets go of what can wait on a worker, then collects; true on the frame
+    /// it collected.
     /// </summary>
-    public bool AfterFrame(int sceneLoadCount, bool painting)
+    public bool AfterFrame(int sceneLoadCount)
     {
         if (_letGo == null)
         {
-            if (sceneLoadCount == _loadsSeen || painting)
+            if (sceneLoadCount == _loadsSeen)
+            {
+                return false;
+            }
+            if (_makingAhead() && ++_framesWaited < MaxFramesWaited)
             {
                 return false;
             }
             _loadsSeen = sceneLoadCount;
+            _framesWaited = 0;
             _letGo = Task.Run(_beforeCollect);
             return false;
         }

@@ -67,6 +67,23 @@ public static class SoundBank
 
     private const int SynthesisWorkers = 2;
 
+    /// <summary>True while any clip made ahead (every one but the battle music) is not made yet.</summary>
+    public static bool IsMakingAhead
+    {
+        get
+        {
+            var clips = Clips;
+            for (var i = 0; i < clips.Length; i++)
+            {
+                if ((SoundType)i != SoundType.BGMBattle && !clips[i].IsReady)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>One definition per sound type, in the order of the type's numbers.</summary>
     public static List<Sounds.SoundDefinition> Definitions()
     {
