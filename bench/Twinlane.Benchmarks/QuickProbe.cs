@@ -12,7 +12,9 @@ internal static class QuickProbe
     public static int Run(int enemies, int frames)
     {
         var arena = CombatArena.Build(1, enemies);
-        for (var i = 0; i < 240; i++)
+        // long enough for the heroes to find targets and for the runtime to have compiled the frame's code fully
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 240 || warm.Elapsed.TotalSeconds < 2; i++)
         {
             arena.Frame();
         }

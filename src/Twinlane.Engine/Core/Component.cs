@@ -14,9 +14,11 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private Transform? _transform;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform Transform => GameObject.Transform;
+    // game code reaches for its transform all the time; an object keeps its transform for life
+    public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
     public RectTransform RectTransform => GameObject.RectTransform ?? throw new InvalidOperationException($"'{GameObject.Name}' is not a UI object.");
     public string Name => GameObject.Name;
     public World World => GameObject.World;
@@ -73,6 +75,7 @@ public abstract class Component
     internal void Bind(GameObject go)
     {
         _gameObject = go;
+        _transform = go.Transform;
         CreationId = go.World.NextObjectId();
         Order = ExecutionOrders.Of(GetType());
         UpdateKinds = ExecutionOrders.KindsOf(GetType());

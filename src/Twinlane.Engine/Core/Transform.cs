@@ -138,6 +138,11 @@ public class Transform
 
     protected virtual void MoveLocalBy(Vector2 delta)
     {
+        // animators write every pose each frame, much of it unchanged: that must not stale everything below
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
         _localPosition += delta;
         MarkWorldDirty();
     }
@@ -148,6 +153,10 @@ public class Transform
         get => _localRotation;
         set
         {
+            if (_localRotation == value)
+            {
+                return;
+            }
             _localRotation = value;
             MarkWorldDirty();
         }
@@ -158,6 +167,10 @@ public class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
             _localScale = value;
             MarkWorldDirty();
         }

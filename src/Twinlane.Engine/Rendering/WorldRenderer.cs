@@ -89,9 +89,9 @@ internal sealed class WorldRenderer
         renderer.BeginClip(view.Viewport);
         for (var i = 0; i < _drawables.Count; i++)
         {
-            // one that left may still stand in the list; it is never live
+            // one that left may still stand in the list; it is never live (nor is a detached one, which never joins)
             var d = _drawables[i];
-            if (d.IsActiveAndEnabled && !d.GameObject.IsDetached)
+            if (d.IsActiveAndEnabled)
             {
                 d.DrawGuarded(renderer, view);
             }

@@ -26,7 +26,8 @@ public sealed class CanvasGroup : Component
             var comps = t.GameObject.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
+                // buttons ask this every frame: the role is a byte, the type test a walk
+                if (comps[i].UiRole == UiRole.Group && comps[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
                 {
                     return false;
                 }
@@ -44,7 +45,7 @@ public sealed class CanvasGroup : Component
             var comps = t.GameObject.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true } g)
+                if (comps[i].UiRole == UiRole.Group && comps[i] is CanvasGroup { IsActiveAndEnabled: true } g)
                 {
                     a *= g.Alpha;
                 }
