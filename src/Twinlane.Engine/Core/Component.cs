@@ -24,6 +24,12 @@ public abstract class Component
     public World World => GameObject.World;
 
     internal long CreationId { get; private set; }
+
+    /// <summary>Place in the update order among equal execution orders: the creation order, renewed when a recycled copy is reused.</summary>
+    internal long UpdateId { get; set; }
+
+    /// <summary>Taken back into use from the spares and waiting to rejoin the update lists.</summary>
+    internal bool AwaitsRelist { get; set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
     internal UiRole UiRole { get; private set; }
@@ -77,6 +83,7 @@ public abstract class Component
         _gameObject = go;
         _transform = go.Transform;
         CreationId = go.World.NextObjectId();
+        UpdateId = CreationId;
         Order = ExecutionOrders.Of(GetType());
         UpdateKinds = ExecutionOrders.KindsOf(GetType());
         UiRole = this switch

@@ -11,13 +11,20 @@ internal sealed class MergingList<T, TOrder>
     where TOrder : struct, IMergeOrder<T>
 {
     // Slots rather than a plain array of T: storing into an array of a non-sealed class type costs a type check.
-    private Slot[] _items = new Slot[64];
-    private Slot[] _snapshot = new Slot[64];
+    private Slot[] _items;
+    private Slot[] _snapshot;
     private int _snapshotCount;
     private int _count;
     private readonly List<T> _joined = new();
     private readonly Comparison<T> _compare = TOrder.Compare;
     private int _left;
+
+    /// <param name="capacity">Room from the start: growing the first time a fight peaks would allocate mid-fight.</param>
+    public MergingList(int capacity = 64)
+    {
+        _items = new Slot[capacity];
+        _snapshot = new Slot[capacity];
+    }
 
     /// <summary>Items in the list proper, including ones that left and wait to be dropped.</summary>
     public int Count => _count;

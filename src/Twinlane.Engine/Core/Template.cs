@@ -34,6 +34,7 @@ public sealed class Template
         {
             if (TakeSpare(world) is { } spare)
             {
+                world.Renew(spare);
                 spare.Transform.SetParent(parent);
                 spare.Transform.LocalPosition = Vector2.Zero;
                 spare.SetActive(true);
@@ -43,6 +44,7 @@ public sealed class Template
             if (Recycles)
             {
                 go.RecycleTo = this;
+                GrowSpares(world);
             }
             if (parent != null && go.Transform.Parent != parent)
             {
@@ -70,6 +72,35 @@ public sealed class Template
         {
             world.EndBuild();
         }
+    }
+
+    // Past a few copies, running dry makes as many spares again: a fight's peak is then met by a handful of
+    // growths early on rather than a copy now and then for the rest of the battle.
+    private const int FirstGrowth = 4;
+    private const int MostSparesAtOnce = 128;
+
+    private void GrowSpares(World world)
+    {
+        var made = world.CopiesMade.GetValueOrDefault(this) + 1;
+        world.CopiesMade[this] = made;
+        if (made < FirstGrowth)
+        {
+            return;
+        }
+        var extra = Math.Min(made, MostSparesAtOnce);
+        world.CopiesMade[this] = made + extra;
+        for (var i = 0; i < extra; i++)
+        {
+            // switched off before it wakes: a spare runs Awake and OnEnable when taken, as a new copy would
+            var spare = _build(null);
+            spare.RecycleTo = this;
+            spare.SetActive(false);
+            spare.Recycled = true;
+            world.UnlistTree(spare);
+            PutAside(spare);
+        }
+        // room for every copy at once, so a lull that sends them all back grows nothing
+        world.SpareCopies[this].EnsureCapacity(made + extra);
     }
 
     // The spares are the world's, not the template's: templates are shared content, hosts are not.

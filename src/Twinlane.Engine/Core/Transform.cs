@@ -127,6 +127,9 @@ public class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
+
+    /// <summary>Makes room for <paramref name="count"/> children, for an object that short-lived effects ride on.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Position relative to the parent; a rect transform maps it onto its anchored position.</summary>

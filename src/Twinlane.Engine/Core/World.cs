@@ -8,21 +8,26 @@ public sealed class World
 {
     // Leaving the roots only clears an object's entry stamp; stale entries are dropped before anyone reads the
     // list, so effects that come and go at the root cost no search of a list of hundreds.
-    private readonly List<GameObject> _roots = new();
-    private readonly List<int> _rootEntries = new();
+    // recycled copies wait aside as roots, so a busy battle has thousands; room from the start grows nothing mid-fight
+    private readonly List<GameObject> _roots = new(4096);
+    private readonly List<int> _rootEntries = new(4096);
     private int _staleRoots;
     private int _lastRootEntry;
     // Every component in update order, and the two subsets that have a per-frame body: most components have
     // none, and calling an empty method on thousands of them twice a frame was a good part of the frame.
-    private readonly MergingList<Component, ComponentUpdateOrder> _ordered = new();
-    private readonly MergingList<Component, ComponentUpdateOrder> _updaters = new();
-    private readonly MergingList<Component, ComponentUpdateOrder> _lateUpdaters = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _buildQueue = new();
+    private readonly MergingList<Component, ComponentUpdateOrder> _ordered = new(4096);
+    private readonly MergingList<Component, ComponentUpdateOrder> _updaters = new(2048);
+    private readonly MergingList<Component, ComponentUpdateOrder> _lateUpdaters = new(256);
+    // Sized for a busy battle from the start: a queue that grows the first time a fight peaks allocates mid-fight.
+    private const int QueueRoom = 256;
+    private readonly List<Component> _startQueue = new(QueueRoom);
+    private readonly List<Component> _buildQueue = new(QueueRoom);
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
-    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<GameObject> _destroyQueue = new(QueueRoom);
     private readonly List<Component> _componentDestroyQueue = new();
-    private Component[] _iter = new Component[256];
+    private readonly List<Component> _renewed = new(QueueRoom);
+    private readonly List<Component> _renewScratch = new();
+    private Component[] _iter = new Component[QueueRoom];
     private long _nextId;
     private int _buildDepth;
 
@@ -172,6 +177,8 @@ public sealed class World
     // Removal only marks; destroying many costs no scans.
     private void Unlist(Component c)
     {
+        // put aside again before it rejoined
+        c.AwaitsRelist = false;
         if (!c.InUpdateList)
         {
             return;
@@ -190,6 +197,10 @@ public sealed class World
 
     private void RefreshLists()
     {
+        if (_renewed.Count > 0)
+        {
+            Relist();
+        }
         _ordered.Refresh();
         _updaters.Refresh();
         _lateUpdaters.Refresh();
@@ -267,7 +278,7 @@ public sealed class World
 
     private int CopyOrdered(List<Component> source)
     {
-        source.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationId.CompareTo(b.CreationId));
+        source.Sort(static (a, b) => ComponentUpdateOrder.Compare(a, b));
         EnsureIter(source.Count);
         source.CopyTo(_iter);
         return source.Count;
@@ -289,8 +300,9 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var c = list.Snapshotted(i);
-            // a destroyed one may still stand in the list; it is never live
-            if (!c.Live || c.IsDestroyed || !c.Started)
+            // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use
+            // may have left an entry too: it waits to rejoin at its new place, as a new copy would
+            if (!c.Live || c.IsDestroyed || !c.Started || !c.InUpdateList)
             {
                 continue;
             }
@@ -413,7 +425,75 @@ public sealed class World
         go.SetActive(false);
         go.Transform.SetParent(null);
         go.Recycled = true;
+        UnlistTree(go);
         go.RecycleTo!.PutAside(go);
+    }
+
+    internal void UnlistTree(GameObject go)
+    {
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            UnlistTree(go.Transform.GetChild(i).GameObject);
+        }
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            Unlist(comps[i]);
+        }
+    }
+
+    /// <summary>
+    /// A recycled copy taken back into use updates where a new copy would: after everything made before it, so
+    /// reusing copies changes no outcome that depends on the order of updates. It rejoins the lists when they are
+    /// next read, after the entries it left behind are gone.
+    /// </summary>
+    internal void Renew(GameObject go)
+    {
+        _renewScratch.Clear();
+        CollectTree(go, _renewScratch);
+        // keeps the copy's own components in the order they were made, as a new build would have them
+        _renewScratch.Sort(static (a, b) => ComponentUpdateOrder.Compare(a, b));
+        for (var i = 0; i < _renewScratch.Count; i++)
+        {
+            var c = _renewScratch[i];
+            if (!c.IsDestroyed && !c.InUpdateList && !c.AwaitsRelist)
+            {
+                c.UpdateId = NextObjectId();
+                c.AwaitsRelist = true;
+                _renewed.Add(c);
+            }
+        }
+        _renewScratch.Clear();
+    }
+
+    private static void CollectTree(GameObject go, List<Component> into)
+    {
+        into.AddRange(go.Components);
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            CollectTree(go.Transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    // One pass a frame drops every entry the renewed copies left, then they join like newcomers.
+    private void Relist()
+    {
+        _ordered.Refresh(dropAllLeft: true);
+        _updaters.Refresh(dropAllLeft: true);
+        _lateUpdaters.Refresh(dropAllLeft: true);
+        for (var i = 0; i < _renewed.Count; i++)
+        {
+            var c = _renewed[i];
+            if (c.AwaitsRelist)
+            {
+                c.AwaitsRelist = false;
+                if (!c.IsDestroyed)
+                {
+                    InsertOrdered(c);
+                }
+            }
+        }
+        _renewed.Clear();
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
@@ -516,6 +596,9 @@ public sealed class World
     /// <summary>Each recycling template's copies put aside in this world.</summary>
     internal Dictionary<Template, Stack<GameObject>> SpareCopies { get; } = new();
 
+    /// <summary>How many copies each recycling template has made in this world, spares included.</summary>
+    internal Dictionary<Template, int> CopiesMade { get; } = new();
+
     internal bool IsDetachedBuild => _detachedDepth > 0;
 
     public int ComponentCount => _ordered.LiveCount;
@@ -524,7 +607,7 @@ public sealed class World
     public void FindAll<T>(List<T> results)
         where T : class
     {
-        _ordered.Refresh();
+        RefreshLists();
         for (var i = 0; i < _ordered.Count; i++)
         {
             if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
@@ -537,7 +620,7 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
-        _ordered.Refresh();
+        RefreshLists();
         for (var i = 0; i < _ordered.Count; i++)
         {
             if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)

@@ -16,13 +16,16 @@ internal sealed class ColliderGrid
     // Bounds grow by this much, so rounding in the exact test never meets a collider the grid left out.
     private const float Margin = 0.01f;
 
+    private const int CellRoom = 16;
+
     private readonly List<Collider2D>[] _cells = new List<Collider2D>[Columns * Rows];
 
     public ColliderGrid()
     {
         for (var i = 0; i < _cells.Length; i++)
         {
-            _cells[i] = new List<Collider2D>();
+            // room for a crowd from the start: a cell growing the first time a crowd walks in allocates mid-fight
+            _cells[i] = new List<Collider2D>(CellRoom);
         }
     }
 

@@ -9,8 +9,9 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<Collider2D> _moved = new();
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
+    private readonly List<Collider2D> _colliders = new(1024);
+    private readonly List<Collider2D> _moved = new(1024);
 
     // under a rect transform a collider's place is not tracked, so it is tested on every query
     private readonly List<Collider2D> _untracked = new();

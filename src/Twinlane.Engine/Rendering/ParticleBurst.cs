@@ -10,14 +10,27 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class ParticleBurst : Renderer
 {
-    private Particle[] _particles = [];
+    private Particle[] _particles = new Particle[12];
+    private int _count = 12;
     private int _emitted;
     private int _alive;
     private bool _destroyRequested;
     private bool _originPending;
     private Vector2 _origin;
 
-    public int Count { get; set; } = 12;
+    /// <summary>Particles per burst; the buffer is sized when this is set, so even a spare's first play allocates nothing.</summary>
+    public int Count
+    {
+        get => _count;
+        set
+        {
+            _count = value;
+            if (_particles.Length < value)
+            {
+                _particles = new Particle[value];
+            }
+        }
+    }
     public float SpeedMin { get; set; } = 1f;
     public float SpeedMax { get; set; } = 3f;
 

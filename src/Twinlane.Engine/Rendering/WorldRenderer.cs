@@ -12,7 +12,7 @@ internal sealed class WorldRenderer
 
     // newcomers wait aside and are merged in before the next draw: inserting each into a list of thousands
     // would shift the whole tail every time
-    private readonly MergingList<Renderer, DrawOrder> _drawables = new();
+    private readonly MergingList<Renderer, DrawOrder> _drawables = new(2048);
     private readonly List<Renderer> _sortedView = new();
     private bool _orderChanged;
     private int _layersVersion = -1;

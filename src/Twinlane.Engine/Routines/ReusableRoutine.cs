@@ -13,6 +13,9 @@ public abstract class ReusableRoutine<T> : IEnumerator, IReusableBody
     [ThreadStatic]
     private static Stack<T>? _spares;
 
+    [ThreadStatic]
+    private static int _made;
+
     private object? _current;
 
     /// <summary>Where the body resumes: 0 at its start.</summary>
@@ -22,8 +25,18 @@ public abstract class ReusableRoutine<T> : IEnumerator, IReusableBody
 
     protected static T Rent()
     {
-        var spares = _spares;
-        var body = spares != null && spares.Count > 0 ? spares.Pop() : new T();
+        var spares = _spares ??= new Stack<T>();
+        if (spares.Count == 0)
+        {
+            // as many spares again, so a fight's peak is met by a few growths early on
+            for (var i = _made; i >= 0; i--)
+            {
+                spares.Push(new T());
+            }
+            _made = 2 * _made + 1;
+            spares.EnsureCapacity(_made);
+        }
+        var body = spares.Pop();
         body.Step = 0;
         body._current = null;
         return body;

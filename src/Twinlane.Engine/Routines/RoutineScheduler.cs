@@ -10,9 +10,12 @@ namespace Twinlane.Engine;
 public sealed class RoutineScheduler
 {
     private readonly GameHost _host;
-    private readonly List<RoutineHandle> _running = new();
-    private RoutineHandle[] _iter = new RoutineHandle[64];
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
+    private readonly List<RoutineHandle> _running = new(1024);
+    private RoutineHandle[] _iter = new RoutineHandle[1024];
     private readonly Stack<RoutineHandle> _spareHandles = new();
+    private int _pooledHandles;
+    private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();
 
     // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
     private const int SharedWaitLimit = 256;
@@ -80,6 +83,16 @@ public sealed class RoutineScheduler
         else
         {
             handle = new RoutineHandle(body, owner) { Pooled = true };
+            // as many spares again, so a fight's peak is met by a few growths early on
+            for (var i = _pooledHandles; i > 0; i--)
+            {
+                var spare = new RoutineHandle(NoBody, null) { Pooled = true };
+                spare.MarkDone();
+                _spareHandles.Push(spare);
+            }
+            _pooledHandles = 2 * _pooledHandles + 1;
+            _spareHandles.EnsureCapacity(_pooledHandles);
+            _running.EnsureCapacity(_running.Count + _pooledHandles);
         }
         if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
         {

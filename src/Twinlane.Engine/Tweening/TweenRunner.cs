@@ -8,8 +8,9 @@ namespace Twinlane.Engine;
 public sealed class TweenRunner
 {
     private readonly GameHost _host;
-    private readonly List<Tween> _tweens = new();
-    private Tween[] _iter = new Tween[64];
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
+    private readonly List<Tween> _tweens = new(512);
+    private Tween[] _iter = new Tween[512];
 
     internal TweenRunner(GameHost host)
     {

@@ -117,7 +117,7 @@ public class Sounds : Component
                 audioSourcePitch.Pitch = Rng.Range(RandomPitchMin, RandomPitchMax);
                 audioSourcePitch.PlayOneShot(clip);
                 simultaneousAudioCount++;
-                StartRoutine(AudioEnd(clip.Length));
+                RunRoutine(AudioEnd(clip.Length));
                 break;
         }
         if (_type == SoundType.Button)
@@ -143,11 +143,9 @@ public class Sounds : Component
     public void StopPlayingBGM() => audioSourceBGM.Stop();
 
     /// <summary>Counts a randomly pitched effect as sounding until its clip has had time to end.</summary>
-    public IEnumerator AudioEnd(float _duration)
-    {
-        yield return new WaitForSeconds(_duration);
-        simultaneousAudioCount = Math.Max(simultaneousAudioCount - 1, 0);
-    }
+    public IEnumerator AudioEnd(float _duration) => SoundEnd.Start(this, _duration);
+
+    internal void OneSoundEnded() => simultaneousAudioCount = Math.Max(simultaneousAudioCount - 1, 0);
 
     public IEnumerator ResetPitch()
     {

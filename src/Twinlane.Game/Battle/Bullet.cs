@@ -28,7 +28,11 @@ public class Bullet : Component
     public Template? extraParticles;
     public bool isPlayer;
 
-    private readonly List<Collider2D> _hits = new();
+    // sized for a crowd: a recycled shot that meets a bigger crowd than ever before would grow it mid-fight
+    private readonly List<Collider2D> _hits = new(64);
+
+    // A recycled projectile wakes once; each flight takes its damage and count afresh on its first frame.
+    private bool _flying;
 
     /// <summary>The z rotation, in degrees, that points +x from <paramref name="from"/> at <paramref name="to"/>; <paramref name="current"/> when they coincide.</summary>
     public static float AngleTowards(Vector2 from, Vector2 to, float current)
@@ -41,12 +45,25 @@ public class Bullet : Component
         return MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg;
     }
 
-    protected override void Start()
+    protected override void Start() => TakeOff();
+
+    protected override void OnDisable() => _flying = false;
+
+    protected override void Update()
     {
-        currentBulletDamage = bulletDamage;
+        if (!_flying)
+        {
+            TakeOff();
+        }
+        Move();
     }
 
-    protected override void Update() => Move();
+    private void TakeOff()
+    {
+        _flying = true;
+        currentBulletDamage = bulletDamage;
+        CurrentRicochetCount = 0;
+    }
 
     private void Move()
     {

@@ -71,9 +71,10 @@ public class Hero : Component, IAnimationEventReceiver
     public bool isPlayer;
 
     // Query buffers, one per use: a blow's hits must survive a bonus query made while they are dealt.
-    private readonly List<Collider2D> _targetHits = new();
-    private readonly List<Collider2D> _blowHits = new();
-    private readonly List<Collider2D> _plotHits = new();
+    // Sized for a crowd, so the first big one met mid-fight does not grow them.
+    private readonly List<Collider2D> _targetHits = new(64);
+    private readonly List<Collider2D> _blowHits = new(64);
+    private readonly List<Collider2D> _plotHits = new(16);
 
     /// <summary>Damage of a hero at a card level: compounded per level in single precision, as the card screen shows it.</summary>
     public static float DamageAtCardLevel(int level1Damage, int cardLevel, float incrementEachLevel)

@@ -37,6 +37,9 @@ public class FloatingText : Component
     /// <summary>A recycled copy waits for the spawner to start its motion, where a new one's first frame would.</summary>
     internal bool AwaitsBegin => _awaitsBegin;
 
+    /// <summary>Whether the motion of this showing has started (a new number starts on its first frame).</summary>
+    internal bool HasBegun { get; private set; }
+
     protected override void Awake()
     {
         text ??= GetComponentInChildren<WorldText>(includeInactive: true)!;
@@ -45,6 +48,7 @@ public class FloatingText : Component
     protected override void OnEnable()
     {
         _bornAt = Time.TimeSinceStart;
+        HasBegun = false;
         _shown = true;
         _leaving = false;
         if (_begunOnce)
@@ -116,6 +120,7 @@ public class FloatingText : Component
     {
         _awaitsBegin = false;
         _begunOnce = true;
+        HasBegun = true;
         var fresh = _madeFor != duration;
         if (fresh)
         {
@@ -124,46 +129,61 @@ public class FloatingText : Component
         else
         {
             _hop!.Restart();
+            _fade?.Restart();
         }
         var right = Rng.Range(0, 2) == 0;
-        ref var side = ref right ? ref _swayRight : ref _swayLeft;
-        if (side == null || fresh)
+        if (fresh)
         {
-            side = Transform.TweenLocalMoveX(right ? Sway : -Sway, duration).SetRelative().SetEase(Ease.OutSine);
+            (right ? _swayLeft : _swayRight)!.Kill();
         }
         else
         {
-            side.Restart();
-        }
-        if (text != null)
-        {
-            if (fresh)
-            {
-                var label = text;
-                _fade = Tween.To(label, () => label.Color.A, a => label.Color = label.Color.WithAlpha(Mathx.Clamp01(a)), 0f, duration * 0.25f)
-                    .SetEase(Ease.Linear)
-                    .SetDelay(duration * 0.75f);
-            }
-            else
-            {
-                _fade?.Restart();
-            }
+            (right ? _swayRight : _swayLeft)!.Restart();
         }
         // A fixed life, whatever the duration: the spawner's numbers all leave on the same beat.
         _retireAt = Time.TimeSinceStart + Lifetime;
     }
 
+    /// <summary>
+    /// Makes the motion ahead, kept still: a template that recycles its numbers calls it as it builds one, so even a
+    /// spare's first showing allocates nothing.
+    /// </summary>
+    public void PrepareMotion()
+    {
+        if (text == null)
+        {
+            return;
+        }
+        MakeMotion();
+        StopMotion();
+    }
+
+    // Every tween a showing may need is made on the first one, so no later showing of a recycled copy allocates.
     private void MakeMotion()
     {
         StopMotion();
         _madeFor = duration;
-        _swayRight = _swayLeft = null;
         var half = duration * 0.5f;
         // One timeline, so the fall follows the rise in the same frame rather than a frame late.
         var hop = Tween.Sequence(Transform);
         hop.Append(Transform.TweenLocalMoveY(HopHeight, half).SetRelative().SetEase(Ease.OutSine));
         hop.Append(Transform.TweenLocalMoveY(-HopHeight, half).SetRelative().SetEase(Ease.InSine));
         _hop = hop;
+        _swayRight = Transform.TweenLocalMoveX(Sway, duration).SetRelative().SetEase(Ease.OutSine);
+        _swayLeft = Transform.TweenLocalMoveX(-Sway, duration).SetRelative().SetEase(Ease.OutSine);
+        if (text != null)
+        {
+            var label = text;
+            _fade = Tween.To(label, () => label.Color.A, a => label.Color = label.Color.WithAlpha(Mathx.Clamp01(a)), 0f, duration * 0.25f)
+                .SetEase(Ease.Linear)
+                .SetDelay(duration * 0.75f);
+            if (_punch == null)
+            {
+                // made now and kept still until a merge pops it
+                _punch = text.Transform.PunchScale(0.3f, 0.15f, 4, 0.5f);
+                _punch.Kill();
+            }
+        }
     }
 
     private void StopMotion()

@@ -28,8 +28,8 @@ public class FloatingTextSpawner : Component
     /// <summary>Numbers on the screen at once; a hit on one enemy within a moment adds to its number instead.</summary>
     public const int MaxShown = 40;
 
-    private readonly List<FloatingText> _live = new();
-    private readonly List<FloatingText> _toBegin = new();
+    private readonly List<FloatingText> _live = new(MaxShown);
+    private readonly List<FloatingText> _toBegin = new(MaxShown);
 
     /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
     public static bool HasInstance => instance is { IsAlive: true };
@@ -82,10 +82,7 @@ public class FloatingTextSpawner : Component
             return null;
         }
         floating.duration = duration;
-        if (floating.AwaitsBegin)
-        {
-            _toBegin.Add(floating);
-        }
+        _toBegin.Add(floating);
         _live.Add(floating);
         return floating;
     }
@@ -95,9 +92,19 @@ public class FloatingTextSpawner : Component
         for (var i = 0; i < _toBegin.Count; i++)
         {
             var floating = _toBegin[i];
+            if (floating.HasBegun)
+            {
+                continue;
+            }
             if (floating.AwaitsBegin && floating.IsShown)
             {
                 floating.Begin();
+            }
+            else
+            {
+                // taken off by the bound before its first frame: its sway is still drawn, so every later draw of
+                // the battle stays where it was
+                Rng.Range(0, 2);
             }
         }
         _toBegin.Clear();

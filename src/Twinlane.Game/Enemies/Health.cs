@@ -29,9 +29,13 @@ public class Health : Component
     private float _numberSum;
     private readonly char[] _digits = new char[48];
 
+    // Hit bursts ride on the enemy: room for a fight's worth, so a flurry of hits grows nothing.
+    private const int BurstRoom = 24;
+
     protected override void Awake()
     {
         _enemy = GetComponent<Enemy>();
+        Transform.ReserveChildren(Transform.ChildCount + BurstRoom);
         AddHpBar();
     }
 

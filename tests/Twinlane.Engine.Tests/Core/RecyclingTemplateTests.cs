@@ -17,6 +17,96 @@ public class RecyclingTemplateTests
         protected internal override void OnDisable() => Disables++;
     }
 
+    private sealed class Logger : Component
+    {
+        public List<string> Log = null!;
+
+        protected internal override void Update() => Log.Add(Name);
+    }
+
+    private static Template Logging(List<string> log) => new("logging", parent =>
+    {
+        var go = new GameObject("reused", parent);
+        go.AddComponent<Logger>(l => l.Log = log);
+        return go;
+    })
+    { Recycles = true };
+
+    [Fact]
+    public void A_reused_copy_updates_after_everything_made_before_it_as_a_new_copy_would()
+    {
+        var game = new HeadlessGame();
+        var log = new List<string>();
+        var template = Logging(log);
+        var copy = template.Instantiate();
+        GameObject.Destroy(copy);
+        var older = new GameObject("older").AddComponent<Logger>(l => l.Log = log);
+        game.Frame();
+
+        // taken back in the very frame it was put aside, and once more a frame later
+        Assert.Same(copy, template.Instantiate());
+        new GameObject("newer").AddComponent<Logger>(l => l.Log = log);
+        log.Clear();
+        game.Frame();
+        Assert.Equal(["older", "reused", "newer"], log);
+
+        GameObject.Destroy(copy);
+        game.Frame();
+        Assert.Same(copy, template.Instantiate());
+        log.Clear();
+        game.Frame();
+        Assert.Equal(["older", "newer", "reused"], log);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Template Template = null!;
+        public bool SpawnNext;
+
+        protected internal override void Update()
+        {
+            if (SpawnNext)
+            {
+                SpawnNext = false;
+                Template.Instantiate();
+            }
+        }
+    }
+
+    private sealed class Idle : Component
+    {
+        protected internal override void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_copy_reused_during_the_updates_waits_for_the_next_frame_like_a_new_one()
+    {
+        var game = new HeadlessGame();
+        // enough company that the entry the copy leaves behind is not dropped at once
+        for (var i = 0; i < 8; i++)
+        {
+            new GameObject("idle").AddComponent<Idle>();
+        }
+        var log = new List<string>();
+        var template = Logging(log);
+        // made before the spawner, so its old place in the order comes after the spawner's only by being reused
+        var spawner = new GameObject("spawner").AddComponent<Spawner>(s => s.Template = template);
+        var copy = template.Instantiate();
+        game.Frame();
+        GameObject.Destroy(copy);
+        game.Frame();
+
+        spawner.SpawnNext = true;
+        log.Clear();
+        game.Frame();
+        Assert.True(copy.ActiveSelf);
+        Assert.Empty(log);
+        game.Frame();
+        Assert.Equal(["reused"], log);
+    }
+
     private static Template Effect(bool recycles) => new("effect", parent =>
     {
         var go = new GameObject("effect", parent);

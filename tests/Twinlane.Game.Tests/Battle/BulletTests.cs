@@ -9,7 +9,8 @@ public class BulletTests
 
     private static Transform Aim(Health enemy) => enemy.GetComponent<Enemy>()!.center;
 
-    private bool Flies(Bullet shot) => !shot.IsDestroyed;
+    // a spent shot is destroyed, or put aside switched off by its recycling template
+    private bool Flies(Bullet shot) => !shot.IsDestroyed && shot.GameObject.ActiveSelf;
 
     [Fact]
     public void A_shot_at_8_units_a_second_and_50_frames_a_second_moves_0_16_a_frame_and_lands_on_its_point()
@@ -64,6 +65,39 @@ public class BulletTests
         Assert.Equal(2, shot.CurrentRicochetCount);
         Assert.Equal(2.5f, shot.currentBulletDamage);
         Assert.False(Flies(shot));
+    }
+
+    [Fact]
+    public void A_recycled_projectile_flies_its_next_flight_with_that_flights_damage_and_bounces()
+    {
+        var template = new Template("Recycled", parent =>
+        {
+            var go = new GameObject("Bullet", parent);
+            go.AddComponent<Bullet>(b => b.bulletSpeed = 8f);
+            return go;
+        })
+        { Recycles = true };
+        Bullet Launch(Vector2 from, Health at, float damage)
+        {
+            var b = template.Instantiate(from).GetComponent<Bullet>()!;
+            b.target = Aim(at);
+            b.bulletDamage = damage;
+            b.ricochetTotal = 1;
+            return b;
+        }
+        var first = _bed.Enemy(new Vector2(0f, 0f), priority: 1);
+        var second = _bed.Enemy(new Vector2(1f, 0f), priority: 0);
+        var shot = Launch(new Vector2(-1f, 0f), first, 10f);
+        _bed.Seconds(1f);
+        Assert.Equal(95f, second.hitpoints);
+        Assert.False(shot.GameObject.ActiveSelf);
+
+        var again = Launch(new Vector2(-1f, 0f), first, 20f);
+        Assert.Same(shot, again);
+        _bed.Seconds(1f);
+        Assert.Equal(90f - 20f, first.hitpoints);
+        Assert.Equal(95f - 10f, second.hitpoints);
+        Assert.Equal(1, again.CurrentRicochetCount);
     }
 
     [Fact]

@@ -48,6 +48,53 @@ public class RecycledFloatingTextTests
         Assert.False(Tweens.IsTweening(again.GameObject));
     }
 
+    private sealed class CountingRandom : IRandomSource
+    {
+        private readonly SeededRandom _inner = new(5);
+
+        public int IntDraws { get; private set; }
+
+        public int Range(int minInclusive, int maxExclusive)
+        {
+            IntDraws++;
+            return _inner.Range(minInclusive, maxExclusive);
+        }
+
+        public float Range(float minInclusive, float maxInclusive) => _inner.Range(minInclusive, maxInclusive);
+    }
+
+    /// <summary>Spawns a flurry of numbers inside a frame, as a volley of hits would.</summary>
+    private sealed class Volley : Component
+    {
+        public int Count;
+
+        protected override void Update()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                FloatingTextSpawner.instance.SpawnFloatingText("1", new Vector2(i * 2f, 0f), Vector2.Zero, 0.3f);
+            }
+            Count = 0;
+        }
+    }
+
+    [Fact]
+    public void Every_number_draws_its_sway_even_one_the_bound_takes_off_before_its_first_frame()
+    {
+        // the draws that follow in a battle must stay where they were without the bound
+        var random = new CountingRandom();
+        _game.Host.Random = random;
+        var volley = new GameObject("Volley").AddComponent<Volley>();
+        var count = FloatingTextSpawner.MaxShown + 5;
+        for (var round = 0; round < 3; round++)
+        {
+            volley.Count = count;
+            _game.Frame();
+            _game.Seconds(0.6f);
+        }
+        Assert.Equal(3 * count, random.IntDraws);
+    }
+
     [Fact]
     public void Past_the_bound_the_oldest_number_leaves_first()
     {

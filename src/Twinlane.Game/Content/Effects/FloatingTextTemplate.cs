@@ -24,7 +24,11 @@ public static class FloatingTextTemplate
                 t.SortingLayerName = sortingLayer;
                 t.SortingOrder = sortingOrder;
             });
-            root.AddComponent<FloatingText>(f => f.text = text);
+            var floating = root.AddComponent<FloatingText>(f => f.text = text);
+            if (recycles)
+            {
+                floating.PrepareMotion();
+            }
             return root;
         })
         { Recycles = recycles };

@@ -43,7 +43,8 @@ public static class ProjectileTemplates
         {
             if (!Made.TryGetValue(kind, out var template))
             {
-                template = new Template($"Projectile/{kind}", parent => Build(parent, kind));
+                // a full board launches a dozen a second; a copy is reused once its flight is over
+                template = new Template($"Projectile/{kind}", parent => Build(parent, kind)) { Recycles = true };
                 Made[kind] = template;
             }
             return template;
