@@ -1,7 +1,7 @@
 namespace Twinlane.Game.BattleUi;
 
 /// <summary>
-/// Sizes the result popup to its rewards: the reward frame holds as many rows as the widgets need and the panel
+/// Sizes a popup of rewards (the result, a chest) to them: the reward frame holds as many rows as the widgets need and the panel
 /// grows or shrinks with it, so one row of rewards leaves no empty band and three rows still fit. When the battle
 /// hides the damage shares (the lesson's battle has no teammate), the rewards move up into their place.
 /// </summary>

@@ -128,6 +128,7 @@ public class MenuManager : Component
             {
                 highlight.Position = active.Transform.Position;
             }
+            highlight.LocalScale = Vector2.One;
         }
         if (mainPanel != null)
         {

@@ -93,6 +93,7 @@ public class PanelBattle : Component
         if (nextRewardImage != null)
         {
             nextRewardImage.Picture = entry.rewardSprite;
+            nextRewardImage.Color = Color.White;
         }
         EnableArmyUnits();
         yield return new WaitForSeconds(RewardCheckDelay);

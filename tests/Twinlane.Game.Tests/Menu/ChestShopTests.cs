@@ -172,4 +172,27 @@ public class ChestShopTests
         var frame = (RectTransform)ChestPopup.ActivePopup.rewardRect;
         Assert.All(widgets, w => Assert.True(frame.ContainsWorldPoint(w.rewardText.RectTransform!.TransformPoint(Vector2.Zero))));
     }
+
+    [Fact]
+    public void A_chest_of_the_five_starting_heroes_fits_its_frame_to_two_rows()
+    {
+        CurrentGame.ChestCurrency = PanelShop.SinglePrice;
+        OpenShop();
+        TapOffer(1);
+        _scene.Game.Seconds(8f);
+
+        var popup = ChestPopup.ActivePopup!;
+        var widgets = new List<RewardComponent>();
+        popup.rewardLayout.GameObject.GetComponentsInChildren(widgets);
+        Assert.InRange(widgets.Count, ChestPopupTemplate.Columns + 1, 2 * ChestPopupTemplate.Columns);
+        var frame = (RectTransform)popup.rewardRect;
+        var lowest = widgets.Min(w => Bottom((RectTransform)w.Transform));
+        Assert.InRange(lowest - Bottom(frame), 0f, 60f);
+        Assert.InRange(Bottom(frame) - Top((RectTransform)popup.confirmButton), 10f, 120f);
+        Assert.True(Bottom((RectTransform)popup.confirmButton) > Bottom((RectTransform)popup.insideBgr));
+    }
+
+    private static float Bottom(RectTransform r) => r.TransformPoint(r.LocalRect.Min).Y;
+
+    private static float Top(RectTransform r) => r.TransformPoint(r.LocalRect.Max).Y;
 }

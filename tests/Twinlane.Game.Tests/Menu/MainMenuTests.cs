@@ -30,6 +30,28 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_menus_first_picture_drawn_before_it_starts_shows_no_wrong_numbers_no_white_square_and_no_stray_highlight()
+    {
+        CurrentGame.BestWave = 14;
+        CurrentGame.SetWaveRewardClaimed(3, true);
+        CurrentGame.SetWaveRewardClaimed(5, true);
+        CurrentGame.SetWaveRewardClaimed(10, true);
+        _scene.Game.LoadScene(MainMenuScene.Name);
+
+        var panel = _scene.Menu.panelBattle;
+        Assert.Equal(("", ""), (panel.bestWaveText.Value, panel.nextWaveText.Value));
+        Assert.Equal(0f, panel.nextRewardImage.Color.A);
+        Assert.Equal(Vector2.Zero, _scene.Manager.highlight.LocalScale);
+
+        _scene.Game.Seconds(MainMenu.StartDelay + 0.1f);
+        Assert.Equal(("14", "15"), (panel.bestWaveText.Value, panel.nextWaveText.Value));
+        Assert.NotNull(panel.nextRewardImage.Picture);
+        Assert.Equal(Color.White, panel.nextRewardImage.Color);
+        Assert.Equal(Vector2.One, _scene.Manager.highlight.LocalScale);
+        Assert.Equal(_scene.Manager.buttons[1].Transform.Position, _scene.Manager.highlight.Position);
+    }
+
+    [Fact]
     public void An_empty_stored_deck_gets_the_starting_deck_on_the_first_frame()
     {
         Assert.Empty(CurrentGame.Deck);

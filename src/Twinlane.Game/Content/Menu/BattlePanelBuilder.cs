@@ -51,7 +51,9 @@ internal static class BattlePanelBuilder
         var left = new Vector2(0f, 0.5f);
         HudWidgets.Picture("Trophy", stats, GameArt.Trophy, HudWidgets.Gold, left, new Vector2(100, 0), new Vector2(130, 130));
         HudWidgets.Label("BestWaveCaption", stats, "BEST WAVE", 44, left, new Vector2(320, 45), new Vector2(300, 60));
-        battle.bestWaveText = HudWidgets.Label("BestWave", stats, "1", 96, left, new Vector2(320, -30), new Vector2(300, 100));
+        // The numbers and the reward's picture are the profile's, written as the panel starts; the scene's first
+        // picture comes before that, so they start blank rather than wrong.
+        battle.bestWaveText = HudWidgets.Label("BestWave", stats, "", 96, left, new Vector2(320, -30), new Vector2(300, 100));
         battle.bestWaveText.Color = HudWidgets.Gold;
 
         HudWidgets.Picture("Divider", stats, null, HudWidgets.Ink with { A = 0.5f }, Centre, new Vector2(20, 0), new Vector2(6, 150));
@@ -61,12 +63,12 @@ internal static class BattlePanelBuilder
         HudWidgets.Label("NextCaption", next, "NEXT REWARD", 44, Centre, new Vector2(-70, 45), new Vector2(300, 60));
         // The caption ends and the number starts at either side of a fixed gap, so "10" does not run into "WAVE".
         HudWidgets.Label("WaveCaption", next, "WAVE", 50, Centre, new Vector2(-150, -30), new Vector2(150, 80), TextAnchor.MiddleRight);
-        battle.nextWaveText = HudWidgets.Label("NextWave", next, "5", 84, Centre, new Vector2(10, -30), new Vector2(130, 100),
+        battle.nextWaveText = HudWidgets.Label("NextWave", next, "", 84, Centre, new Vector2(10, -30), new Vector2(130, 100),
             TextAnchor.MiddleLeft);
         battle.nextWaveText.Color = HudWidgets.Gold;
         HudWidgets.Picture("RewardSlot", next, GameArt.SoftGlow, HudWidgets.Gold with { A = 0.5f }, Centre, new Vector2(160, 0),
             new Vector2(190, 190));
-        battle.nextRewardImage = HudWidgets.Picture("NextRewardImage", next, null, Color.White, Centre, new Vector2(160, 0),
+        battle.nextRewardImage = HudWidgets.Picture("NextRewardImage", next, null, Color.Clear, Centre, new Vector2(160, 0),
             new Vector2(150, 150));
     }
 

@@ -37,6 +37,8 @@ internal static class MenuBottomBar
 
         var highlight = HudWidgets.Box(MenuManager.HighlightName, bar, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 210));
         HudWidgets.AddImage(highlight.GameObject, GameArt.TabHighlight, HudWidgets.Gold, preserveAspect: false, raycast: false);
+        // shown once the menu has placed it behind the active tab, after the tabs' first layout
+        highlight.LocalScale = Vector2.Zero;
         return new Parts(bar, highlight);
     }
 
