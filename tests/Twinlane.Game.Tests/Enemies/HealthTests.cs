@@ -1,17 +1,21 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Enemies;
 
 public class HealthTests
 {
-    private readonly EnemyTestBattle _battle = new();
+    private readonly SceneBattle _battle = new(SceneBattleOptions.Quiet);
 
     private HeadlessGame Game => _battle.Game;
 
+    // what a kill of the kind pays in the first waves
+    private int Loot => _battle.Config.enemyPrefabs[EnemyContent.Goblins].Settings<Enemy>()!.lootMoney;
+
     private (Enemy Enemy, Health Health) Spawn(float hp)
     {
-        var enemy = _battle.Spawn(EnemyTestBattle.WalkerKind, hp, new Vector2(-2, 5));
+        var enemy = _battle.SpawnEnemy(EnemyContent.Goblins, hp, new Vector2(-2, 5));
         Game.Frame();
         return (enemy, enemy.GetComponent<Health>()!);
     }
@@ -38,7 +42,7 @@ public class HealthTests
         Assert.Equal(dies, health.isDead);
         Assert.Equal(dies, enemy.IsDestroyed);
         Assert.Equal(dies ? 0 : 1, _battle.Spawner.enemiesAlivePlayer.Count);
-        Assert.Equal(dies ? 1 : 0, _battle.CountRoots("Death"));
+        Assert.Equal(dies ? 1 : 0, _battle.CountRoots("DeathBurst"));
         Assert.Equal([Health.DamageText(dmg)], _battle.FloatingNumbers());
     }
 
@@ -82,6 +86,7 @@ public class HealthTests
     public void A_second_delayed_hit_after_the_kill_deals_nothing()
     {
         var (_, health) = Spawn(10);
+        var coins = CurrentGame.Money;
         _battle.Hit(health, 15, delay: 0.2f);
         _battle.Hit(health, 15, delay: 0.4f);
 
@@ -89,7 +94,7 @@ public class HealthTests
 
         Assert.Equal(10f, _battle.Manager.globalDamage);
         Assert.Equal(-5f, health.hitpoints);
-        Assert.Equal(2, CurrentGame.Money);
+        Assert.Equal(coins + Loot, CurrentGame.Money);
         Assert.Equal(["15"], _battle.FloatingNumbers());
     }
 
@@ -97,8 +102,9 @@ public class HealthTests
     public void Damage_never_lands_when_the_attacker_is_gone()
     {
         var (_, health) = Spawn(10);
-        var routine = _battle.Hit(health, 15, delay: 0.2f);
-        Component.Destroy(_battle.Attacker!.GameObject);
+        var attacker = _battle.PutHero(_battle.PlayerPlots[0], HeroCardType.Spearman, 1);
+        var routine = _battle.Hit(health, 15, delay: 0.2f, by: attacker.GetComponent<Hero>());
+        Component.Destroy(attacker);
         Game.Seconds(0.5f);
         Assert.True(routine.IsDone);
         Assert.Equal(10f, health.hitpoints);
@@ -116,9 +122,10 @@ public class HealthTests
 
         Assert.True(bar.hpBarBG.GameObject.ActiveSelf);
         Assert.Equal(new Vector2(0.75f, 1f), bar.hpBar.LocalScale);
-        var hit = enemy.Transform.Find("Hit");
+        var hit = enemy.Transform.Find("HitBurst");
         Assert.NotNull(hit);
-        Assert.Equal(enemy.Transform.Position, hit.Position);
+        // placed at the enemy's feet, through the scale of the enemy it is a child of
+        Assert.True(Vector2.Distance(enemy.Transform.Position, hit.Position) < 1e-4f);
     }
 
     [Fact]

@@ -221,9 +221,28 @@ public sealed class SceneBattle
         return enemy;
     }
 
-    /// <summary>Runs a damage routine the way an attacker does; the controller owns it, so it outlives the enemy.</summary>
-    public RoutineHandle Hit(Enemy enemy, float damage, float delay = 0f, bool isPlayer = true) =>
-        Manager.StartRoutine(enemy.GetComponent<Health>()!.TakeDamage(damage, delay, isPlayer));
+    /// <summary>Runs a damage routine the way an attacker does; the controller owns it (so it outlives the enemy) unless <paramref name="by"/> does.</summary>
+    public RoutineHandle Hit(Enemy enemy, float damage, float delay = 0f, bool isPlayer = true, Component? by = null) =>
+        Hit(enemy.GetComponent<Health>()!, damage, delay, isPlayer, by);
+
+    public RoutineHandle Hit(Health health, float damage, float delay = 0f, bool isPlayer = true, Component? by = null) =>
+        (by ?? Manager).StartRoutine(health.TakeDamage(damage, delay, isPlayer));
+
+    /// <summary>The damage numbers on screen, in the order they were made.</summary>
+    public List<string> FloatingNumbers()
+    {
+        var all = new List<FloatingText>();
+        Game.Host.World.FindAll(all);
+        var shown = new List<string>();
+        foreach (var number in all)
+        {
+            if (number.IsShown)
+            {
+                shown.Add(number.text.Text);
+            }
+        }
+        return shown;
+    }
 
     /// <summary>Live objects at the top of the scene with this name (effects and pickups land there).</summary>
     public int CountRoots(string name)
