@@ -77,19 +77,7 @@ internal sealed class CombatArena
         }
     }
 
-    public int HeroCount()
-    {
-        var n = 0;
-        foreach (var plot in Manager.plotPlayerList)
-        {
-            n += plot.towerList.Count;
-        }
-        foreach (var plot in Manager.plotOpponentList)
-        {
-            n += plot.towerList.Count;
-        }
-        return n;
-    }
+    public int HeroCount() => Manager.PlayerLane.HeroCount() + Manager.TeammateLane.HeroCount();
 
     /// <summary>One frame, then enemies that died or got through are replaced at the start of their path.</summary>
     public void Frame()

@@ -46,6 +46,17 @@ public sealed class Lane
         }
     }
 
+    /// <summary>The heroes standing on this lane's plots.</summary>
+    public int HeroCount()
+    {
+        var n = 0;
+        foreach (var plot in Plots)
+        {
+            n += plot.towerList.Count;
+        }
+        return n;
+    }
+
     public ILaneSpawner? Spawner { get; set; }
 
     /// <summary>The live spawner, or null without one.</summary>

@@ -50,19 +50,7 @@ public sealed class FullBoardBattle
     public EnemySpawner Spawner => Manager.enemySpawner;
     public int Alive => Spawner.enemiesAlivePlayer.Count + Spawner.enemiesAliveOpponent.Count;
 
-    public int Heroes()
-    {
-        var n = 0;
-        foreach (var plot in Manager.plotPlayerList)
-        {
-            n += plot.towerList.Count;
-        }
-        foreach (var plot in Manager.plotOpponentList)
-        {
-            n += plot.towerList.Count;
-        }
-        return n;
-    }
+    public int Heroes() => Manager.PlayerLane.HeroCount() + Manager.TeammateLane.HeroCount();
 
     private static void Fill(int plots, IReadOnlyList<HeroButton> buttons, Action<HeroCardType, int, int> summon)
     {
