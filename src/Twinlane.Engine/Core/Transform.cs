@@ -199,21 +199,25 @@ public class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Local matrix: scale, then rotate, then translate.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale) * LocalRotationMatrix() * Matrix3x2.CreateTranslation(EffectiveLocalPosition);
-
-    // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
-    private Matrix3x2 LocalRotationMatrix()
+    public Matrix3x2 LocalMatrix
     {
-        // NaN never equals anything, so the first call always works it out
-        if (_trigFor != _localRotation)
+        get
         {
-            var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
-            _cos = r.M11;
-            _sin = r.M12;
-            _trigFor = _localRotation;
+            // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
+            // NaN never equals anything, so the first call always works them out.
+            if (_trigFor != _localRotation)
+            {
+                var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
+                _cos = r.M11;
+                _sin = r.M12;
+                _trigFor = _localRotation;
+            }
+            // scale, rotation and translation written out: multiplying the three matrices is most of the cost
+            var p = EffectiveLocalPosition;
+            var sx = _localScale.X;
+            var sy = _localScale.Y;
+            return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, p.X, p.Y);
         }
-        return new Matrix3x2(_cos, _sin, -_sin, _cos, 0f, 0f);
     }
 
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>

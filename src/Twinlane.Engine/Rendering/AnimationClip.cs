@@ -10,6 +10,7 @@ public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> _tracks = new();
     private readonly List<AnimationEvent> _events = new();
+    private AnimationTrack[]? _trackArray;
 
     public AnimationClip(string name, float duration, bool loop = false)
     {
@@ -24,12 +25,16 @@ public sealed class AnimationClip
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>The tracks as an array, for the animators' pose pass (no interface calls per track).</summary>
+    internal AnimationTrack[] TrackArray => _trackArray ??= _tracks.ToArray();
+
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
     public AnimationClip Add(AnimationTrack track)
     {
         _tracks.Add(track);
+        _trackArray = null;
         return this;
     }
 

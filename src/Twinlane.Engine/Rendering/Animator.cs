@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -265,15 +267,17 @@ public sealed class Animator : Component
         {
             return;
         }
-        for (var i = 0; i < _bindings.Count; i++)
+        var bindings = CollectionsMarshal.AsSpan(_bindings);
+        for (var i = 0; i < bindings.Length; i++)
         {
-            _bindings[i].ResetPose();
+            bindings[i].ResetPose();
         }
         var t = CycleTime(_position, clip.Loop);
-        var tracks = clip.Tracks;
-        for (var i = 0; i < tracks.Count; i++)
+        var tracks = clip.TrackArray;
+        var map = _currentBindings;
+        for (var i = 0; i < tracks.Length && i < map.Length; i++)
         {
-            var b = _currentBindings[i];
+            var b = map[i];
             if (b == null)
             {
                 continue;
@@ -295,9 +299,9 @@ public sealed class Animator : Component
                     break;
             }
         }
-        for (var i = 0; i < _bindings.Count; i++)
+        for (var i = 0; i < bindings.Length; i++)
         {
-            _bindings[i].Write();
+            bindings[i].Write();
         }
     }
 

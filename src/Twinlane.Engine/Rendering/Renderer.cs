@@ -16,7 +16,6 @@ public abstract class Renderer : Component
     private string _sortingLayerName = "Default";
     private int _layerIndex;
     private int _layerVersion = -1;
-    private bool _drawFailed;
     private int _sortingOrder;
 
     public string SortingLayerName
@@ -154,29 +153,11 @@ public abstract class Renderer : Component
     {
     }
 
-    internal void DrawGuarded(IRenderer renderer, in WorldView view)
-    {
-        if (_drawFailed)
-        {
-            return;
-        }
-        var host = World.Host;
-        if (host.RethrowErrors)
-        {
-            Draw(renderer, view);
-            return;
-        }
-        try
-        {
-            Draw(renderer, view);
-        }
-        catch (Exception e)
-        {
-            // One report, then it stays hidden: a broken drawable must not flood the log every frame.
-            _drawFailed = true;
-            host.ReportError(e, this, "Draw");
-        }
-    }
+    /// <summary>Set once a draw threw: one report, then it stays hidden, so a broken drawable cannot flood the log every frame.</summary>
+    internal bool DrawFailed { get; set; }
+
+    /// <summary>Draws for the world pass, which guards its whole walk at once.</summary>
+    internal void DrawUnguarded(IRenderer renderer, in WorldView view) => Draw(renderer, view);
 
     /// <summary>Draws this renderer for one frame; only called while it is live.</summary>
     private protected abstract void Draw(IRenderer renderer, in WorldView view);
@@ -187,6 +168,13 @@ public abstract class Renderer : Component
     /// </summary>
     private protected static void Decompose(in Matrix3x2 m, out float rotationDegrees, out Vector2 scale)
     {
+        // unturned and upright, as most are: the split is the diagonal, without the arctangent, sine and cosine
+        if (m.M12 == 0f && m.M21 == 0f && m.M22 > 0f)
+        {
+            rotationDegrees = -m.M21;
+            scale = new Vector2(m.M11, m.M22);
+            return;
+        }
         var ax = new Vector2(m.M11, m.M12);
         var ay = new Vector2(m.M21, m.M22);
         var sy = ay.Length();

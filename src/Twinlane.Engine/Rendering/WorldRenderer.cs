@@ -87,16 +87,39 @@ internal sealed class WorldRenderer
         }
         // Keeps anything past the view's edge off the letterbox bars.
         renderer.BeginClip(view.Viewport);
-        for (var i = 0; i < _drawables.Count; i++)
+        var next = 0;
+        while (next < _drawables.Count)
         {
-            // one that left may still stand in the list; it is never live (nor is a detached one, which never joins)
-            var d = _drawables[i];
-            if (d.IsActiveAndEnabled)
-            {
-                d.DrawGuarded(renderer, view);
-            }
+            next = DrawFrom(next, renderer, view);
         }
         renderer.EndClip();
+    }
+
+    // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
+    // then on, and the walk goes on after it. Returns where to go on from.
+    private int DrawFrom(int start, IRenderer renderer, in WorldView view)
+    {
+        var i = start;
+        try
+        {
+            for (; i < _drawables.Count; i++)
+            {
+                // one that left may still stand in the list; it is never live (nor is a detached one, which never joins)
+                var d = _drawables[i];
+                if (d.IsActiveAndEnabled && !d.DrawFailed)
+                {
+                    d.DrawUnguarded(renderer, view);
+                }
+            }
+        }
+        catch (Exception e) when (!_host.RethrowErrors)
+        {
+            var failed = _drawables[i];
+            failed.DrawFailed = true;
+            _host.ReportError(e, failed, "Draw");
+            i++;
+        }
+        return i;
     }
 
     private void SortDrawables()

@@ -1,27 +1,49 @@
 using System.Globalization;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Enemies;
 
 public class EnemySpawnerTests
 {
-    private readonly EnemyTestBattle _battle = new(runSpawner: true);
+    private readonly SceneBattle _battle;
+
+    public EnemySpawnerTests() : this(new SceneBattleOptions())
+    {
+    }
+
+    private EnemySpawnerTests(SceneBattleOptions options)
+    {
+        _battle = new SceneBattle(options);
+        // the teammate's lane gets its enemies, but nobody there fights them
+        _battle.Opponent.Enabled = false;
+    }
 
     private HeadlessGame Game => _battle.Game;
     private EnemySpawner Spawner => _battle.Spawner;
     private GameManager Manager => _battle.Manager;
+    private UIManager Hud => _battle.Hud;
+    private List<DictionaryEnemyWaves> Normal => _battle.Config.enemyWaves;
 
-    private static List<DictionaryEnemyWaves> Table(int rows, int count = 2, int hp = 100) =>
-        Enumerable.Range(0, rows)
-            .Select(i => new DictionaryEnemyWaves { enemyIndex = i % 2 == 0 ? 0 : 3, enemyHP = hp + i, enemyCount = count, moveSpeed = 1.5f, spawnGap = 0.5f })
-            .ToList();
+    private static string Seconds(float s) => s.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Kills every enemy on both lanes, the children their deaths leave too.</summary>
     private void KillAll()
     {
-        foreach (var e in Spawner.enemiesAlivePlayer.Concat(Spawner.enemiesAliveOpponent).ToList())
+        while (Spawner.enemiesAlivePlayer.Count + Spawner.enemiesAliveOpponent.Count > 0)
         {
-            _battle.Hit(e, 1e6f);
+            foreach (var e in Spawner.enemiesAlivePlayer.Concat(Spawner.enemiesAliveOpponent).ToList())
+            {
+                _battle.Hit(e, 1e6f);
+            }
         }
+    }
+
+    /// <summary>Runs the wave under way until all of it has come, then kills it.</summary>
+    private void ClearWave()
+    {
+        Assert.True(_battle.RunUntil(() => Spawner.enemiesLeftToSpawn == 0, 60 * 60));
+        KillAll();
     }
 
     [Theory]
@@ -66,70 +88,76 @@ public class EnemySpawnerTests
     [Fact]
     public void A_wave_counts_down_on_both_timers_then_sends_the_same_enemies_down_both_lanes()
     {
-        FTUE.FtueDone = true;
-        _battle.Config.enemyWaves = Table(3, count: 3);
+        var first = Normal[0];
+        var countdown = EnemySpawner.CountdownFor(1, ftueDone: true);
         Game.Frame();
-        Assert.Same(_battle.Config.enemyWaves, Spawner.enemyWaves);
+        Assert.Same(Normal, Spawner.enemyWaves);
 
         Assert.Equal(1, Manager.CurrentWave);
-        Assert.Equal(20f, Spawner.timeBetweenWaves);
-        Assert.Equal("20", _battle.Hud.waveTimerPlayerText.Value);
-        Assert.Equal("20", _battle.Hud.waveTimerOpponentText.Value);
-        Assert.True(_battle.Hud.waveTimerPlayer.ActiveSelf);
-        Assert.True(_battle.Hud.waveTimerOpponent.ActiveSelf);
-        Assert.Equal("Goblins", _battle.Hud.waveEnemyText.Value);
-        Assert.Equal(3, Spawner.enemiesLeftToSpawn);
+        Assert.Equal(countdown, Spawner.timeBetweenWaves);
+        Assert.Equal(Seconds(countdown), Hud.waveTimerPlayerText.Value);
+        Assert.Equal(Seconds(countdown), Hud.waveTimerOpponentText.Value);
+        Assert.True(Hud.waveTimerPlayer.ActiveSelf);
+        Assert.True(Hud.waveTimerOpponent.ActiveSelf);
+        Assert.Equal(EnemySpawner.EnemyKindLabel(first.enemyIndex), Hud.waveEnemyText.Value);
+        Assert.Equal(first.enemyCount, Spawner.enemiesLeftToSpawn);
         Game.Seconds(1.05f);
-        Assert.Equal("19", _battle.Hud.waveTimerPlayerText.Value);
+        Assert.Equal(Seconds(countdown - 1), Hud.waveTimerPlayerText.Value);
 
-        Game.Seconds(19.5f);
-        Assert.False(_battle.Hud.waveTimerPlayer.ActiveSelf);
-        Assert.False(_battle.Hud.waveTimerOpponent.ActiveSelf);
-        Game.Seconds(1.7f);
+        Game.Seconds(countdown - 0.5f);
+        Assert.False(Hud.waveTimerPlayer.ActiveSelf);
+        Assert.False(Hud.waveTimerOpponent.ActiveSelf);
+        // the last one comes after count − 1 gaps; the wave's hit points are kept one gap later
+        Game.Seconds((first.enemyCount * first.spawnGap) + 0.2f);
 
+        var order = Enumerable.Range(0, first.enemyCount);
+        var kind = _battle.Config.enemyPrefabs[first.enemyIndex].Name;
         Assert.Equal(0, Spawner.enemiesLeftToSpawn);
-        Assert.Equal([0, 1, 2], Spawner.enemiesAlivePlayer.Select(e => e.priority));
-        Assert.Equal([0, 1, 2], Spawner.enemiesAliveOpponent.Select(e => e.priority));
+        Assert.Equal(order, Spawner.enemiesAlivePlayer.Select(e => e.priority));
+        Assert.Equal(order, Spawner.enemiesAliveOpponent.Select(e => e.priority));
         Assert.All(Spawner.enemiesAlivePlayer, e => Assert.True(e.isOnPlayersPath));
         Assert.All(Spawner.enemiesAliveOpponent, e => Assert.False(e.isOnPlayersPath));
         Assert.All(Spawner.enemiesAlivePlayer.Concat(Spawner.enemiesAliveOpponent), e =>
         {
+            Assert.Equal(kind, e.Name);
             Assert.Same(Manager.enemies, e.Transform.Parent);
-            Assert.Equal(1.5f, e.defaultMoveSpeed);
-            Assert.Equal(100f, e.GetComponent<Health>()!.totalHP);
+            Assert.Equal(first.moveSpeed, e.defaultMoveSpeed);
+            Assert.Equal(first.enemyHP, e.GetComponent<Health>()!.totalHP);
         });
-        Assert.Equal(100f, Spawner.lastWaveHP);
+        Assert.Equal(first.enemyHP, Spawner.lastWaveHP);
     }
 
     [Fact]
     public void The_next_wave_waits_for_both_lanes_to_be_clear()
     {
-        FTUE.FtueDone = true;
-        _battle.Config.enemyWaves = Table(3, count: 1);
-        Game.Seconds(21f);
-        Assert.Single(Spawner.enemiesAlivePlayer);
-        _battle.Hit(Spawner.enemiesAlivePlayer[0], 1e6f);
+        Game.Frame();
+        Assert.True(_battle.RunUntil(() => Spawner.enemiesLeftToSpawn == 0, 60 * 60));
+        Assert.Equal(Normal[0].enemyCount, Spawner.enemiesAlivePlayer.Count);
+        foreach (var e in Spawner.enemiesAlivePlayer.ToList())
+        {
+            _battle.Hit(e, 1e6f);
+        }
         Game.Seconds(2f);
         Assert.Equal(1, Manager.CurrentWave);
 
-        _battle.Hit(Spawner.enemiesAliveOpponent[0], 1e6f);
+        KillAll();
         Game.Seconds(0.6f);
         Assert.Equal(2, Manager.CurrentWave);
-        Assert.Equal("6", _battle.Hud.waveTimerPlayerText.Value);
-        Assert.Equal("Orcs", _battle.Hud.waveEnemyText.Value);
+        Assert.Equal(Seconds(EnemySpawner.CountdownFor(2, ftueDone: true)), Hud.waveTimerPlayerText.Value);
+        Assert.Equal(EnemySpawner.EnemyKindLabel(Normal[1].enemyIndex), Hud.waveEnemyText.Value);
     }
 
     [Fact]
     public void Wave_eleven_takes_its_hit_points_from_the_cycle_not_the_table()
     {
-        FTUE.FtueDone = true;
-        _battle.Config.enemyWaves = Table(12, count: 1);
         Manager.currentWave = 10;
         Spawner.lastWaveHP = 100;
-        Game.Seconds(21f);
+        var cycle = EnemySpawner.CycleHp(11, 100);
+        Assert.NotEqual(cycle, Normal[10].enemyHP);
+        Game.Seconds(EnemySpawner.CountdownFor(11, ftueDone: true) + 1f);
         Assert.Equal(11, Manager.CurrentWave);
-        Assert.Equal(18f, Spawner.currentWaveHP, 4);
-        Assert.Equal(18f, Spawner.enemiesAlivePlayer[0].GetComponent<Health>()!.hitpoints, 4);
+        Assert.Equal(cycle, Spawner.currentWaveHP, 4);
+        Assert.Equal(cycle, Spawner.enemiesAlivePlayer[0].GetComponent<Health>()!.hitpoints, 4);
     }
 
     [Theory]
@@ -138,7 +166,6 @@ public class EnemySpawnerTests
     [InlineData(true, 4, 1, 1)]
     public void The_best_wave_is_the_last_wave_cleared_when_the_next_begins(bool tutorial, int cleared, int best, int expected)
     {
-        _battle.Config.enemyWavesFTUE = Table(10);
         Manager.isFtue = tutorial;
         Manager.currentWave = cleared;
         CurrentGame.BestWave = best;
@@ -150,28 +177,31 @@ public class EnemySpawnerTests
     [Fact]
     public void Clearing_the_last_wave_of_the_table_wins_and_leaves_the_best_wave_one_short()
     {
-        _battle.Config.enemyWavesFTUE = Table(2, count: 1);
-        Game.Seconds(5f);
-        KillAll();
-        Game.Seconds(8f);
-        Assert.Equal(2, Manager.CurrentWave);
-        Assert.Equal(1, CurrentGame.BestWave);
-        KillAll();
+        // the short table for trying a battle through
+        Manager.testWaves = true;
+        var waves = _battle.Config.enemyWavesTEST.Count;
+        Game.Frame();
+        for (var wave = 1; wave < waves; wave++)
+        {
+            ClearWave();
+            Assert.True(_battle.RunUntil(() => Manager.CurrentWave == wave + 1, 60 * 2));
+            Assert.Equal(wave, CurrentGame.BestWave);
+        }
+        ClearWave();
         Game.Seconds(1f);
 
         Assert.True(Manager.allWavesComplete);
         Assert.Equal(1, ResultPopup.ShowCount);
-        Assert.Equal(1, CurrentGame.BestWave);
+        Assert.Equal(waves - 1, CurrentGame.BestWave);
         Game.Seconds(3f);
         Assert.Equal(1, ResultPopup.ShowCount);
-        Assert.Equal(2, Manager.CurrentWave);
+        Assert.Equal(waves, Manager.CurrentWave);
     }
 
     [Fact]
     public void A_battle_loaded_past_the_end_of_its_table_ends_with_success()
     {
-        _battle.Config.enemyWavesFTUE = Table(3);
-        Manager.currentWave = 7;
+        Manager.currentWave = Normal.Count + 2;
         Game.Frame();
         Assert.True(Manager.allWavesComplete);
         Assert.Equal(1, ResultPopup.ShowCount);
@@ -180,24 +210,25 @@ public class EnemySpawnerTests
     [Fact]
     public void A_pause_holds_the_countdown_and_no_wave_starts_while_paused()
     {
+        var countdown = EnemySpawner.CountdownFor(1, ftueDone: true);
         Manager.isGamePaused = true;
-        _battle.Config.enemyWavesFTUE = Table(3);
         Game.Seconds(5f);
         Assert.Equal(0, Manager.CurrentWave);
 
         Manager.isGamePaused = false;
         Game.Seconds(0.6f);
         Assert.Equal(1, Manager.CurrentWave);
-        Assert.Equal("3", _battle.Hud.waveTimerPlayerText.Value);
+        Assert.Equal(Seconds(countdown), Hud.waveTimerPlayerText.Value);
         Manager.isGamePaused = true;
         Game.Seconds(5f);
-        Assert.Equal("3", _battle.Hud.waveTimerPlayerText.Value);
+        Assert.Equal(Seconds(countdown), Hud.waveTimerPlayerText.Value);
         Assert.Empty(Spawner.enemiesAlivePlayer);
 
         Manager.isGamePaused = false;
         Game.Frames(2);
-        Assert.Equal("2", _battle.Hud.waveTimerPlayerText.Value);
-        Game.Seconds(2.1f);
+        Assert.Equal(Seconds(countdown - 1), Hud.waveTimerPlayerText.Value);
+        // the seconds left, each a frame or so long
+        Game.Seconds(countdown);
         Assert.NotEmpty(Spawner.enemiesAlivePlayer);
     }
 
@@ -206,39 +237,41 @@ public class EnemySpawnerTests
     {
         Manager.ai.GameObject.SetActive(false);
         Manager.isFtue = true;
-        _battle.Config.enemyWavesFTUE = Table(3, count: 2);
+        var first = Normal[0];
         Game.Frame();
-        Assert.True(_battle.Hud.waveTimerPlayer.ActiveSelf);
-        Assert.False(_battle.Hud.waveTimerOpponent.ActiveSelf);
-        Game.Seconds(4f);
+        Assert.True(Hud.waveTimerPlayer.ActiveSelf);
+        Assert.False(Hud.waveTimerOpponent.ActiveSelf);
+        Game.Seconds(EnemySpawner.CountdownFor(1, ftueDone: true) + first.spawnGap + 0.5f);
         Assert.Equal(2, Spawner.enemiesAlivePlayer.Count);
         Assert.Empty(Spawner.enemiesAliveOpponent);
     }
 
     [Theory]
-    [InlineData(true, false, "test")]
+    [InlineData(true, true, "test")]
     [InlineData(false, true, "normal")]
     [InlineData(false, false, "tutorial")]
     public void The_table_is_chosen_on_the_first_frame(bool testWaves, bool ftueDone, string expected)
     {
+        var battle = new EnemySpawnerTests(new SceneBattleOptions { TutorialDone = ftueDone })._battle;
         var tables = new Dictionary<string, List<DictionaryEnemyWaves>>
         {
-            ["test"] = _battle.Config.enemyWavesTEST = Table(1),
-            ["normal"] = _battle.Config.enemyWaves = Table(2),
-            ["tutorial"] = _battle.Config.enemyWavesFTUE = Table(3),
+            ["test"] = battle.Config.enemyWavesTEST,
+            ["normal"] = battle.Config.enemyWaves,
+            ["tutorial"] = battle.Config.enemyWavesFTUE,
         };
-        Manager.testWaves = testWaves;
-        FTUE.FtueDone = ftueDone;
-        Game.Frame();
-        Assert.Same(tables[expected], Spawner.enemyWaves);
+        battle.Manager.testWaves = testWaves;
+        battle.Frame();
+        Assert.Same(tables[expected], battle.Spawner.enemyWaves);
     }
 
     [Fact]
     public void Nothing_starts_once_the_lives_are_gone()
     {
+        Game.Frame();
+        Assert.Equal(1, Manager.CurrentWave);
         Manager.lives = 0;
-        _battle.Config.enemyWavesFTUE = Table(3);
+        ClearWave();
         Game.Seconds(2f);
-        Assert.Equal(0, Manager.CurrentWave);
+        Assert.Equal(1, Manager.CurrentWave);
     }
 }

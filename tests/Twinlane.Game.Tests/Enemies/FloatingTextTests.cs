@@ -1,29 +1,28 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Enemies;
 
+/// <summary>The battle's damage numbers, from the scene's own spawner and number template.</summary>
 public class FloatingTextTests
 {
-    private readonly HeadlessGame _game;
+    private readonly SceneBattle _battle;
     private readonly ScriptedRandom _random = new();
     private readonly FloatingTextSpawner _spawner;
 
     public FloatingTextTests()
     {
-        _game = new HeadlessGame(new HostOptions { RethrowErrors = true, Random = _random });
-        new GameObject("GameManager").AddComponent<GameManager>(m =>
-            m._gameConfig = new GameConfig { floatingTextPrefab = FloatingTextTemplate.Create() });
-        _spawner = new GameObject("FloatingTextSpawner").AddComponent<FloatingTextSpawner>();
+        _battle = new SceneBattle(SceneBattleOptions.Quiet);
+        _battle.StartBattle();
+        _battle.Game.Host.Random = _random;
+        _spawner = _battle.Find<FloatingTextSpawner>();
     }
 
-    private FloatingText Spawn(string text, float duration = 0.3f)
-    {
-        _spawner.SpawnFloatingText(text, new Vector2(1f, 2f), new Vector2(0f, 0.5f), duration);
-        var found = new List<FloatingText>();
-        _game.Host.World.FindAll(found);
-        return found[^1];
-    }
+    private HeadlessGame Game => _battle.Game;
+
+    private FloatingText Spawn(string text, float duration = 0.3f) =>
+        _spawner.SpawnFloatingText(text, new Vector2(1f, 2f), new Vector2(0f, 0.5f), duration)!;
 
     [Fact]
     public void The_first_spawner_of_a_scene_stays_the_instance()
@@ -33,7 +32,7 @@ public class FloatingTextTests
         Assert.Same(_spawner, FloatingTextSpawner.instance);
 
         GameObject.Destroy(_spawner.GameObject);
-        _game.Frame();
+        Game.Frame();
         var next = new GameObject("Next").AddComponent<FloatingTextSpawner>();
         Assert.Same(next, FloatingTextSpawner.instance);
     }
@@ -57,29 +56,30 @@ public class FloatingTextTests
         var number = Spawn("42");
         var t = number.Transform;
 
-        _game.Seconds(0.15f);
+        Game.Seconds(0.15f);
         Assert.Equal(2.8f, t.LocalPosition.Y, 4);
         Assert.Equal(1f, number.text.Color.A);
 
-        _game.Seconds(0.15f);
+        Game.Seconds(0.15f);
         Assert.Equal(new Vector2(1f + sway, 2.5f), t.LocalPosition);
         Assert.Equal(0f, number.text.Color.A);
-        Assert.False(number.IsDestroyed);
+        Assert.True(number.IsShown);
 
-        // Its first frame was the first step, so half a second later is one step past 0.5 s.
-        _game.Seconds(0.2f);
-        Assert.False(number.IsDestroyed);
-        _game.Frame();
-        Assert.True(number.GameObject.IsDestroyed);
+        // Half a second after its first frame: the frame that lands on it exactly may fall either side, as the
+        // battle's clock rounds.
+        Game.Seconds(0.2f);
+        Assert.True(number.IsShown);
+        Game.Frames(2);
+        Assert.False(number.IsShown);
     }
 
     [Fact]
     public void The_fade_starts_after_three_quarters_of_the_duration()
     {
         var number = Spawn("7", 0.4f);
-        _game.Seconds(0.3f);
+        Game.Seconds(0.3f);
         Assert.Equal(1f, number.text.Color.A, 4);
-        _game.Seconds(0.05f);
+        Game.Seconds(0.05f);
         Assert.Equal(0.5f, number.text.Color.A, 2);
     }
 
@@ -87,10 +87,10 @@ public class FloatingTextTests
     public void A_long_number_is_still_removed_at_half_a_second_with_its_tweens_stopped()
     {
         var number = Spawn("999", 2f);
-        _game.Seconds(0.5f);
+        Game.Seconds(0.5f);
         Assert.True(Tweens.IsTweening(number.GameObject));
-        _game.Frame();
-        Assert.True(number.GameObject.IsDestroyed);
+        Game.Frames(2);
+        Assert.False(number.IsShown);
         Assert.False(Tweens.IsTweening(number.GameObject));
         Assert.False(Tweens.IsTweening(number.text));
     }
@@ -98,10 +98,13 @@ public class FloatingTextTests
     [Fact]
     public void Without_a_battle_controller_nothing_is_spawned()
     {
+        var before = new List<FloatingText>();
+        Game.Host.World.FindAll(before);
         GameManager.Instance = null!;
-        _spawner.SpawnFloatingText("1", Vector2.Zero, Vector2.Zero, 0.3f);
-        var found = new List<FloatingText>();
-        _game.Host.World.FindAll(found);
-        Assert.Empty(found);
+
+        Assert.Null(_spawner.SpawnFloatingText("1", Vector2.Zero, Vector2.Zero, 0.3f));
+        var after = new List<FloatingText>();
+        Game.Host.World.FindAll(after);
+        Assert.Equal(before.Count, after.Count);
     }
 }

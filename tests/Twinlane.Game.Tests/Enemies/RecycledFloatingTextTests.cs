@@ -1,21 +1,25 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.Enemies;
 
 /// <summary>The battle's numbers: a recycling template, and a spawner that keeps the screen readable.</summary>
 public class RecycledFloatingTextTests
 {
+    private readonly SceneBattle _battle;
     private readonly HeadlessGame _game;
     private readonly ScriptedRandom _random = new();
     private readonly FloatingTextSpawner _spawner;
 
     public RecycledFloatingTextTests()
     {
-        _game = new HeadlessGame(new HostOptions { RethrowErrors = true, Random = _random });
-        new GameObject("GameManager").AddComponent<GameManager>(m =>
-            m._gameConfig = new GameConfig { floatingTextPrefab = FloatingTextTemplate.Create(recycles: true) });
-        _spawner = new GameObject("FloatingTextSpawner").AddComponent<FloatingTextSpawner>();
+        _battle = new SceneBattle(SceneBattleOptions.Quiet);
+        _battle.StartBattle();
+        _game = _battle.Game;
+        _game.Host.Random = _random;
+        _spawner = _battle.Find<FloatingTextSpawner>();
+        Assert.True(_battle.Config.floatingTextPrefab.Recycles);
     }
 
     private FloatingText Spawn(string text, Vector2 at) => _spawner.SpawnFloatingText(text, at, new Vector2(0f, 0.5f), 0.3f)!;
@@ -112,8 +116,6 @@ public class RecycledFloatingTextTests
         _game.Frame();
         Assert.False(numbers[0].IsShown);
         Assert.True(newest.IsShown);
-        var shown = new List<FloatingText>();
-        _game.Host.World.FindAll(shown);
-        Assert.Equal(FloatingTextSpawner.MaxShown, shown.Count(t => t.IsShown));
+        Assert.Equal(FloatingTextSpawner.MaxShown, _battle.FloatingNumbers().Count);
     }
 }
