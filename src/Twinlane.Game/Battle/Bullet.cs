@@ -118,7 +118,7 @@ public class Bullet : Component
         }
         if (extraParticles != null)
         {
-            Instantiate(extraParticles, Transform.Position);
+            Hero.PlayEffect(extraParticles, Transform.Position);
         }
     }
 

@@ -49,6 +49,9 @@ public class GameManager : Component
     public Transform? sourcePlot;
     public Transform? targetPlot;
     public LineRenderer lineRenderer = null!;
+
+    /// <summary>Where the heroes' attack and impact bursts play; without one each burst is an object of its own.</summary>
+    public ParticleField? attackEffects;
     public bool isBusy;
     public bool allWavesComplete;
     public bool isGamePaused;

@@ -224,7 +224,17 @@ public class Hero : Component, IAnimationEventReceiver
     {
         if (particlePrefabAttack != null)
         {
-            Instantiate(particlePrefabAttack, FiringPosition);
+            PlayEffect(particlePrefabAttack, FiringPosition);
+        }
+    }
+
+    /// <summary>An effect burst at a point: from the battle's shared field when there is one, else as a copy of its own.</summary>
+    internal static void PlayEffect(Template effect, Vector2 at)
+    {
+        var field = Manager?.attackEffects;
+        if (field == null || field.IsDestroyed || !field.Emit(effect, at))
+        {
+            Instantiate(effect, at);
         }
     }
 
