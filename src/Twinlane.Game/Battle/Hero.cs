@@ -121,7 +121,7 @@ public class Hero : Component, IAnimationEventReceiver
 
     private float AttackPeriod => 1f / attackSpeed;
 
-    private static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
+    private static GameManager? Manager => GameManager.Live;
 
     public float CalculateDamage()
     {
