@@ -60,7 +60,11 @@ public sealed class ParticleField : Renderer
         }
         if (_used + n > _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Max(_used + n, _particles.Length * 2));
+            Pack();
+            if (_used + n > _particles.Length)
+            {
+                Array.Resize(ref _particles, Math.Max(_used + n, _particles.Length * 2));
+            }
         }
         if (_burstCount == _bursts.Length)
         {
@@ -110,7 +114,7 @@ public sealed class ParticleField : Renderer
         }
         var frame = Time.FrameCount;
         var kept = 0;
-        var at = 0;
+        var live = 0;
         for (var i = 0; i < _burstCount; i++)
         {
             var b = _bursts[i];
@@ -123,16 +127,32 @@ public sealed class ParticleField : Renderer
             {
                 continue;
             }
+            live += b.Count;
+            _bursts[kept++] = b;
+        }
+        Array.Clear(_bursts, kept, _burstCount - kept);
+        _burstCount = kept;
+        // the newest bursts' room is free at once; spent older ones leave holes until the holes outweigh the living
+        _used = kept == 0 ? 0 : _bursts[kept - 1].Start + _bursts[kept - 1].Count;
+        if (_used > 2 * live + 256)
+        {
+            Pack();
+        }
+    }
+
+    private void Pack()
+    {
+        var at = 0;
+        for (var i = 0; i < _burstCount; i++)
+        {
+            ref var b = ref _bursts[i];
             if (b.Start != at)
             {
                 Array.Copy(_particles, b.Start, _particles, at, b.Count);
                 b.Start = at;
             }
             at += b.Count;
-            _bursts[kept++] = b;
         }
-        Array.Clear(_bursts, kept, _burstCount - kept);
-        _burstCount = kept;
         _used = at;
     }
 

@@ -6,6 +6,7 @@ public class ParticleFieldTests
 {
     private static readonly Picture Spark = RenderFixture.Picture("spark", 60, 40);
 
+    // fresh copies draw in the order they were made, as the field draws its bursts
     private static Template BurstTemplate(string name, Action<ParticleBurst> setup) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
@@ -16,8 +17,7 @@ public class ParticleFieldTests
             setup(b);
         });
         return go;
-    })
-    { Recycles = true };
+    });
 
     // a shape with every random draw and every kind of motion a burst has
     private static void Busy(ParticleBurst b)
@@ -49,10 +49,10 @@ public class ParticleFieldTests
         var updater = new GameObject("updater").AddComponent<Updater>();
         var emit = emitter(f);
         var frame = 0;
-        // a second burst mid-flight of the first, as hits come in a fight
+        // a second burst mid-flight of the first, then a flurry as hits come in a fight
         updater.Tick = () =>
         {
-            if (frame is 0 or 9)
+            if (frame is 0 or 9 || (frame is >= 20 and <= 150 && frame % 2 == 0))
             {
                 emit();
             }
@@ -79,13 +79,13 @@ public class ParticleFieldTests
         var template = BurstTemplate("spark", Busy);
         var at = new Vector2(1.5f, -2f);
 
-        var copies = Run(_ => () => template.Instantiate(at), 50);
+        var copies = Run(_ => () => template.Instantiate(at), 200);
         ParticleField? field = null;
         var shared = Run(_ =>
         {
             field = new GameObject("field").AddComponent<ParticleField>();
             return () => Assert.True(field.Emit(template, at));
-        }, 50);
+        }, 200);
 
         Assert.NotEmpty(copies.Draws);
         Assert.Equal(copies.Draws, shared.Draws);
