@@ -102,11 +102,12 @@ public class Transform
         }
     }
 
+    // only plain transforms cache, so their own position is the matrix's: no virtual call on the way
     private void CleanWorld()
     {
         if (Parent == null)
         {
-            _worldMatrix = LocalMatrix;
+            _worldMatrix = ComposeLocal(_localPosition);
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
@@ -117,7 +118,7 @@ public class Transform
             {
                 p.CleanWorld();
             }
-            _worldMatrix = LocalMatrix * p._worldMatrix;
+            _worldMatrix = ComposeLocal(_localPosition) * p._worldMatrix;
             _worldRotation = _localRotation + p._worldRotation;
             _lossyScale = _localScale * p._lossyScale;
         }
@@ -135,13 +136,21 @@ public class Transform
     /// <summary>Position relative to the parent; a rect transform maps it onto its anchored position.</summary>
     public Vector2 LocalPosition
     {
-        get => EffectiveLocalPosition;
-        set => MoveLocalBy(value - EffectiveLocalPosition);
+        get => _isPlain ? _localPosition : EffectiveLocalPosition;
+        set
+        {
+            // animators and movers set this hundreds of times a frame: a plain transform needs no virtual calls
+            if (_isPlain)
+            {
+                PlainMoveBy(value - _localPosition);
+                return;
+            }
+            MoveLocalBy(value - EffectiveLocalPosition);
+        }
     }
 
-    protected virtual void MoveLocalBy(Vector2 delta)
+    private void PlainMoveBy(Vector2 delta)
     {
-        // animators write every pose each frame, much of it unchanged: that must not stale everything below
         if (delta == Vector2.Zero)
         {
             return;
@@ -149,6 +158,9 @@ public class Transform
         _localPosition += delta;
         MarkWorldDirty();
     }
+
+    // animators write every pose each frame, much of it unchanged: that must not stale everything below
+    protected virtual void MoveLocalBy(Vector2 delta) => PlainMoveBy(delta);
 
     /// <summary>Rotation about z, in degrees.</summary>
     public float LocalRotation
@@ -199,25 +211,23 @@ public class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Local matrix: scale, then rotate, then translate.</summary>
-    public Matrix3x2 LocalMatrix
+    public Matrix3x2 LocalMatrix => ComposeLocal(EffectiveLocalPosition);
+
+    private Matrix3x2 ComposeLocal(Vector2 position)
     {
-        get
+        // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
+        // NaN never equals anything, so the first call always works them out.
+        if (_trigFor != _localRotation)
         {
-            // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
-            // NaN never equals anything, so the first call always works them out.
-            if (_trigFor != _localRotation)
-            {
-                var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
-                _cos = r.M11;
-                _sin = r.M12;
-                _trigFor = _localRotation;
-            }
-            // scale, rotation and translation written out: multiplying the three matrices is most of the cost
-            var p = EffectiveLocalPosition;
-            var sx = _localScale.X;
-            var sy = _localScale.Y;
-            return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, p.X, p.Y);
+            var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
+            _cos = r.M11;
+            _sin = r.M12;
+            _trigFor = _localRotation;
         }
+        // scale, rotation and translation written out: multiplying the three matrices is most of the cost
+        var sx = _localScale.X;
+        var sy = _localScale.Y;
+        return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, position.X, position.Y);
     }
 
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
