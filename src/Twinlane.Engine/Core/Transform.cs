@@ -251,22 +251,36 @@ public class Transform
 
     public Vector2 Position
     {
-        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        get
+        {
+            // the origin through the matrix is its translation
+            var m = WorldMatrix;
+            return new Vector2(m.M31, m.M32);
+        }
         set
         {
             if (Parent == null)
             {
-                SetLocalFromWorldPoint(value, Matrix3x2.Identity);
+                MoveLocalBy(value - EffectiveLocalPosition);
                 return;
             }
             SetLocalFromWorldPoint(value, Parent.WorldMatrix);
         }
     }
 
-    private void SetLocalFromWorldPoint(Vector2 world, Matrix3x2 parentWorld)
+    private void SetLocalFromWorldPoint(Vector2 world, in Matrix3x2 parentWorld)
     {
-        Matrix3x2.Invert(parentWorld, out var inv);
-        var local = Vector2.Transform(world, inv);
+        Vector2 local;
+        if (parentWorld.M11 == 1f && parentWorld.M12 == 0f && parentWorld.M21 == 0f && parentWorld.M22 == 1f)
+        {
+            // most parents neither turn nor scale (containers, lanes): undoing one is a subtraction, not an inverse
+            local = world - new Vector2(parentWorld.M31, parentWorld.M32);
+        }
+        else
+        {
+            Matrix3x2.Invert(parentWorld, out var inv);
+            local = Vector2.Transform(world, inv);
+        }
         MoveLocalBy(local - EffectiveLocalPosition);
     }
 
