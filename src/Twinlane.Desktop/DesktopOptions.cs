@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Globalization;
 
 namespace Twinlane.Desktop;
@@ -31,70 +30,64 @@ internal sealed record DesktopOptions
     /// <summary>Reads "--name value" and "--name=value"; the last of a repeated option wins.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var frames = ValueOption("--frames", v => (int?)ParseFrames(v));
-        var screenshot = ValueOption("--screenshot", ParseScreenshot);
-        var dataDir = ValueOption("--data-dir", v => v);
-        var scene = ValueOption("--scene", v => v);
-        var seed = ValueOption("--seed", v => (ulong?)ParseSeed(v));
-        var replay = ValueOption("--replay", v => v);
-        var help = new Option<bool>("--help", "-h", "-?");
-        var version = new Option<bool>("--version");
-        var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
-        // The usage text and the version line are our own, and nothing on the command line names a directive.
-        root.Options.Clear();
-        root.Directives.Clear();
-        foreach (var option in new Option[] { frames, screenshot, dataDir, scene, seed, replay, help, version })
+        // read by hand: a command-line library cost a tenth of the time to the first frame
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
         {
-            root.Options.Add(option);
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h" or "-?":
+                    o = o with { Help = true };
+                    continue;
+                case "--version":
+                    o = o with { Version = true };
+                    continue;
+            }
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? arg[..equals] : arg;
+            if (!IsValueOption(name))
+            {
+                throw new OptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
+            }
+            string? value = null;
+            if (name.Length < arg.Length)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count && !IsOption(args[i + 1]))
+            {
+                value = args[++i];
+            }
+            if (value == null || value.Trim().Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new OptionsException($"Option '{name}' needs a value.");
+            }
+            o = name switch
+            {
+                "--frames" => o with { Frames = ParseFrames(value) },
+                "--screenshot" => o with { ScreenshotPath = ParseScreenshot(value) },
+                "--data-dir" => o with { DataDir = value },
+                "--scene" => o with { Scene = value },
+                "--seed" => o with { Seed = ParseSeed(value) },
+                _ => o with { ReplayPath = value },
+            };
         }
-        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
-        {
-            throw new OptionsException(result.Errors[0].Message);
-        }
-        if (result.UnmatchedTokens.Count > 0)
-        {
-            var arg = result.UnmatchedTokens[0];
-            throw new OptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
-        }
-        return new DesktopOptions
-        {
-            Frames = result.GetValue(frames),
-            ScreenshotPath = result.GetValue(screenshot),
-            DataDir = result.GetValue(dataDir),
-            Scene = result.GetValue(scene),
-            Seed = result.GetValue(seed),
-            ReplayPath = result.GetValue(replay),
-            Help = result.GetValue(help),
-            Version = result.GetValue(version),
-        };
+        return o;
     }
 
-    /// <summary>An option with one value whose checks report in our own words; every use takes one token and the last one counts.</summary>
-    private static Option<T?> ValueOption<T>(string name, Func<string, T?> read)
+    private static bool IsValueOption(string name) =>
+        name is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--replay";
+
+    // a known option, alone or with its value: what follows an option that wants one is its value unless it is this
+    private static bool IsOption(string arg)
     {
-        return new Option<T?>(name)
+        if (arg is "--help" or "-h" or "-?" or "--version")
         {
-            Arity = ArgumentArity.ZeroOrMore,
-            CustomParser = r =>
-            {
-                var value = r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
-                if (value == null || value.Trim().Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
-                {
-                    r.AddError($"Option '{name}' needs a value.");
-                    return default;
-                }
-                try
-                {
-                    return read(value);
-                }
-                catch (OptionsException e)
-                {
-                    r.AddError(e.Message);
-                    return default;
-                }
-            },
-        };
+            return true;
+        }
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return IsValueOption(equals > 0 ? arg[..equals] : arg);
     }
 
     private static int ParseFrames(string value)

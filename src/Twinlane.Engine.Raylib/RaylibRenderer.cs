@@ -154,6 +154,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.DrawTexturePro(t, plain, new Rectangle(position.X, position.Y, w, h), new Vector2(px * w, py * h), rotationDegrees, colour);
     }
 
+    public void DrawTextures(int texture, RectF source, Vector2 pivot, ReadOnlySpan<TexturedQuad> quads)
+    {
+        if (texture <= 0 || texture > _textures.Count || _textures[texture - 1] is not { } t)
+        {
+            return;
+        }
+        for (var i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            var size = q.Size;
+            if (size.X == 0 || size.Y == 0)
+            {
+                continue;
+            }
+            // the plain path of DrawTexture, with the texture looked up once
+            var w = MathF.Abs(size.X);
+            var h = MathF.Abs(size.Y);
+            var px = size.X < 0 ? 1f - pivot.X : pivot.X;
+            var py = size.Y < 0 ? 1f - pivot.Y : pivot.Y;
+            var plain = new Rectangle(source.X, source.Y, size.X < 0 ? -source.Width : source.Width, size.Y < 0 ? -source.Height : source.Height);
+            Rl.DrawTexturePro(t, plain, new Rectangle(q.Position.X, q.Position.Y, w, h), new Vector2(px * w, py * h), q.RotationDegrees, RaylibColors.ToRaylib(q.Tint));
+        }
+    }
+
     public void DrawRect(RectF rect, Color color) =>
         Rl.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibColors.ToRaylib(color));
 

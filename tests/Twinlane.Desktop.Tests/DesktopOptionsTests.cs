@@ -27,6 +27,8 @@ public class DesktopOptionsTests
     [InlineData("'--frames' needs a value", "--frames")]
     [InlineData("'--frames' needs a value", "--frames", "--seed", "1")]
     [InlineData("'--scene' needs a value", "--scene=")]
+    [InlineData("'--data-dir' needs a value", "--data-dir", "--help")]
+    [InlineData("Unexpected argument '2'", "--frames", "1", "2")]
     [InlineData("at least 1, not '0'", "--frames", "0")]
     [InlineData("not '-5'", "--frames", "-5")]
     [InlineData("not 'ten'", "--frames", "ten")]

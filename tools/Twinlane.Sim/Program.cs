@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Spectre.Console;
+using Twinlane.Engine;
 using Twinlane.Sim;
 
 SimOptions options;
@@ -19,6 +20,9 @@ if (options.Help)
     Console.WriteLine(SimOptions.Usage);
     return 0;
 }
+// Battles are only measured, never shown: their pictures need only their sizes (the monkey and replays paint as the
+// game does, to meet what it meets).
+Painter.BlankPictures = !options.Draw && options.MonkeyFrames == 0 && options.ReplayPath == null;
 // a soak measures one process: the workers of --jobs stay quiet unless asked
 using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 && options.Jobs == 1 && !options.Worker ? 30 : 0));
 if (options.ReplayPath != null)
@@ -34,7 +38,7 @@ if (options.Worker)
 {
     for (var i = 0; i < options.Battles; i++)
     {
-        Console.WriteLine(SimJobs.Row(SimBattle.Run(options.Seed + (ulong)i, options.Autoplay, options.MaxWave)));
+        Console.WriteLine(SimJobs.Row(SimBattle.Run(options.Seed + (ulong)i, options.Autoplay, options.MaxWave, options.Draw)));
     }
     return 0;
 }
@@ -51,7 +55,7 @@ foreach (var autoplay in players)
 {
     var name = autoplay ? "autoplay" : "scripted";
     Console.WriteLine(string.Create(c,
-        $"{options.Battles} battles from seed {options.Seed}, player lane: {name}, {jobs} {(jobs == 1 ? "process" : "processes")}"));
+        $"{options.Battles} battles from seed {options.Seed}, player lane: {name}, {jobs} {(jobs == 1 ? "process" : "processes")}, {(options.Draw ? "drawn headless" : "not drawn")}"));
     var run = options with { Autoplay = autoplay };
     var clock = Stopwatch.StartNew();
     List<SimResult> results;

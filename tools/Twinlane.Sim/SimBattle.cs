@@ -22,7 +22,7 @@ internal static class SimBattle
     // A whole battle that runs this long has stalled: about three hours of game time.
     private const long FrameLimit = 30L * 60 * 60 * 3;
 
-    public static SimResult Run(ulong seed, bool autoplay, int maxWave)
+    public static SimResult Run(ulong seed, bool autoplay, int maxWave, bool draw)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         var game = new HeadlessGame(new HostOptions
@@ -30,6 +30,7 @@ internal static class SimBattle
             Preferences = new MemoryPreferenceStore(),
             Random = new SeededRandom(seed),
             Seed = seed,
+            SkipDrawing = !draw,
         }, Step);
         game.Host.MakeCurrent();
         GameContent.Install(game.Host);

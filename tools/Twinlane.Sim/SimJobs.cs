@@ -116,6 +116,10 @@ internal static class SimJobs
         {
             start.ArgumentList.Add("--autoplay");
         }
+        if (options.Draw)
+        {
+            start.ArgumentList.Add("--draw");
+        }
         if (options.MaxWave > 0)
         {
             start.ArgumentList.Add("--max-wave");

@@ -12,7 +12,7 @@ internal static class SimRun
         var results = new List<SimResult>(options.Battles);
         for (var i = 0; i < options.Battles; i++)
         {
-            var r = SimBattle.Run(options.Seed + (ulong)i, options.Autoplay, options.MaxWave);
+            var r = SimBattle.Run(options.Seed + (ulong)i, options.Autoplay, options.MaxWave, options.Draw);
             results.Add(r);
             ended(r);
         }

@@ -28,8 +28,8 @@ public abstract class Component
     /// <summary>Place in the update order among equal execution orders: the creation order, renewed when a recycled copy is reused.</summary>
     internal long UpdateId { get; set; }
 
-    /// <summary>Taken back into use from the spares and waiting to rejoin the update lists.</summary>
-    internal bool AwaitsRelist { get; set; }
+    /// <summary>Which of its entries in the update lists is its own: a reused copy joins again and leaves the old ones behind.</summary>
+    internal int ListEntry { get; set; }
     internal int Order { get; private set; }
     internal UpdateKinds UpdateKinds { get; private set; }
     internal UiRole UiRole { get; private set; }

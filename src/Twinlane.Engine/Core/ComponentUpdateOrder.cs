@@ -11,4 +11,6 @@ internal readonly struct ComponentUpdateOrder : IMergeOrder<Component>
     public static void Dropped(Component item)
     {
     }
+
+    public static int Entry(Component item) => item.ListEntry;
 }

@@ -11,6 +11,12 @@ public sealed record HostOptions
 
     /// <summary>Tests want a failing component to fail the test; the game logs and carries on.</summary>
     public bool RethrowErrors { get; init; }
+
+    /// <summary>
+    /// For a host nobody watches (the simulator): frames end after step 6 and nothing is drawn. No game rule reads
+    /// what drawing works out, so the game plays the same.
+    /// </summary>
+    public bool SkipDrawing { get; init; }
 }
 
 /// <summary>
@@ -35,11 +41,14 @@ public sealed class GameHost
     [ThreadStatic]
     private static GameHost? _current;
 
+    private readonly bool _draws;
+
     public GameHost(IPlatform platform, HostOptions? options = null)
     {
         options ??= new HostOptions();
         Platform = platform;
         RethrowErrors = options.RethrowErrors;
+        _draws = !options.SkipDrawing;
         Log = new GameLog();
         _current = this;
         Clock = new GameClock();
@@ -111,7 +120,10 @@ public sealed class GameHost
         World.ProcessDestroys();
         Scenes.ProcessPendingLoad();
         Audio.Update();
-        Drawing.Draw();
+        if (_draws)
+        {
+            Drawing.Draw();
+        }
         // pictures paint on first use, in bursts; what they kept for the next one is not worth holding between frames
         PaintScratch.Release();
     }

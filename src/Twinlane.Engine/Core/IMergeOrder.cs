@@ -11,4 +11,7 @@ internal interface IMergeOrder<in T>
 
     /// <summary>Called for each item a compaction drops.</summary>
     static abstract void Dropped(T item);
+
+    /// <summary>Which of the item's entries is its current one, for items that can join again before they are dropped.</summary>
+    static virtual int Entry(T item) => 0;
 }

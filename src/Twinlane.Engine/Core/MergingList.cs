@@ -4,7 +4,9 @@ namespace Twinlane.Engine;
 /// A list kept in order for walking once a frame, built for thousands of items of which dozens come and go each
 /// frame. Newcomers wait aside until <see cref="Refresh"/> merges them in from the back (they mostly belong at or
 /// near the end, so that moves little); items that leave are only counted, and dropped in one pass once they make
-/// up a good part of the list. Walkers skip items that left.
+/// up a good part of the list. Walkers skip items that left. An item may join again before its old entry is
+/// dropped (a reused copy taking a new place): the entry it was given last is its current one, and walkers skip
+/// the others (<see cref="IsCurrent"/>), so rejoining costs no pass over the list.
 /// </summary>
 internal sealed class MergingList<T, TOrder>
     where T : class
@@ -15,8 +17,8 @@ internal sealed class MergingList<T, TOrder>
     private Slot[] _snapshot;
     private int _snapshotCount;
     private int _count;
-    private readonly List<T> _joined = new();
-    private readonly Comparison<T> _compare = TOrder.Compare;
+    private readonly List<Slot> _joined = new();
+    private static readonly Comparison<Slot> CompareSlots = static (a, b) => TOrder.Compare(a.Item, b.Item);
     private int _left;
 
     /// <param name="capacity">Room from the start: growing the first time a fight peaks would allocate mid-fight.</param>
@@ -31,12 +33,15 @@ internal sealed class MergingList<T, TOrder>
 
     public T this[int index] => _items[index].Item;
 
+    /// <summary>False for an entry the item left behind when it joined again elsewhere.</summary>
+    public bool IsCurrent(int index) => _items[index].Entry == TOrder.Entry(_items[index].Item);
+
     /// <summary>Items that have not left, newcomers included.</summary>
     public int LiveCount => _count + _joined.Count - _left;
 
     public bool HasNewcomers => _joined.Count > 0;
 
-    public void Add(T item) => _joined.Add(item);
+    public void Add(T item) => _joined.Add(new Slot { Item = item, Entry = TOrder.Entry(item) });
 
     /// <summary>Counts an item that left (its <see cref="IMergeOrder{T}.Stays"/> now answers false).</summary>
     public void Left() => _left++;
@@ -71,12 +76,13 @@ internal sealed class MergingList<T, TOrder>
             {
                 continue;
             }
+            var slot = items[i];
             while (j >= 0 && TOrder.Compare(items[j].Item, item) > 0)
             {
-                items[j + 1].Item = items[j].Item;
+                items[j + 1] = items[j];
                 j--;
             }
-            items[j + 1].Item = item;
+            items[j + 1] = slot;
         }
     }
 
@@ -99,10 +105,13 @@ internal sealed class MergingList<T, TOrder>
 
     public T Snapshotted(int index) => _snapshot[index].Item;
 
+    /// <summary><see cref="IsCurrent"/> for the snapshot.</summary>
+    public bool IsSnapshotCurrent(int index) => _snapshot[index].Entry == TOrder.Entry(_snapshot[index].Item);
+
     private void MergeJoined()
     {
         var joined = _joined;
-        joined.Sort(_compare);
+        joined.Sort(CompareSlots);
         var k = joined.Count;
         if (_items.Length < _count + k)
         {
@@ -113,13 +122,13 @@ internal sealed class MergingList<T, TOrder>
         int i = _count - 1, j = k - 1, w = _count + k - 1;
         while (j >= 0)
         {
-            if (i >= 0 && TOrder.Compare(items[i].Item, joined[j]) > 0)
+            if (i >= 0 && TOrder.Compare(items[i].Item, joined[j].Item) > 0)
             {
-                items[w--].Item = items[i--].Item;
+                items[w--] = items[i--];
             }
             else
             {
-                items[w--].Item = joined[j--];
+                items[w--] = joined[j--];
             }
         }
         _count += k;
@@ -133,9 +142,14 @@ internal sealed class MergingList<T, TOrder>
         for (var i = 0; i < _count; i++)
         {
             var item = items[i].Item;
+            if (items[i].Entry != TOrder.Entry(item))
+            {
+                // an entry left behind: the item itself lives on in its current one
+                continue;
+            }
             if (TOrder.Stays(item))
             {
-                items[w++].Item = item;
+                items[w++] = items[i];
             }
             else
             {
@@ -150,5 +164,6 @@ internal sealed class MergingList<T, TOrder>
     private struct Slot
     {
         public T Item;
+        public int Entry;
     }
 }

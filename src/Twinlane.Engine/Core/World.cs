@@ -25,7 +25,6 @@ public sealed class World
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
     private readonly List<GameObject> _destroyQueue = new(QueueRoom);
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<Component> _renewed = new(QueueRoom);
     private readonly List<Component> _renewScratch = new();
     private Component[] _iter = new Component[QueueRoom];
     private long _nextId;
@@ -177,8 +176,6 @@ public sealed class World
     // Removal only marks; destroying many costs no scans.
     private void Unlist(Component c)
     {
-        // put aside again before it rejoined
-        c.AwaitsRelist = false;
         if (!c.InUpdateList)
         {
             return;
@@ -197,10 +194,6 @@ public sealed class World
 
     private void RefreshLists()
     {
-        if (_renewed.Count > 0)
-        {
-            Relist();
-        }
         _ordered.Refresh();
         _updaters.Refresh();
         _lateUpdaters.Refresh();
@@ -314,7 +307,7 @@ public sealed class World
             for (; i < n; i++)
             {
                 var c = list.Snapshotted(i);
-                if (Due(c))
+                if (Due(c) && list.IsSnapshotCurrent(i))
                 {
                     c.Update();
                 }
@@ -336,7 +329,7 @@ public sealed class World
             for (; i < n; i++)
             {
                 var c = list.Snapshotted(i);
-                if (Due(c))
+                if (Due(c) && list.IsSnapshotCurrent(i))
                 {
                     c.LateUpdate();
                 }
@@ -350,8 +343,8 @@ public sealed class World
         return i;
     }
 
-    // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use may have
-    // left an entry too: it waits to rejoin at its new place, as a new copy would
+    // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use leaves its
+    // old entry behind too (see IsSnapshotCurrent): it runs from its new place, as a new copy would
     private static bool Due(Component c) => c.Live && !c.IsDestroyed && c.Started && c.InUpdateList;
 
     internal void RequestDestroy(GameObject go, float delay)
@@ -456,8 +449,8 @@ public sealed class World
 
     /// <summary>
     /// A recycled copy taken back into use updates where a new copy would: after everything made before it, so
-    /// reusing copies changes no outcome that depends on the order of updates. It rejoins the lists when they are
-    /// next read, after the entries it left behind are gone.
+    /// reusing copies changes no outcome that depends on the order of updates. It joins the lists as a newcomer; the
+    /// entries it left behind stop counting as its own, so no list is searched or compacted for it.
     /// </summary>
     internal void Renew(GameObject go)
     {
@@ -468,11 +461,11 @@ public sealed class World
         for (var i = 0; i < _renewScratch.Count; i++)
         {
             var c = _renewScratch[i];
-            if (!c.IsDestroyed && !c.InUpdateList && !c.AwaitsRelist)
+            if (!c.IsDestroyed && !c.InUpdateList)
             {
                 c.UpdateId = NextObjectId();
-                c.AwaitsRelist = true;
-                _renewed.Add(c);
+                c.ListEntry++;
+                InsertOrdered(c);
             }
         }
         _renewScratch.Clear();
@@ -485,27 +478,6 @@ public sealed class World
         {
             CollectTree(go.Transform.GetChild(i).GameObject, into);
         }
-    }
-
-    // One pass a frame drops every entry the renewed copies left, then they join like newcomers.
-    private void Relist()
-    {
-        _ordered.Refresh(dropAllLeft: true);
-        _updaters.Refresh(dropAllLeft: true);
-        _lateUpdaters.Refresh(dropAllLeft: true);
-        for (var i = 0; i < _renewed.Count; i++)
-        {
-            var c = _renewed[i];
-            if (c.AwaitsRelist)
-            {
-                c.AwaitsRelist = false;
-                if (!c.IsDestroyed)
-                {
-                    InsertOrdered(c);
-                }
-            }
-        }
-        _renewed.Clear();
     }
 
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
@@ -622,7 +594,7 @@ public sealed class World
         RefreshLists();
         for (var i = 0; i < _ordered.Count; i++)
         {
-            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled && _ordered.IsCurrent(i))
             {
                 results.Add(t);
             }
@@ -635,7 +607,7 @@ public sealed class World
         RefreshLists();
         for (var i = 0; i < _ordered.Count; i++)
         {
-            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled)
+            if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled && _ordered.IsCurrent(i))
             {
                 return t;
             }

@@ -35,6 +35,8 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void DrawTexture(int texture, RectF source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint, OutlineStyle outline) => _drawCalls++;
 
+    public void DrawTextures(int texture, RectF source, Vector2 pivot, ReadOnlySpan<TexturedQuad> quads) => _drawCalls += quads.Length;
+
     public void DrawRect(RectF rect, Color color) => _drawCalls++;
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => _drawCalls++;

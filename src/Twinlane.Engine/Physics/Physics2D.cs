@@ -15,6 +15,9 @@ public static class Physics2D
     public static int OverlapPoint(Vector2 point, LayerMask mask, List<Collider2D> results) =>
         World.OverlapPoint(point, mask, results);
 
+    /// <inheritdoc cref="PhysicsWorld.Version"/>
+    public static long Version(LayerMask mask) => World.Version(mask);
+
     /// <summary>The first collider of the mask at the point (a ray straight into the screen), or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, LayerMask mask) => World.OverlapPoint(point, mask);
 }

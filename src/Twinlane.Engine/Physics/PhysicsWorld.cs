@@ -26,6 +26,9 @@ public sealed class PhysicsWorld
     private readonly int[] _onLayer = new int[32];
     private int _occupied;
 
+    // Changes per layer (joins, leaves, moves, new shapes), for answers kept until a layer changes.
+    private readonly long[] _layerChanges = new long[32];
+
     public int ColliderCount => _colliders.Count - _unlisted;
 
     /// <summary>The live colliders in creation order.</summary>
@@ -80,6 +83,7 @@ public sealed class PhysicsWorld
         {
             _onLayer[layer]++;
             _occupied |= 1 << layer;
+            _layerChanges[layer]++;
         }
         c.CountedLayer = layer;
     }
@@ -88,9 +92,13 @@ public sealed class PhysicsWorld
     {
         var layer = c.CountedLayer;
         c.CountedLayer = -1;
-        if (layer is >= 0 and < 32 && --_onLayer[layer] == 0)
+        if (layer is >= 0 and < 32)
         {
-            _occupied &= ~(1 << layer);
+            _layerChanges[layer]++;
+            if (--_onLayer[layer] == 0)
+            {
+                _occupied &= ~(1 << layer);
+            }
         }
     }
 
@@ -102,6 +110,27 @@ public sealed class PhysicsWorld
             Uncount(c);
             Count(c);
         }
+    }
+
+    /// <summary>
+    /// A count that moves whenever a collider on the mask's layers joins, leaves, moves or changes shape, so a caller
+    /// may keep a query's answer while it stands still; -1 while some collider's place is not tracked (one under a
+    /// rect transform), when no answer may be kept.
+    /// </summary>
+    public long Version(LayerMask mask)
+    {
+        if (_untracked.Count > 0)
+        {
+            return -1;
+        }
+        var version = 0L;
+        var bits = (uint)mask.Value;
+        while (bits != 0)
+        {
+            version += _layerChanges[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+            bits &= bits - 1;
+        }
+        return version;
     }
 
     private bool NoneOn(LayerMask mask) => (mask.Value & _occupied) == 0;
@@ -131,6 +160,11 @@ public sealed class PhysicsWorld
         {
             c.Moved = true;
             _moved.Add(c);
+            var layer = c.CountedLayer;
+            if (layer is >= 0 and < 32)
+            {
+                _layerChanges[layer]++;
+            }
         }
     }
 

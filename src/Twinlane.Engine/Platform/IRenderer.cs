@@ -30,6 +30,19 @@ public interface IRenderer
     /// </summary>
     void DrawTexture(int texture, RectF source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint, OutlineStyle outline);
 
+    /// <summary>
+    /// Draws one texture region many times, in order, without an outline: the same as a <see cref="DrawTexture"/>
+    /// per quad, for backends that can do it cheaper in one go.
+    /// </summary>
+    void DrawTextures(int texture, RectF source, Vector2 pivot, ReadOnlySpan<TexturedQuad> quads)
+    {
+        for (var i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            DrawTexture(texture, source, q.Position, q.Size, pivot, q.RotationDegrees, q.Tint, OutlineStyle.None);
+        }
+    }
+
     /// <summary>Draws a solid, axis-aligned rectangle.</summary>
     void DrawRect(RectF rect, Color color);
 

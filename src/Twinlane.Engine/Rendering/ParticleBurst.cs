@@ -83,10 +83,23 @@ public sealed class ParticleBurst : Renderer
         {
             _particles = new Particle[n];
         }
-        var random = World.Host.Random;
-        for (var i = 0; i < n; i++)
+        Emit(_particles.AsSpan(0, n), World.Host.Random);
+        _emitted = n;
+        _alive = n;
+        // Taken at the first step or draw, so an object placed right after it was enabled bursts where it stands.
+        _originPending = true;
+        if (n == 0)
         {
-            ref var p = ref _particles[i];
+            Finish();
+        }
+    }
+
+    /// <summary>Fills <paramref name="particles"/> with a fresh burst of this shape, drawing from <paramref name="random"/>.</summary>
+    internal void Emit(Span<Particle> particles, IRandomSource random)
+    {
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
             var angle = (Direction + random.Range(-0.5f, 0.5f) * Spread) * Mathx.Deg2Rad;
             var speed = random.Range(SpeedMin, SpeedMax);
             p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
@@ -101,14 +114,6 @@ public sealed class ParticleBurst : Renderer
             p.Age = 0f;
             p.Rotation = 0f;
             p.RotationSpeed = random.Range(RotationSpeedMin, RotationSpeedMax);
-        }
-        _emitted = n;
-        _alive = n;
-        // Taken at the first step or draw, so an object placed right after it was enabled bursts where it stands.
-        _originPending = true;
-        if (n == 0)
-        {
-            Finish();
         }
     }
 
@@ -138,11 +143,20 @@ public sealed class ParticleBurst : Renderer
             return;
         }
         TakeOrigin();
-        var gravity = Gravity * dt;
-        var alive = 0;
-        for (var i = 0; i < _emitted; i++)
+        _alive = Step(_particles.AsSpan(0, _emitted), Gravity * dt, dt);
+        if (_alive == 0)
         {
-            ref var p = ref _particles[i];
+            Finish();
+        }
+    }
+
+    /// <summary>Ages and moves the particles by one step; returns how many are still alive.</summary>
+    internal static int Step(Span<Particle> particles, Vector2 gravity, float dt)
+    {
+        var alive = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
             if (p.Age >= p.Lifetime)
             {
                 continue;
@@ -157,11 +171,7 @@ public sealed class ParticleBurst : Renderer
             p.Rotation += p.RotationSpeed * dt;
             alive++;
         }
-        _alive = alive;
-        if (alive == 0)
-        {
-            Finish();
-        }
+        return alive;
     }
 
     private void TakeOrigin()
@@ -189,12 +199,67 @@ public sealed class ParticleBurst : Renderer
             return;
         }
         TakeOrigin();
-        var offset = WorldSpace ? _origin : Transform.Position;
+        DrawParticles(renderer, view, _particles.AsSpan(0, _emitted), WorldSpace ? _origin : Transform.Position);
+    }
+
+    /// <summary>Draws particles of this shape offset by <paramref name="offset"/> (world units).</summary>
+    internal void DrawParticles(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
+    {
         var picture = Picture;
-        var texture = picture != null ? picture.TextureFor(renderer) : 0;
-        for (var i = 0; i < _emitted; i++)
+        if (picture == null)
         {
-            ref readonly var p = ref _particles[i];
+            DrawDots(renderer, view, particles, offset);
+            return;
+        }
+        var texture = picture.TextureFor(renderer);
+        var aspect = picture.Height > 0 ? (float)picture.Width / picture.Height : 1f;
+        var source = new RectF(0, 0, picture.Width, picture.Height);
+        // every burst fills the same buffer and hands it over in one call
+        var quads = SharedQuads(particles.Length);
+        var n = 0;
+        var from = StartColor;
+        var to = EndColor;
+        var dr = to.R - from.R;
+        var dg = to.G - from.G;
+        var db = to.B - from.B;
+        var da = to.A - from.A;
+        var startSize = StartSize;
+        var sizeChange = EndSize - startSize;
+        var ppu = view.PixelsPerUnit;
+        var viewport = view.Viewport;
+        var center = view.Center;
+        var midX = viewport.X + viewport.Width * 0.5f;
+        var midY = viewport.Y + viewport.Height * 0.5f;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+            // the same sums as Color.Lerp, Mathx.LerpUnclamped and WorldView.ToScreen, term for term
+            var t = p.Age / p.Lifetime;
+            var alpha = from.A + da * t;
+            var size = (startSize + sizeChange * t) * ppu;
+            if (alpha <= 0f || size <= 0f)
+            {
+                continue;
+            }
+            var d = p.Position + offset - center;
+            ref var q = ref quads[n++];
+            q.Position = new Vector2(midX + d.X * ppu, midY - d.Y * ppu);
+            q.Size = new Vector2(size * aspect, size);
+            q.RotationDegrees = -p.Rotation;
+            q.Tint = new Color(from.R + dr * t, from.G + dg * t, from.B + db * t, alpha);
+        }
+        renderer.DrawTextures(texture, source, new Vector2(0.5f, 0.5f), quads.AsSpan(0, n));
+    }
+
+    private void DrawDots(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
+    {
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
             if (p.Age >= p.Lifetime)
             {
                 continue;
@@ -207,22 +272,27 @@ public sealed class ParticleBurst : Renderer
                 continue;
             }
             var at = view.ToScreen(p.Position + offset);
-            if (picture != null)
-            {
-                var aspect = picture.Height > 0 ? (float)picture.Width / picture.Height : 1f;
-                var source = new RectF(0, 0, picture.Width, picture.Height);
-                renderer.DrawTexture(texture, source, at, new Vector2(size * aspect, size), new Vector2(0.5f, 0.5f), -p.Rotation, color, OutlineStyle.None);
-            }
-            else
-            {
-                // A faint halo under a solid core reads as a soft dot without a texture.
-                renderer.DrawCircle(at, size * 0.5f, color.WithAlpha(color.A * 0.35f));
-                renderer.DrawCircle(at, size * 0.3f, color);
-            }
+            // A faint halo under a solid core reads as a soft dot without a texture.
+            renderer.DrawCircle(at, size * 0.5f, color.WithAlpha(color.A * 0.35f));
+            renderer.DrawCircle(at, size * 0.3f, color);
         }
     }
 
-    private struct Particle
+    [ThreadStatic]
+    private static TexturedQuad[]? _sharedQuads;
+
+    private static TexturedQuad[] SharedQuads(int room)
+    {
+        var quads = _sharedQuads;
+        if (quads == null || quads.Length < room)
+        {
+            quads = new TexturedQuad[Math.Max(room, Math.Max(64, (quads?.Length ?? 0) * 2))];
+            _sharedQuads = quads;
+        }
+        return quads;
+    }
+
+    internal struct Particle
     {
         public Vector2 Position;
         public Vector2 Velocity;

@@ -27,7 +27,7 @@ public sealed class LaneDriver
     /// <summary>The waypoint of the enemy the lane follows, −1 for none.</summary>
     public int FarthestEnemyPosition { get; set; }
 
-    private static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
+    private static GameManager? Manager => GameManager.Live;
 
     /// <summary>Decisions until the lives are gone or the battle is otherwise decided, after the settings' first pause.</summary>
     public IEnumerator LifeCycle()
@@ -143,7 +143,7 @@ public sealed class LaneDriver
     }
 
     public int SummonedHeroRarity() =>
-        GameManager.HasInstance ? HeroButton.RollRarity(GameManager.GameConfig.summonProbabilities, Lane.UpgradeLevel) : 1;
+        GameManager.Live is { } manager ? HeroButton.RollRarity(manager._gameConfig.summonProbabilities, Lane.UpgradeLevel) : 1;
 
     /// <summary>One gamble, its gem already taken: maybe a level 2 or 3 hero of the lane's deck.</summary>
     public void Gamble()

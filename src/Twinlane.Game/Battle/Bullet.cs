@@ -92,7 +92,7 @@ public class Bullet : Component
 
     private void Hit(Vector2 aim, Enemy? hitEnemy)
     {
-        var config = GameManager.HasInstance ? GameManager.Instance._gameConfig : null;
+        var config = GameManager.Live?._gameConfig;
         if (aoeSize != 0f && config != null)
         {
             var count = Physics2D.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
@@ -118,7 +118,7 @@ public class Bullet : Component
         }
         if (extraParticles != null)
         {
-            Instantiate(extraParticles, Transform.Position);
+            Hero.PlayEffect(extraParticles, Transform.Position);
         }
     }
 

@@ -49,6 +49,9 @@ public class GameManager : Component
     public Transform? sourcePlot;
     public Transform? targetPlot;
     public LineRenderer lineRenderer = null!;
+
+    /// <summary>Where the heroes' attack and impact bursts play; without one each burst is an object of its own.</summary>
+    public ParticleField? attackEffects;
     public bool isBusy;
     public bool allWavesComplete;
     public bool isGamePaused;
@@ -66,7 +69,10 @@ public class GameManager : Component
     private List<HeroCardType>? _pendingAiDeck;
 
     /// <summary>True when a live controller is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
-    public static bool HasInstance => Instance != null && Instance.IsAlive;
+    public static bool HasInstance => Live != null;
+
+    /// <summary>The live controller, or null as <see cref="HasInstance"/> tells: for code that reads it in one expression.</summary>
+    public static GameManager? Live => Instance is { IsAlive: true } live ? live : null;
 
     public static GameConfig GameConfig => Instance._gameConfig;
 

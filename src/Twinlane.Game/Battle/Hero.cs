@@ -76,6 +76,12 @@ public class Hero : Component, IAnimationEventReceiver
     private readonly List<Collider2D> _blowHits = new(64);
     private readonly List<Collider2D> _plotHits = new(16);
 
+    // the bonus query's plots, and where, how far and at which state of the plots' layer they were found
+    private readonly List<Plot> _reach = new(16);
+    private Vector2 _reachFrom;
+    private float _reachRange = float.NaN;
+    private long _reachVersion = -1;
+
     /// <summary>Damage of a hero at a card level: compounded per level in single precision, as the card screen shows it.</summary>
     public static float DamageAtCardLevel(int level1Damage, int cardLevel, float incrementEachLevel)
     {
@@ -115,7 +121,7 @@ public class Hero : Component, IAnimationEventReceiver
 
     private float AttackPeriod => 1f / attackSpeed;
 
-    private static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
+    private static GameManager? Manager => GameManager.Live;
 
     public float CalculateDamage()
     {
@@ -224,7 +230,17 @@ public class Hero : Component, IAnimationEventReceiver
     {
         if (particlePrefabAttack != null)
         {
-            Instantiate(particlePrefabAttack, FiringPosition);
+            PlayEffect(particlePrefabAttack, FiringPosition);
+        }
+    }
+
+    /// <summary>An effect burst at a point: from the battle's shared field when there is one, else as a copy of its own.</summary>
+    internal static void PlayEffect(Template effect, Vector2 at)
+    {
+        var field = Manager?.attackEffects;
+        if (field == null || field.IsDestroyed || !field.Emit(effect, at))
+        {
+            Instantiate(effect, at);
         }
     }
 
@@ -313,15 +329,10 @@ public class Hero : Component, IAnimationEventReceiver
         {
             return;
         }
-        var count = Physics2D.OverlapCircle(Transform.Position, range, manager._gameConfig.plotMask, _plotHits);
-        for (var i = 0; i < count; i++)
+        var plots = PlotsInReach(manager._gameConfig.plotMask);
+        for (var i = 0; i < plots.Count; i++)
         {
-            var plot = _plotHits[i].GameObject.GetComponentInParent<Plot>();
-            if (plot == null)
-            {
-                continue;
-            }
-            var towers = plot.towerList;
+            var towers = plots[i].towerList;
             for (var j = 0; j < towers.Count; j++)
             {
                 var tower = towers[j];
@@ -336,6 +347,43 @@ public class Hero : Component, IAnimationEventReceiver
                 }
             }
         }
+    }
+
+    /// <summary>The plots the bonus reaches, in the query's order; kept while the hero and every plot stand still.</summary>
+    private List<Plot> PlotsInReach(LayerMask mask)
+    {
+        var from = Transform.Position;
+        var version = Physics2D.Version(mask);
+        if (version >= 0 && version == _reachVersion && from == _reachFrom && range == _reachRange && NoneGone(_reach))
+        {
+            return _reach;
+        }
+        _reach.Clear();
+        var count = Physics2D.OverlapCircle(from, range, mask, _plotHits);
+        for (var i = 0; i < count; i++)
+        {
+            var plot = _plotHits[i].GameObject.GetComponentInParent<Plot>();
+            if (plot != null)
+            {
+                _reach.Add(plot);
+            }
+        }
+        _reachVersion = version;
+        _reachFrom = from;
+        _reachRange = range;
+        return _reach;
+    }
+
+    private static bool NoneGone(List<Plot> plots)
+    {
+        for (var i = 0; i < plots.Count; i++)
+        {
+            if (plots[i].IsDestroyed)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void UseOutline(bool isOn)

@@ -36,7 +36,7 @@ public class HeroButton : Component
     // Runs after the controller's start sequence (a later execution order), so the deck's type is on the button.
     protected override void Start()
     {
-        var hero = GameManager.HasInstance ? GameManager.GameConfig.GetHero(heroCardType, 1) : null;
+        var hero = GameManager.Live?._gameConfig.GetHero(heroCardType, 1);
         if (unitImage != null && hero != null)
         {
             unitImage.Picture = hero.sprite;

@@ -66,7 +66,7 @@ public class Plot : Component
         {
             virtualTowerCount++;
         }
-        var data = GameManager.HasInstance ? GameManager.GameConfig.GetHero(_type, _rarity) : null;
+        var data = GameManager.Live?._gameConfig.GetHero(_type, _rarity);
         if (data == null || towerList.Count >= Math.Min(MaxStack, towerPointList.Count))
         {
             // A hero that cannot stand here never arrives; the room it had claimed is given back.
@@ -120,7 +120,7 @@ public class Plot : Component
         isHeroBeingSummoned = true;
         type = _type;
         rarity = _rarity;
-        if (GameManager.HasInstance && GameManager.Instance.towerParticleSpawner is { IsAlive: true } flights)
+        if (GameManager.Live?.towerParticleSpawner is { IsAlive: true } flights)
         {
             flights.SpawnTowerParticle(index);
         }
@@ -347,7 +347,7 @@ public class Plot : Component
     }
 
     private bool HasNextLevel() =>
-        GameManager.HasInstance && GameManager.GameConfig.GetHero(type, rarity + 1) != null;
+        GameManager.Live?._gameConfig.GetHero(type, rarity + 1) != null;
 
     private void ClearForMerge()
     {

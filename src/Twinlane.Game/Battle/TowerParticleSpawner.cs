@@ -8,7 +8,7 @@ public class TowerParticleSpawner : Component
     public void SpawnTowerParticle(int targetPlotIndex)
     {
         Sounds.Play(SoundType.Summon, 2, false);
-        var flight = GameManager.HasInstance ? GameManager.GameConfig.towerSpawnParticlePrefab : null;
+        var flight = GameManager.Live?._gameConfig.towerSpawnParticlePrefab;
         if (flight == null)
         {
             return;

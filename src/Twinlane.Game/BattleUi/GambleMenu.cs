@@ -126,7 +126,7 @@ public class GambleMenu : Component
         runner.Invoke(EnableButtons, ButtonsBackSeconds);
     }
 
-    private Component Runner => GameManager.HasInstance ? GameManager.Instance : this;
+    private Component Runner => GameManager.Live ?? (Component)this;
 
     private IEnumerator StartSpin(int index)
     {
@@ -145,13 +145,13 @@ public class GambleMenu : Component
             {
                 type = DrawDeckType();
             }
-            if (GameManager.HasInstance && GameManager.Instance.heroSpawner is { IsAlive: true } spawner)
+            if (GameManager.Live?.heroSpawner is { IsAlive: true } spawner)
             {
                 spawner.SpawnTowerOnRandomPlot(type, level, -1);
             }
             if (image != null)
             {
-                image.Picture = GameManager.HasInstance ? GameManager.GameConfig.GetHero(type, level)?.sprite : null;
+                image.Picture = GameManager.Live?._gameConfig.GetHero(type, level)?.sprite;
             }
         }
         else
@@ -159,7 +159,7 @@ public class GambleMenu : Component
             Sounds.Play(SoundType.GambleFail, 0, true);
             if (image != null)
             {
-                image.Picture = GameManager.HasInstance ? GameManager.GameConfig.skullSprite : null;
+                image.Picture = GameManager.Live?._gameConfig.skullSprite;
             }
         }
         if (image != null)

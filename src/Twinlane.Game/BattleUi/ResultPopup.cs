@@ -126,7 +126,7 @@ public class ResultPopup : Component
         GameHost.Current.Analytics.Send(FinishEvent, ("score", CurrentWaveOrZero()));
     }
 
-    private static GameManager? LiveManager => GameManager.HasInstance ? GameManager.Instance : null;
+    private static GameManager? LiveManager => GameManager.Live;
 
     private static int CurrentWaveOrZero() => LiveManager?.CurrentWave ?? 0;
 

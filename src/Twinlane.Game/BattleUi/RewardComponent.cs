@@ -18,7 +18,7 @@ public partial class RewardComponent : Component
 
     /// <summary>Grants and shows one reward in a battle, with the battle's pictures.</summary>
     public void SetReward(RewardType type, HeroCardType heroType, int amount, float delay) =>
-        Fill(GameManager.HasInstance ? GameManager.GameConfig : null, type, heroType, amount, delay);
+        Fill(GameManager.Live?._gameConfig, type, heroType, amount, delay);
 
     /// <summary>Grants and shows one reward in the menu, with the menu's pictures.</summary>
     public void SetRewardShop(RewardType type, HeroCardType heroType, int amount, float delay) =>

@@ -66,7 +66,7 @@ public class SettingsPopup : Component
         }
         // The lesson withholds the surrender only while it teaches: once it is done its battle plays on like any
         // other, and the surrender is the one way back to the menu short of losing every life.
-        var inRegularBattle = GameManager.HasInstance && (!GameManager.Instance.isFtue || TutorialProgress.FtueDone);
+        var inRegularBattle = GameManager.Live is { } manager && (!manager.isFtue || TutorialProgress.FtueDone);
         if (surrenderArea != null)
         {
             surrenderArea.SetActive(inRegularBattle);

@@ -75,7 +75,7 @@ public class UIManager : Component
     private bool _listening;
 
     /// <summary>True when a live HUD is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
-    public static bool HasInstance => Instance != null && Instance.IsAlive;
+    public static bool HasInstance => Instance is { IsAlive: true };
 
     /// <summary>The cost of the next summon upgrade at <paramref name="level"/>, or "MAX" once none is left.</summary>
     public static string UpgradeCostLabel(int level) => BattleRules.UpgradeCostLabel(level);
@@ -223,7 +223,7 @@ public class UIManager : Component
             waveTimerOpponentText.Value = seconds;
         }
         waveTimerPlayer?.SetActive(true);
-        if (!(GameManager.HasInstance && GameManager.Instance.isFtue))
+        if (GameManager.Live?.isFtue != true)
         {
             waveTimerOpponent?.SetActive(true);
         }
@@ -434,7 +434,7 @@ public class UIManager : Component
     public void ToggleAI()
     {
         PlayButtonSound();
-        if (GameManager.HasInstance && GameManager.Instance.aiPlayer is { IsDestroyed: false } autoplay && aiToggle != null)
+        if (GameManager.Live?.aiPlayer is { IsDestroyed: false } autoplay && aiToggle != null)
         {
             autoplay.GameObject.SetActive(aiToggle.IsOn);
         }

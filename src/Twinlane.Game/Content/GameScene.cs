@@ -35,6 +35,7 @@ public static class GameScene
         var opponent = LaneObjects.Build(player: false);
         var castle = BuildCastle();
         var enemies = new GameObject("Enemies");
+        var attackEffects = AttackEffectTemplates.BuildField();
 
         var controllers = new GameObject("Battle");
         var enemySpawner = new GameObject("EnemySpawner", controllers.Transform).AddComponent<EnemySpawner>(s =>
@@ -75,6 +76,7 @@ public static class GameScene
             gm.plotOpponentList = opponent.Plots;
             gm.castle = castle;
             gm.lineRenderer = line;
+            gm.attackEffects = attackEffects;
             gm.heroButtons = hud.HeroButtons;
             gm.totalLives = 20;
         });

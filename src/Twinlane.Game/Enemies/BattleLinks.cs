@@ -9,7 +9,7 @@ namespace Twinlane.Game.Enemies;
 /// </summary>
 internal static class BattleLinks
 {
-    public static GameManager? Manager => GameManager.HasInstance ? GameManager.Instance : null;
+    public static GameManager? Manager => GameManager.Live;
 
     public static GameConfig? Config => Manager?._gameConfig;
 

@@ -63,7 +63,7 @@ public class FloatingTextSpawner : Component
 
     private FloatingText? Spawn(Vector2 at, float duration)
     {
-        var prefab = GameManager.HasInstance ? GameManager.GameConfig?.floatingTextPrefab : null;
+        var prefab = GameManager.Live?._gameConfig?.floatingTextPrefab;
         if (prefab == null)
         {
             return null;

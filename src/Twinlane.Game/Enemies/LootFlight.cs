@@ -1,27 +1,106 @@
 namespace Twinlane.Game.Enemies;
 
-/// <summary>The little hop a coin or gem makes out of a killed enemy before it shrinks away.</summary>
-internal static class LootFlight
+/// <summary>
+/// The little hop a coin or gem makes out of a killed enemy before it shrinks away. A pickup is reused once it
+/// is gone, so the hop keeps its four tweens and plays them again rather than making new ones each kill.
+/// </summary>
+public sealed class LootFlight : Component
 {
-    public static void Coin(Transform coin)
+    private const float LifeAfterLanding = 3f;
+
+    private Vector2 _madeScale;
+    private bool _isGem;
+    private float _side;
+    private float _drop;
+    private float _x0;
+    private float _y0;
+    private Vector2 _scale0;
+    private Tween? _sideways;
+    private Tween? _rise;
+    private Tween? _fall;
+    private Tween? _shrink;
+
+    /// <summary>Sends a coin off; a pickup built without the hop gets one.</summary>
+    public static void Coin(Transform coin) => Of(coin).Fly(isGem: false);
+
+    public static void Gem(Transform gem) => Of(gem).Fly(isGem: true);
+
+    private static LootFlight Of(Transform pickup) =>
+        pickup.GameObject.GetComponent<LootFlight>() ?? pickup.GameObject.AddComponent<LootFlight>();
+
+    protected override void Awake() => _madeScale = Transform.LocalScale;
+
+    protected override void OnEnable()
     {
-        coin.TweenLocalMoveX(Rng.Range(-1f, 1f), 0.4f).SetRelative().SetEase(Ease.Linear);
-        coin.TweenLocalMoveY(0.5f, 0.2f).SetRelative().SetEase(Ease.OutSine).OnComplete(() =>
-            coin.TweenLocalMoveY(-0.6f, 0.2f).SetRelative().SetEase(Ease.InSine).OnComplete(() =>
-            {
-                coin.TweenScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.6f);
-                GameObject.Destroy(coin.GameObject, 3f);
-            }));
+        // the last flight shrank it to nothing
+        Transform.LocalScale = _madeScale;
     }
 
-    public static void Gem(Transform gem)
+    protected override void OnDisable()
     {
-        gem.TweenLocalMoveX(Rng.Range(-1f, 1f), 0.6f).SetRelative().SetEase(Ease.Linear);
-        gem.TweenLocalMoveY(0.5f, 0.3f).SetRelative().SetEase(Ease.OutSine).OnComplete(() =>
-            gem.TweenLocalMoveY(Rng.Range(-0.6f, -0.4f), 0.3f).SetRelative().SetEase(Ease.InSine).OnComplete(() =>
-            {
-                gem.TweenScale(0f, 0.2f).SetEase(Ease.Linear).SetDelay(2f);
-                GameObject.Destroy(gem.GameObject, 3f);
-            }));
+        _sideways?.Kill();
+        _rise?.Kill();
+        _fall?.Kill();
+        _shrink?.Kill();
     }
+
+    // a pickup template makes one kind of pickup, so its tweens are made for that kind on its first flight
+    private void Fly(bool isGem)
+    {
+        _isGem = isGem;
+        _side = Rng.Range(-1f, 1f);
+        if (_sideways == null)
+        {
+            var t = Transform;
+            _sideways = Progress(() => _x0 = t.LocalPosition.X,
+                e => t.LocalPosition = new Vector2(Lerp(_x0, _x0 + _side, e), t.LocalPosition.Y), isGem ? 0.6f : 0.4f)
+                .SetEase(Ease.Linear);
+            _rise = Progress(() => _y0 = t.LocalPosition.Y,
+                e => t.LocalPosition = new Vector2(t.LocalPosition.X, Lerp(_y0, _y0 + 0.5f, e)), isGem ? 0.3f : 0.2f)
+                .SetEase(Ease.OutSine).OnComplete(Risen);
+            return;
+        }
+        _sideways.Restart();
+        _rise!.Restart();
+    }
+
+    private void Risen()
+    {
+        _drop = _isGem ? Rng.Range(-0.6f, -0.4f) : -0.6f;
+        if (_fall == null)
+        {
+            var t = Transform;
+            _fall = Progress(() => _y0 = t.LocalPosition.Y,
+                e => t.LocalPosition = new Vector2(t.LocalPosition.X, Lerp(_y0, _y0 + _drop, e)), _isGem ? 0.3f : 0.2f)
+                .SetEase(Ease.InSine).OnComplete(Landed);
+        }
+        else
+        {
+            _fall.Restart();
+        }
+    }
+
+    private void Landed()
+    {
+        if (_shrink == null)
+        {
+            var t = Transform;
+            _shrink = Progress(() => _scale0 = t.LocalScale, e => t.LocalScale = Lerp(_scale0, Vector2.Zero, e), _isGem ? 0.2f : 0.3f)
+                .SetEase(_isGem ? Ease.Linear : Ease.InBack).SetDelay(_isGem ? 2f : 0.6f);
+        }
+        else
+        {
+            _shrink.Restart();
+        }
+        Destroy(GameObject, LifeAfterLanding);
+    }
+
+    // The value each tween runs is its share of the way (0 to 1); the start is taken when it starts, as a
+    // relative tween would take it, and the way worked out in the same arithmetic.
+    private Tween Progress(Action start, Action<float> apply, float seconds) =>
+        Tween.To(Transform, static () => 0f, apply, 1f, seconds).OnStart(start);
+
+    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
+
+    private static Vector2 Lerp(Vector2 a, Vector2 b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
 }

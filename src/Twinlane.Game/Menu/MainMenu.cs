@@ -27,7 +27,7 @@ public class MainMenu : Component
     private static readonly WaitForSeconds StartWait = new(StartDelay);
 
     /// <summary>A live controller of the running host; one destroyed with its scene, or left by another host, counts as unset.</summary>
-    public static bool HasInstance => Instance != null && Instance.IsAlive;
+    public static bool HasInstance => Instance is { IsAlive: true };
 
     /// <summary>The live menu's tuning asset, or null outside the menu.</summary>
     public static GameConfig? GameConfig => HasInstance ? Instance._gameConfig : null;

@@ -26,7 +26,7 @@ public class MenuManager : Component
     public MenuButton[] buttons = [];
 
     /// <summary>A live controller of the running host; one destroyed with its scene, or left by another host, counts as unset.</summary>
-    public static bool HasInstance => instance != null && instance.IsAlive;
+    public static bool HasInstance => instance is { IsAlive: true };
 
     /// <summary>The width of one panel: the canvas's own.</summary>
     public float PanelWidth => canvas != null && canvas.GameObject.RectTransform is { } rect ? rect.Size.X : Canvas.DefaultReferenceResolution.X;

@@ -47,7 +47,7 @@ public partial class FTUE : Component
     public bool Finished { get; private set; }
 
     /// <summary>True when a live script is set (a destroyed one, or one of an earlier host, counts as unset).</summary>
-    public static bool HasInstance => Instance != null && Instance.IsAlive;
+    public static bool HasInstance => Instance is { IsAlive: true };
 
 #pragma warning disable IDE1006 // the profile's own name for the marker
     /// <summary>

@@ -58,6 +58,45 @@ public class RecyclingTemplateTests
         Assert.Equal(["older", "newer", "reused"], log);
     }
 
+    [Fact]
+    public void A_copy_taken_again_before_its_old_entries_are_dropped_updates_once_a_frame()
+    {
+        var game = new HeadlessGame();
+        var log = new List<string>();
+        var template = Logging(log);
+        // the fourth copy grows spares; the fifth is one of them, taken before the lists were ever read
+        var copies = new List<GameObject>();
+        for (var i = 0; i < 5; i++)
+        {
+            copies.Add(template.Instantiate());
+        }
+        game.Frame();
+        log.Clear();
+        game.Frame();
+        Assert.Equal(5, log.Count);
+
+        // put aside and taken back, again and again, with the lists read in between only by the frames
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var copy in copies)
+            {
+                GameObject.Destroy(copy);
+            }
+            game.Frame();
+            for (var i = 0; i < copies.Count; i++)
+            {
+                Assert.Same(copies[copies.Count - 1 - i], template.Instantiate());
+            }
+            game.Frame();
+            log.Clear();
+            game.Frame();
+            Assert.Equal(5, log.Count);
+        }
+        var found = new List<Logger>();
+        game.Host.World.FindAll(found);
+        Assert.Equal(5, found.Count);
+    }
+
     private sealed class Spawner : Component
     {
         public Template Template = null!;

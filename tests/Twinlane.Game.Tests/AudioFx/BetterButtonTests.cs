@@ -1,24 +1,24 @@
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.AudioFx;
 
 public class BetterButtonTests
 {
-    private readonly HeadlessGame _game = new();
-
     [Fact]
     public void Disabling_greys_every_text_and_image_of_the_button_and_enabling_restores_them()
     {
-        var root = GameObject.CreateUi("UpgradeButton");
-        var background = root.AddComponent<Image>();
-        var button = root.AddComponent<Button>();
-        var label = GameObject.CreateUi("Label", root.Transform).AddComponent<Text>();
-        var icon = GameObject.CreateUi("Icon", label.Transform).AddComponent<Image>();
-        var badge = GameObject.CreateUi("Badge", root.Transform);
-        var badgeText = badge.AddComponent<Text>();
-        badge.SetActive(false);
-        var better = root.AddComponent<BetterButton>(b => b.disabledTextColorValue = 0.5f);
-        Graphic[] all = [background, label, icon, badgeText];
+        // the HUD's upgrade button: its face, icon, cost and coin, and the parts it shows only at the top level
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
+        battle.StartBattle();
+        var better = battle.Hud.upgradeButton;
+        var button = better.GetComponent<Button>()!;
+        var all = new List<Graphic>();
+        better.GameObject.GetComponentsInChildren(all, includeInactive: true);
+        all.RemoveAll(g => g is not (Text or Image));
+        Assert.Contains(all, g => g is Text);
+        Assert.Contains(all, g => g is Image);
+        Assert.Contains(all, g => !g.GameObject.ActiveInHierarchy);
 
         better.Interactable = false;
         Assert.False(better.Interactable);

@@ -1,41 +1,50 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Menu;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.AudioFx;
 
+/// <summary>The HUD's coin and gem counters and the menu's currency counters, as their scenes build them.</summary>
 public class CurrencyCounterTests
 {
-    private readonly HeadlessGame _game = new();
+    private SceneBattle? _battle;
 
-    private static T Counter<T>(Action<T, Text> wire)
-        where T : Component, new()
+    private HeadlessGame Game => _battle!.Game;
+
+    /// <summary>The battle's counter of a kind, past the start and with nothing left to count.</summary>
+    private T BattleCounter<T>()
+        where T : CurrencyCounter
     {
-        var go = GameObject.CreateUi("Counter");
-        var text = go.AddComponent<Text>();
-        return go.AddComponent<T>(c => wire(c, text));
+        _battle = new SceneBattle(SceneBattleOptions.Quiet);
+        _battle.StartBattle();
+        CurrentGame.Money = 0;
+        CurrentGame.Diamond = 0;
+        var counter = _battle.Find<T>();
+        _battle.Seconds(0.6f);
+        Assert.Null(counter.tween);
+        return counter;
     }
 
-    private static MoneyBar MoneyCounter() => Counter<MoneyBar>((c, t) => c.moneyText = t);
+    private MoneyBar MoneyCounter() => BattleCounter<MoneyBar>();
 
     [Fact]
     public void An_increase_of_250_is_shown_as_a_count_lasting_three_tenths_of_a_second()
     {
         var bar = MoneyCounter();
-        _game.Frames(2);
-        Assert.Null(bar.tween);
         Assert.Equal("0", bar.moneyText.Value);
 
         CurrentGame.Money = 250;
-        _game.Seconds(0.15f);
+        Game.Seconds(0.15f);
         Assert.NotNull(bar.tween);
         var midway = int.Parse(bar.moneyText.Value);
         Assert.InRange(midway, 1, 249);
 
-        _game.Seconds(0.15f);
+        Game.Seconds(0.15f);
         Assert.Equal(250f, bar.virtualMoney);
         Assert.Null(bar.tween);
         // The text is set in the frame's update, before tweens advance: the end shows one frame later.
-        _game.Frame();
+        Game.Frame();
         Assert.Equal("250", bar.moneyText.Value);
     }
 
@@ -44,12 +53,12 @@ public class CurrencyCounterTests
     {
         var bar = MoneyCounter();
         CurrentGame.Money = 100;
-        _game.Seconds(0.1f);
+        Game.Seconds(0.1f);
         CurrentGame.Money = 40;
-        _game.Seconds(0.2f);
+        Game.Seconds(0.2f);
         Assert.Equal(100f, bar.virtualMoney);
 
-        _game.Seconds(0.35f);
+        Game.Seconds(0.35f);
         Assert.Equal("40", bar.moneyText.Value);
         Assert.Null(bar.tween);
     }
@@ -66,7 +75,7 @@ public class CurrencyCounterTests
         var bar = MoneyCounter();
         bar.virtualMoney = displayed;
         CurrentGame.Money = money;
-        _game.Frame();
+        Game.Frame();
         Assert.Equal(counts, bar.tween != null);
         if (!counts)
         {
@@ -79,9 +88,9 @@ public class CurrencyCounterTests
     {
         var bar = MoneyCounter();
         CurrentGame.Money = 90;
-        _game.Frame();
+        Game.Frame();
         Tweens.Kill(bar);
-        _game.Seconds(0.4f);
+        Game.Seconds(0.4f);
         Assert.Equal("90", bar.moneyText.Value);
     }
 
@@ -90,51 +99,56 @@ public class CurrencyCounterTests
     {
         var bar = MoneyCounter();
         CurrentGame.Money = 30;
-        _game.Seconds(0.05f);
+        Game.Seconds(0.05f);
         Assert.NotEqual(Vector2.One, bar.moneyText.Transform.LocalScale);
-        _game.Seconds(0.3f);
+        Game.Seconds(0.3f);
         Assert.Equal(Vector2.One, bar.moneyText.Transform.LocalScale);
     }
 
-    public static TheoryData<Func<CurrencyCounter>, Action<int>, Func<Text>> MenuCounters()
-    {
-        SoftBar? soft = null;
-        HardBar? hard = null;
-        ChestBar? chest = null;
-        return new()
-        {
-            { () => soft = Counter<SoftBar>((c, t) => c.softText = t), v => CurrentGame.SoftCurrency = v, () => soft!.softText },
-            { () => hard = Counter<HardBar>((c, t) => c.hardText = t), v => CurrentGame.HardCurrency = v, () => hard!.hardText },
-            { () => chest = Counter<ChestBar>((c, t) => c.chestText = t), v => CurrentGame.ChestCurrency = v, () => chest!.chestText },
-        };
-    }
+    public static TheoryData<string> MenuCounters() => [nameof(SoftBar), nameof(HardBar), nameof(ChestBar)];
 
     [Theory]
     [MemberData(nameof(MenuCounters))]
-    public void A_menu_counter_counts_up_from_zero_to_the_stored_currency(
-        Func<CurrencyCounter> make, Action<int> store, Func<Text> text)
+    public void A_menu_counter_counts_up_from_zero_to_the_stored_currency(string kind)
     {
-        store(1234);
-        var counter = make();
-        _game.Frame();
-        Assert.NotNull(counter.tween);
+        var menu = new MenuScene();
+        Func<Text> text;
+        Func<CurrencyCounter> counter;
+        switch (kind)
+        {
+            case nameof(SoftBar):
+                CurrentGame.SoftCurrency = 1234;
+                (counter, text) = (() => menu.Find<SoftBar>(), () => menu.Find<SoftBar>().softText);
+                break;
+            case nameof(HardBar):
+                CurrentGame.HardCurrency = 1234;
+                (counter, text) = (() => menu.Find<HardBar>(), () => menu.Find<HardBar>().hardText);
+                break;
+            default:
+                CurrentGame.ChestCurrency = 1234;
+                (counter, text) = (() => menu.Find<ChestBar>(), () => menu.Find<ChestBar>().chestText);
+                break;
+        }
+        menu.Game.LoadScene(MainMenuScene.Name);
+        menu.Game.Frame();
+        Assert.NotNull(counter().tween);
         Assert.NotEqual("1234", text().Value);
-        _game.Seconds(0.3f);
+        menu.Game.Seconds(0.3f);
         Assert.Equal("1234", text().Value);
-        Assert.Null(counter.tween);
+        Assert.Null(counter().tween);
     }
 
     [Fact]
     public void The_gem_counter_counts_in_a_tenth_of_a_second_and_its_punch_ends_on_scale_one()
     {
-        var bar = Counter<DiamondBar>((c, t) => c.diamondText = t);
+        var bar = BattleCounter<DiamondBar>();
         CurrentGame.Diamond = 3;
-        _game.Seconds(0.1f);
+        Game.Seconds(0.1f);
         Assert.Equal(3f, bar.virtualDiamond);
         CurrentGame.Diamond = 5;
-        _game.Seconds(0.05f);
+        Game.Seconds(0.05f);
         Assert.NotEqual(Vector2.One, bar.diamondText.Transform.LocalScale);
-        _game.Seconds(0.6f);
+        Game.Seconds(0.6f);
         Assert.Equal("5", bar.diamondText.Value);
         Assert.Equal(Vector2.One, bar.diamondText.Transform.LocalScale);
     }
@@ -146,16 +160,16 @@ public class CurrencyCounterTests
     [InlineData(7, true)]
     public void The_gem_counter_pulses_its_colour_from_two_gems_and_is_white_below(int gems, bool pulses)
     {
-        var bar = Counter<DiamondBar>((c, t) => c.diamondText = t);
+        var bar = BattleCounter<DiamondBar>();
         CurrentGame.Diamond = gems;
         var greens = new List<float>();
         for (var i = 0; i < 60; i++)
         {
-            _game.Frame();
+            Game.Frame();
             var c = bar.diamondText.Color;
             Assert.Equal((1f, 1f, 1f), (c.R, c.B, c.A));
             greens.Add(c.G);
-            var expected = pulses ? 0.49f + 0.25f * (1f + MathF.Sin(4f * _game.Host.Clock.Time)) : 1f;
+            var expected = pulses ? 0.49f + 0.25f * (1f + MathF.Sin(4f * Game.Host.Clock.Time)) : 1f;
             Assert.Equal(expected, c.G, 4);
         }
         if (pulses)

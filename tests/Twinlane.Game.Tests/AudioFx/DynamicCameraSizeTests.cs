@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.AudioFx;
 
@@ -14,11 +15,14 @@ public class DynamicCameraSizeTests
     [InlineData(1536, 2048)]
     public void With_the_letterboxed_view_any_window_keeps_the_base_size(int width, int height)
     {
-        _game.Platform.HeadlessRenderer.ScreenSize = new Vector2(width, height);
-        var camera = new GameObject("Main Camera").AddComponent<Camera>(c => c.OrthographicSize = 3f);
-        camera.GameObject.AddComponent<DynamicCameraSize>();
-        _game.Frame();
-        Assert.Equal(10f, camera.OrthographicSize, 4);
+        // the battle's camera, as its scene builds it
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
+        battle.Game.Platform.HeadlessRenderer.ScreenSize = new Vector2(width, height);
+        var fitter = battle.Find<DynamicCameraSize>();
+        var camera = fitter.GetComponent<Camera>()!;
+        camera.OrthographicSize = 3f;
+        battle.Frame();
+        Assert.Equal(fitter.baseOrthographicSize, camera.OrthographicSize, 4);
     }
 
     [Fact]

@@ -70,21 +70,9 @@ public class BulletTests
     [Fact]
     public void A_recycled_projectile_flies_its_next_flight_with_that_flights_damage_and_bounces()
     {
-        var template = new Template("Recycled", parent =>
-        {
-            var go = new GameObject("Bullet", parent);
-            go.AddComponent<Bullet>(b => b.bulletSpeed = 8f);
-            return go;
-        })
-        { Recycles = true };
-        Bullet Launch(Vector2 from, Health at, float damage)
-        {
-            var b = template.Instantiate(from).GetComponent<Bullet>()!;
-            b.target = Aim(at);
-            b.bulletDamage = damage;
-            b.ricochetTotal = 1;
-            return b;
-        }
+        // the game's arrow: its template puts a spent shot aside for the next
+        Assert.True(ProjectileTemplates.For(ProjectileKind.Arrow)!.Recycles);
+        Bullet Launch(Vector2 from, Health at, float damage) => _bed.Shot(from, Aim(at), damage, b => b.ricochetTotal = 1);
         var first = _bed.Enemy(new Vector2(0f, 0f), priority: 1);
         var second = _bed.Enemy(new Vector2(1f, 0f), priority: 0);
         var shot = Launch(new Vector2(-1f, 0f), first, 10f);

@@ -78,4 +78,30 @@ public class HeroBonusTests
         Assert.Equal(0f, hero.bonusDamagePercentage);
         Assert.Equal(1000f - 12f - 10f, enemy.hitpoints, 4);
     }
+
+    [Fact]
+    public void The_plots_in_reach_follow_a_plot_and_the_hero_that_moved()
+    {
+        var plot = _bed.Plot(new Vector2(-1f, 0f));
+        Sorceresses(plot, 1, 10);
+        var enemy = _bed.Enemy(new Vector2(0.2f, 0f), hitpoints: 1000f);
+        var hero = Striker(Vector2.Zero, 1.2f);
+        float Attack()
+        {
+            var before = enemy.hitpoints;
+            Assert.True(_bed.Game.RunUntil(() => enemy.hitpoints < before, 120));
+            return hero.bonusDamagePercentage;
+        }
+        Assert.Equal(0.1f, Attack(), 5);
+
+        plot.Transform.Position = new Vector2(-4f, 0f);
+        Assert.Equal(0f, Attack(), 5);
+
+        plot.Transform.Position = new Vector2(-1f, 0f);
+        Assert.Equal(0.1f, Attack(), 5);
+
+        // the hero steps away from the plot, still within reach of the enemy
+        hero.Transform.Position = new Vector2(1.3f, 0f);
+        Assert.Equal(0f, Attack(), 5);
+    }
 }

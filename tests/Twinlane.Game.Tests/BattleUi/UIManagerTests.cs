@@ -263,17 +263,14 @@ public class UIManagerTests
     [Fact]
     public void The_autoplay_toggle_switches_the_autoplay_object()
     {
-        var autoplay = new GameObject("AIPlayer").AddComponent<AIPlayer>();
-        autoplay.GameObject.SetActive(false);
-        Manager.aiPlayer = autoplay;
+        var autoplay = _battle.Autoplay;
         _battle.Frame();
+        Assert.False(autoplay.GameObject.ActiveSelf);
 
-        Hud.aiToggle.IsOn = true;
-        Hud.ToggleAI();
+        _battle.Tap(Hud.aiToggle.GameObject);
         Assert.True(autoplay.GameObject.ActiveSelf);
 
-        Hud.aiToggle.IsOn = false;
-        Hud.ToggleAI();
+        _battle.Tap(Hud.aiToggle.GameObject);
         Assert.False(autoplay.GameObject.ActiveSelf);
     }
 

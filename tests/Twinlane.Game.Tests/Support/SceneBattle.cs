@@ -244,13 +244,13 @@ public sealed class SceneBattle
         return shown;
     }
 
-    /// <summary>Live objects at the top of the scene with this name (effects and pickups land there).</summary>
+    /// <summary>Live objects at the top of the scene with this name (effects and pickups land there; spares put aside for reuse wait there switched off).</summary>
     public int CountRoots(string name)
     {
         var n = 0;
         foreach (var root in Game.Host.World.Roots)
         {
-            if (root.Name == name && !root.IsDestroyed)
+            if (root.Name == name && root.ActiveInHierarchy)
             {
                 n++;
             }

@@ -17,7 +17,8 @@ public sealed class Painter
     private readonly List<float[]> _layers = new();
     private readonly Stack<float[]> _spareLayers = new();
     private readonly List<State> _saved = new();
-    private readonly CoverageRasterizer _raster;
+    private readonly CoverageRasterizer? _raster;
+    private readonly bool _blank;
     private readonly PathFlattener _flattener = new();
     private readonly float[] _rowCoverage;
     private float[] _target;
@@ -31,11 +32,20 @@ public sealed class Painter
         }
         Width = width;
         Height = height;
-        _target = BufferPool<float>.Rent(width * height * 4);
+        _blank = BlankPictures;
+        // a blank painter keeps its layers as empty canvases, so pushing and popping still pair up
+        _target = _blank ? [] : BufferPool<float>.Rent(width * height * 4);
         _layers.Add(_target);
-        _raster = new CoverageRasterizer(width, height);
-        _rowCoverage = new float[width + 2];
+        _raster = _blank ? null : new CoverageRasterizer(width, height);
+        _rowCoverage = _blank ? [] : new float[width + 2];
     }
+
+    /// <summary>
+    /// When set, painters paint nothing: their pictures come out at the size, pivot and borders they would have,
+    /// but transparent. For a process that never shows a picture and only measures them (the simulator); set it
+    /// before anything is painted.
+    /// </summary>
+    public static bool BlankPictures { get; set; }
 
     public int Width { get; }
 
@@ -82,6 +92,10 @@ public sealed class Painter
     public void Fill(PaintPath path, Paint paint)
     {
         CheckOpen();
+        if (_raster == null)
+        {
+            return;
+        }
         _flattener.Flatten(path, Transform);
         var pts = _flattener.Points;
         foreach (var (start, count, _) in _flattener.Contours)
@@ -97,7 +111,7 @@ public sealed class Painter
         CheckOpen();
         var scale = MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
         var halfWidth = width * scale * 0.5f;
-        if (halfWidth <= 0)
+        if (halfWidth <= 0 || _raster == null)
         {
             return;
         }
@@ -127,7 +141,11 @@ public sealed class Painter
     {
         CheckOpen();
         float[] layer;
-        if (_spareLayers.Count > 0)
+        if (_blank)
+        {
+            layer = [];
+        }
+        else if (_spareLayers.Count > 0)
         {
             layer = _spareLayers.Pop();
             Array.Clear(layer);
@@ -166,26 +184,48 @@ public sealed class Painter
     }
 
     /// <summary>Grows the current layer's alpha by <paramref name="radius"/> pixels in a colour behind it.</summary>
-    public void Outline(float radius, Color color) => PaintEffects.Outline(_target, Width, Height, radius, color);
+    public void Outline(float radius, Color color)
+    {
+        if (!_blank)
+        {
+            PaintEffects.Outline(_target, Width, Height, radius, color);
+        }
+    }
 
     /// <summary>A blurred copy of the current layer's silhouette, shifted by (dx, dy) pixels, behind it.</summary>
-    public void DropShadow(float dx, float dy, float blur, Color color) =>
-        PaintEffects.DropShadow(_target, Width, Height, dx, dy, blur, color);
+    public void DropShadow(float dx, float dy, float blur, Color color)
+    {
+        if (!_blank)
+        {
+            PaintEffects.DropShadow(_target, Width, Height, dx, dy, blur, color);
+        }
+    }
 
     /// <summary>
     /// Colour inside the current layer along the edges facing away from (dx, dy): a light colour shifted
     /// down gives a rim light at the top, a dark one shifted up a shade at the bottom.
     /// </summary>
-    public void InnerShadow(float dx, float dy, float blur, Color color) =>
-        PaintEffects.InnerShadow(_target, Width, Height, dx, dy, blur, color);
+    public void InnerShadow(float dx, float dy, float blur, Color color)
+    {
+        if (!_blank)
+        {
+            PaintEffects.InnerShadow(_target, Width, Height, dx, dy, blur, color);
+        }
+    }
 
     /// <summary>Blurs the current layer (soft glows, smoke).</summary>
-    public void Blur(float radius) => PaintEffects.BlurAll(_target, Width, Height, radius);
+    public void Blur(float radius)
+    {
+        if (!_blank)
+        {
+            PaintEffects.BlurAll(_target, Width, Height, radius);
+        }
+    }
 
     /// <summary>The colour of a pixel of the current layer, straight alpha.</summary>
     public Color GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || _blank)
         {
             return Color.Clear;
         }
@@ -204,6 +244,10 @@ public sealed class Painter
             PopLayer();
         }
         var src = _target;
+        if (_blank)
+        {
+            return new byte[Width * Height * 4];
+        }
         // Not pinned: the pixels are let go of once uploaded, and freed pinned arrays leave holes no collection closes.
         var bytes = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
         for (var i = 0; i < src.Length; i += 4)
@@ -242,7 +286,7 @@ public sealed class Painter
         {
             BufferPool<float>.Return(_spareLayers.Pop());
         }
-        _raster.Release();
+        _raster?.Release();
         return picture;
     }
 
@@ -258,13 +302,14 @@ public sealed class Painter
 
     private void Composite(Paint paint)
     {
-        if (_raster.IsEmpty)
+        var raster = _raster!;
+        if (raster.IsEmpty)
         {
-            _raster.Reset();
+            raster.Reset();
             return;
         }
         var sink = new PaintSink(_target, Width, Blend, Mathx.Clamp01(Opacity), paint, Transform);
-        _raster.Sweep(ref sink, _rowCoverage);
+        raster.Sweep(ref sink, _rowCoverage);
     }
 
     // The gradient of a paint given in another user space, re-expressed in pixels.

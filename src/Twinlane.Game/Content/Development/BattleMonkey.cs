@@ -146,7 +146,7 @@ public sealed class BattleMonkey
 
     private void DragBetweenPlots(Vector2 size)
     {
-        if (!GameManager.HasInstance || GameManager.Instance.plotPlayerList.Count == 0 || Camera.Main == null)
+        if (GameManager.Live is not { } manager || manager.plotPlayerList.Count == 0 || Camera.Main == null)
         {
             Step();
             return;

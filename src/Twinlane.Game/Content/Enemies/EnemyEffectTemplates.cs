@@ -53,6 +53,7 @@ internal static class EnemyEffectTemplates
         return go;
     });
 
+    /// <summary>A coin or gem that hops out of a kill; every kill drops one, so they are reused.</summary>
     public static Template Pickup(string name, Picture? picture, float scale) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
@@ -63,8 +64,10 @@ internal static class EnemyEffectTemplates
             r.SortingLayerName = EffectsLayer;
             r.SortingOrder = 5;
         });
+        go.AddComponent<LootFlight>();
         return go;
-    });
+    })
+    { Recycles = true };
 
     public static Template HitBurst(Picture? picture) => new("HitBurst", parent =>
     {

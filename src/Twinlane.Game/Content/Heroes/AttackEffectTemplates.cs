@@ -26,13 +26,27 @@ public static class AttackEffectTemplates
         }
     }
 
+    /// <summary>The battle's one renderer for every attack and impact burst, drawn where their own copies would be.</summary>
+    public static ParticleField BuildField()
+    {
+        var go = new GameObject("AttackEffects");
+        return go.AddComponent<ParticleField>(f =>
+        {
+            f.SortingLayerName = SortingLayer;
+            f.SortingOrder = EffectOrder;
+        });
+    }
+
+    // nothing else draws at this order of the layer, so one renderer for all of them keeps every other draw in place
+    private const int EffectOrder = 10;
+
     private static GameObject Build(Transform? parent, AttackEffectKind kind)
     {
         var go = new GameObject($"Effect{kind}", parent);
         go.AddComponent<ParticleBurst>(b =>
         {
             b.SortingLayerName = SortingLayer;
-            b.SortingOrder = 10;
+            b.SortingOrder = EffectOrder;
             b.PlayOnEnable = true;
             b.DestroyWhenDone = true;
             b.Picture = HeroArtLinks.Effect(kind);

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Twinlane.Engine.Tests.Rendering;
+
+public class ParticleFieldTests
+{
+    private static readonly Picture Spark = RenderFixture.Picture("spark", 60, 40);
+
+    // fresh copies draw in the order they were made, as the field draws its bursts
+    private static Template BurstTemplate(string name, Action<ParticleBurst> setup) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<ParticleBurst>(b =>
+        {
+            b.DestroyWhenDone = true;
+            b.Picture = Spark;
+            setup(b);
+        });
+        return go;
+    });
+
+    // a shape with every random draw and every kind of motion a burst has
+    private static void Busy(ParticleBurst b)
+    {
+        b.Count = 7;
+        b.Radius = 0.4f;
+        b.Direction = 30f;
+        b.Spread = 200f;
+        b.SpeedMin = 0.5f;
+        b.SpeedMax = 2.5f;
+        b.LifetimeMin = 0.2f;
+        b.LifetimeMax = 0.6f;
+        b.Gravity = new Vector2(0.5f, -3f);
+        b.RotationSpeedMin = -90f;
+        b.RotationSpeedMax = 120f;
+        b.StartSize = 0.4f;
+        b.EndSize = 0.05f;
+        b.StartColor = new Color(1f, 0.8f, 0.3f, 0.9f);
+        b.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
+    }
+
+    /// <summary>Every texture drawn in each of <paramref name="frames"/> frames, after the draws the random source makes next.</summary>
+    private static (List<DrawCall> Draws, float Next) Run(Func<RenderFixture, Action> emitter, int frames)
+    {
+        var f = new RenderFixture(random: new SeededRandom(11));
+        f.Host.MakeCurrent();
+        f.Frame();
+        // updates before anything the emitter makes, as a hero or a projectile does before the effects it plays
+        var updater = new GameObject("updater").AddComponent<Updater>();
+        var emit = emitter(f);
+        var frame = 0;
+        // a second burst mid-flight of the first, then a flurry as hits come in a fight
+        updater.Tick = () =>
+        {
+            if (frame is 0 or 9 || (frame is >= 20 and <= 150 && frame % 2 == 0))
+            {
+                emit();
+            }
+        };
+        var draws = new List<DrawCall>();
+        for (; frame < frames; frame++)
+        {
+            f.Frame();
+            draws.AddRange(f.Recorder.Of(DrawKind.Texture));
+        }
+        return (draws, f.Host.Random.Range(0f, 1f));
+    }
+
+    private sealed class Updater : Component
+    {
+        public Action? Tick;
+
+        protected internal override void Update() => Tick?.Invoke();
+    }
+
+    [Fact]
+    public void A_field_burst_draws_what_its_template_copy_would_and_takes_the_same_random_draws()
+    {
+        var template = BurstTemplate("spark", Busy);
+        var at = new Vector2(1.5f, -2f);
+
+        var copies = Run(_ => () => template.Instantiate(at), 200);
+        ParticleField? field = null;
+        var shared = Run(_ =>
+        {
+            field = new GameObject("field").AddComponent<ParticleField>();
+            return () => Assert.True(field.Emit(template, at));
+        }, 200);
+
+        Assert.NotEmpty(copies.Draws);
+        Assert.Equal(copies.Draws, shared.Draws);
+        Assert.Equal(copies.Next, shared.Next);
+        Assert.Equal(0, field!.BurstCount);
+    }
+
+    [Fact]
+    public void Bursts_age_from_the_next_frame_draw_in_emission_order_and_leave_when_spent()
+    {
+        var f = new RenderFixture(random: new SeededRandom(3));
+        f.Host.MakeCurrent();
+        var field = new GameObject("field").AddComponent<ParticleField>();
+        var red = BurstTemplate("red", b =>
+        {
+            b.Count = 2;
+            b.LifetimeMin = b.LifetimeMax = 1f;
+            b.StartColor = b.EndColor = Color.Red;
+        });
+        var blue = BurstTemplate("blue", b =>
+        {
+            b.Count = 3;
+            b.LifetimeMin = b.LifetimeMax = 0.1f;
+            b.StartColor = b.EndColor = Color.Blue;
+        });
+        f.Frame();
+        Assert.True(field.Emit(red, Vector2.Zero));
+        Assert.True(field.Emit(blue, Vector2.Zero));
+        Assert.False(field.Emit(new Template("empty", p => new GameObject("empty", p)), Vector2.Zero));
+
+        f.Frame();
+        var colours = f.Recorder.Of(DrawKind.Texture).Select(c => c.Color).ToList();
+        Assert.Equal([Color.Red, Color.Red, Color.Blue, Color.Blue, Color.Blue], colours);
+        Assert.Equal(5, field.AliveCount);
+
+        // emitted between frames: drawn and aged from the next one, as a copy enabled there would be
+        f.Frames(6);
+        Assert.Equal(1, field.BurstCount);
+        Assert.Equal(2, field.AliveCount);
+        Assert.All(f.Recorder.Of(DrawKind.Texture), c => Assert.Equal(Color.Red, c.Color));
+
+        f.Seconds(1f);
+        Assert.Equal(0, field.BurstCount);
+        Assert.Empty(f.Recorder.Of(DrawKind.Texture));
+    }
+}
