@@ -23,7 +23,8 @@ public abstract class Component
     public string Name => GameObject.Name;
     public World World => GameObject.World;
 
-    internal long CreationId { get; private set; }
+    /// <summary>Creation order, for drawing and queries; renewed when a recycled copy is reused, as a new copy's would be.</summary>
+    internal long CreationId { get; set; }
 
     /// <summary>Place in the update order among equal execution orders: the creation order, renewed when a recycled copy is reused.</summary>
     internal long UpdateId { get; set; }
@@ -42,7 +43,16 @@ public abstract class Component
 
     /// <summary>Bumped when all of this component's routines stop, which ends them without a search.</summary>
     internal int RoutineEpoch { get; set; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed || (_gameObject != null && _gameObject.Gone);
+        internal set => _destroyed = value;
+    }
+
+    private bool _destroyed;
+
+    /// <summary>Destroyed for good, not only put aside with its object.</summary>
+    internal bool ReallyDestroyed => _destroyed;
 
     /// <summary>
     /// True when a reference held in a static still means something: not destroyed and made by the running host
@@ -122,6 +132,11 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A recycled copy was taken back with a new creation order: whatever is kept in the old order lets go of it.</summary>
+    internal virtual void Renewed()
     {
     }
 

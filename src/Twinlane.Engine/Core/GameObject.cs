@@ -65,7 +65,26 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchyCache && !IsDestroyed;
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>Destroyed, or put aside by a template whose copies others hold (see <see cref="Template.HeldByOthers"/>).</summary>
+    public bool IsDestroyed
+    {
+        get => _destroyed || Gone;
+        internal set => _destroyed = value;
+    }
+
+    private bool _destroyed;
+
+    /// <summary>Destroyed for good, not only put aside.</summary>
+    internal bool ReallyDestroyed => _destroyed;
+
+    /// <summary>Put aside by a template whose copies others hold: it counts as destroyed until it is taken again.</summary>
+    internal bool Gone { get; set; }
+
+    /// <summary>
+    /// How many lives this object has ended as a reused copy. A holder that noted it when it took hold can tell a
+    /// later life from the one it meant.
+    /// </summary>
+    public int Life { get; internal set; }
 
     /// <summary>Built off-scene to read a template's settings: no lifecycle, never updated or drawn.</summary>
     public bool IsDetached { get; internal set; }
@@ -204,7 +223,7 @@ public sealed class GameObject
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value || IsDestroyed)
+        if (_activeSelf == value || _destroyed)
         {
             return;
         }

@@ -25,6 +25,15 @@ public sealed class Template
     /// </summary>
     public bool Recycles { get; init; }
 
+    /// <summary>
+    /// For recycled copies that others hold on to (an enemy that heroes aim at and shots chase). Put aside, a copy
+    /// counts as destroyed, and it is not handed out again before a whole frame has passed, so whatever looks at it
+    /// each frame has let go; its <see cref="GameObject.Life"/> moves on, for holders that look only later. Taken
+    /// again it starts again (Start runs before its next update) after its <see cref="IReusable"/> components have
+    /// put themselves back as the template made them.
+    /// </summary>
+    public bool HeldByOthers { get; init; }
+
     /// <summary>Makes a copy under <paramref name="parent"/>; its components wake once it is complete.</summary>
     public GameObject Instantiate(Transform? parent = null)
     {
@@ -34,6 +43,11 @@ public sealed class Template
         {
             if (TakeSpare(world) is { } spare)
             {
+                if (HeldByOthers)
+                {
+                    World.BeginLife(spare);
+                    Reset(spare);
+                }
                 world.Renew(spare);
                 spare.Transform.SetParent(parent);
                 spare.Transform.LocalPosition = Vector2.Zero;
@@ -97,10 +111,31 @@ public sealed class Template
             spare.SetActive(false);
             spare.Recycled = true;
             world.UnlistTree(spare);
-            PutAside(spare);
+            PutAside(spare, used: false);
         }
         // room for every copy at once, so a lull that sends them all back grows nothing
         world.SpareCopies[this].EnsureCapacity(made + extra);
+        if (HeldByOthers)
+        {
+            Cooling(world).EnsureCapacity(made + extra);
+        }
+    }
+
+    private static void Reset(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            // a spare made ahead has not woken yet: it is as its template made it
+            if (comps[i] is IReusable reusable && comps[i].Awoken)
+            {
+                reusable.Reuse();
+            }
+        }
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Reset(go.Transform.GetChild(i).GameObject);
+        }
     }
 
     // The spares are the world's, not the template's: templates are shared content, hosts are not.
@@ -110,11 +145,15 @@ public sealed class Template
         {
             return null;
         }
+        if (HeldByOthers)
+        {
+            TakeCooled(world, spare);
+        }
         while (spare.Count > 0)
         {
             var go = spare.Pop();
             // a spare of a scene that is gone
-            if (!go.IsDestroyed)
+            if (!go.ReallyDestroyed)
             {
                 go.Recycled = false;
                 return go;
@@ -124,15 +163,46 @@ public sealed class Template
     }
 
     /// <summary>Takes back a copy the world was asked to destroy; it is already switched off and parentless.</summary>
-    internal void PutAside(GameObject go)
+    internal void PutAside(GameObject go, bool used = true)
     {
-        var spares = go.World.SpareCopies;
+        var world = go.World;
+        var spares = world.SpareCopies;
         if (!spares.TryGetValue(this, out var spare))
         {
             spare = new Stack<GameObject>();
             spares[this] = spare;
         }
+        // a spare made ahead was never anybody's
+        if (HeldByOthers && used)
+        {
+            Cooling(world).Enqueue((go, world.Host.Clock.FrameCount));
+            return;
+        }
         spare.Push(go);
+    }
+
+    private Queue<(GameObject Copy, long Frame)> Cooling(World world)
+    {
+        if (!world.CoolingCopies.TryGetValue(this, out var cooling))
+        {
+            cooling = new Queue<(GameObject, long)>(MostSparesAtOnce);
+            world.CoolingCopies[this] = cooling;
+        }
+        return cooling;
+    }
+
+    // Put aside in one frame, handed out from the next but one: every holder looked at it, gone, in between.
+    private void TakeCooled(World world, Stack<GameObject> spare)
+    {
+        if (!world.CoolingCopies.TryGetValue(this, out var cooling))
+        {
+            return;
+        }
+        var now = world.Host.Clock.FrameCount;
+        while (cooling.Count > 0 && cooling.Peek().Frame + 2 <= now)
+        {
+            spare.Push(cooling.Dequeue().Copy);
+        }
     }
 
     /// <summary>The template's own settings: component T of a detached copy, built once per host.</summary>

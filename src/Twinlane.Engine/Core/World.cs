@@ -426,12 +426,65 @@ public sealed class World
 
     private void Recycle(GameObject go)
     {
+        // put aside already, riding on a copy put aside before it in the same pass
+        if (go.Recycled)
+        {
+            return;
+        }
         go.DestroyRequested = false;
         go.SetActive(false);
         go.Transform.SetParent(null);
         go.Recycled = true;
+        // reused copies riding on this one (a hit's burst on an enemy) go back to their own spares rather than
+        // coming back with it
+        RecycleRiders(go.Transform);
         UnlistTree(go);
+        if (go.RecycleTo!.HeldByOthers)
+        {
+            EndLife(go);
+        }
         go.RecycleTo!.PutAside(go);
+    }
+
+    private void RecycleRiders(Transform t)
+    {
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.RecycleTo != null && !child.ReallyDestroyed && !child.Recycled)
+            {
+                Recycle(child);
+            }
+            else
+            {
+                RecycleRiders(child.Transform);
+            }
+        }
+    }
+
+    private static void EndLife(GameObject go)
+    {
+        go.Gone = true;
+        go.Life++;
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            EndLife(go.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    /// <summary>A copy of a template whose copies others hold, taken again: it is no longer gone, and starts again.</summary>
+    internal static void BeginLife(GameObject go)
+    {
+        go.Gone = false;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            comps[i].Started = false;
+        }
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            BeginLife(go.Transform.GetChild(i).GameObject);
+        }
     }
 
     internal void UnlistTree(GameObject go)
@@ -463,9 +516,11 @@ public sealed class World
             var c = _renewScratch[i];
             if (!c.IsDestroyed && !c.InUpdateList)
             {
-                c.UpdateId = NextObjectId();
+                // drawn and found in queries where a new copy would be, too
+                c.CreationId = c.UpdateId = NextObjectId();
                 c.ListEntry++;
                 InsertOrdered(c);
+                c.Renewed();
             }
         }
         _renewScratch.Clear();
@@ -483,7 +538,7 @@ public sealed class World
     /// <summary>Destroys an object and its children at once (used by scene loads and the destroy queue).</summary>
     internal void DestroyNow(GameObject go)
     {
-        if (go.IsDestroyed)
+        if (go.ReallyDestroyed)
         {
             return;
         }
@@ -516,7 +571,7 @@ public sealed class World
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.Awoken && !c.IsDestroyed)
+            if (c.Awoken && !c.ReallyDestroyed)
             {
                 Host.Call(c, Lifecycle.OnDestroy);
             }
@@ -528,7 +583,7 @@ public sealed class World
 
     private void DestroyComponentNow(Component c)
     {
-        if (c.IsDestroyed)
+        if (c.ReallyDestroyed)
         {
             return;
         }
@@ -579,6 +634,9 @@ public sealed class World
 
     /// <summary>Each recycling template's copies put aside in this world.</summary>
     internal Dictionary<Template, Stack<GameObject>> SpareCopies { get; } = new();
+
+    /// <summary>Copies of templates whose copies others hold, put aside and waiting out the frames until they may be reused.</summary>
+    internal Dictionary<Template, Queue<(GameObject Copy, long Frame)>> CoolingCopies { get; } = new();
 
     /// <summary>How many copies each recycling template has made in this world, spares included.</summary>
     internal Dictionary<Template, int> CopiesMade { get; } = new();

@@ -81,5 +81,7 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable() => World.Host.Physics.Add(this);
 
+    internal override void Renewed() => World.Host.Physics.Renewed(this);
+
     protected internal override void OnDisable() => World.Host.Physics.Remove(this);
 }

@@ -168,6 +168,18 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A recycled collider taken back with a new creation order: the place it kept is in the wrong order now. The
+    /// next query would drop it anyway (a switched-off collider waits only until then), so dropping it now costs nothing.
+    /// </summary>
+    internal void Renewed(Collider2D c)
+    {
+        if (c.Listed && !c.Active)
+        {
+            Compact();
+        }
+    }
+
     private void Compact()
     {
         if (_unlisted == 0)

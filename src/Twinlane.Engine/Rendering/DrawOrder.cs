@@ -8,4 +8,6 @@ internal readonly struct DrawOrder : IMergeOrder<Renderer>
     public static bool Stays(Renderer item) => item.Registered;
 
     public static void Dropped(Renderer item) => item.Listed = false;
+
+    public static int Entry(Renderer item) => item.DrawEntry;
 }

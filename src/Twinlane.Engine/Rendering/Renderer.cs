@@ -77,6 +77,18 @@ public abstract class Renderer : Component
     /// <summary>In the world pass's list, perhaps only until its next compaction.</summary>
     internal bool Listed { get; set; }
 
+    /// <summary>Which of its entries in the drawing list is its own: taken back with a new creation order it joins afresh.</summary>
+    internal int DrawEntry { get; set; }
+
+    internal override void Renewed()
+    {
+        if (Listed && !Registered)
+        {
+            DrawEntry++;
+            Listed = false;
+        }
+    }
+
     public void SetFloat(string name, float value)
     {
         (_properties ??= new PropertyBlock()).SetFloat(name, value);

@@ -104,9 +104,10 @@ internal sealed class WorldRenderer
         {
             for (; i < _drawables.Count; i++)
             {
-                // one that left may still stand in the list; it is never live (nor is a detached one, which never joins)
+                // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
+                // A reused one may have left an old entry behind, which is no longer its own.
                 var d = _drawables[i];
-                if (d.IsActiveAndEnabled && !d.DrawFailed)
+                if (d.IsActiveAndEnabled && !d.DrawFailed && _drawables.IsCurrent(i))
                 {
                     d.DrawUnguarded(renderer, view);
                 }

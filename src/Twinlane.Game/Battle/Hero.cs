@@ -251,9 +251,9 @@ public class Hero : Component, IAnimationEventReceiver
 
     internal void ForgetTarget() => target = null;
 
-    internal void LaunchAt(Transform currentTarget)
+    internal void LaunchAt(Transform currentTarget, bool targetGone = false)
     {
-        if (currentTarget.GameObject.IsDestroyed || VirtualHitpointsOf(currentTarget) <= 1f)
+        if (targetGone || currentTarget.GameObject.IsDestroyed || VirtualHitpointsOf(currentTarget) <= 1f)
         {
             FindTarget();
             if (!HasTarget)

@@ -16,6 +16,7 @@ internal sealed class HeroRoutine : ReusableRoutine<HeroRoutine>
     private Kind _kind;
     private Hero? _hero;
     private Transform? _target;
+    private int _targetLife;
     private float _gap;
 
     public static HeroRoutine ResetTarget(Hero hero) => Make(Kind.ResetTarget, hero, null, 0f);
@@ -30,6 +31,8 @@ internal sealed class HeroRoutine : ReusableRoutine<HeroRoutine>
         r._kind = kind;
         r._hero = hero;
         r._target = target;
+        // enemies are reused: one that died during the wait is gone even if it walks again by then
+        r._targetLife = target?.GameObject.Life ?? 0;
         r._gap = gap;
         return r;
     }
@@ -53,7 +56,7 @@ internal sealed class HeroRoutine : ReusableRoutine<HeroRoutine>
                     }
                     else
                     {
-                        hero.LaunchAt(_target!);
+                        hero.LaunchAt(_target!, _target!.GameObject.Life != _targetLife);
                     }
                     return End();
                 }

@@ -4,8 +4,11 @@ using Twinlane.Game.Battle;
 
 namespace Twinlane.Game.Enemies;
 
-/// <summary>One walker of a wave: walks its lane's path, pays loot when killed, costs lives when it escapes.</summary>
-public class Enemy : Component
+/// <summary>
+/// One walker of a wave: walks its lane's path, pays loot when killed, costs lives when it escapes. Enemies are
+/// reused: a copy taken again puts back what its template gave it before the spawner sets it up.
+/// </summary>
+public class Enemy : Component, IReusable
 {
     private const float WaypointReach = 0.1f;
     private static readonly Vector2 BarScaleLeft = new(0.8f, 0.1f);
@@ -29,8 +32,56 @@ public class Enemy : Component
     public bool isLookingLeft = true;
 
     private Health? _health;
+    private EnemySettings _made;
+    private Animator? _animator;
+    private SpriteRenderer? _body;
+    private Picture? _bodyPicture;
+    private Vector2 _bodyPosition;
+    private Vector2 _bodyScale;
 
     private Health? Health => _health ??= GetComponent<Health>();
+
+    protected override void Awake()
+    {
+        _made = new EnemySettings(this);
+        _health = GetComponent<Health>();
+        _animator = GetComponent<Animator>();
+        // the body is the only picture before the bar joins; the walk moves it, so its resting pose is kept
+        _body = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (_body != null)
+        {
+            _bodyPicture = _body.Sprite;
+            _bodyPosition = _body.Transform.LocalPosition;
+            _bodyScale = _body.Transform.LocalScale;
+        }
+    }
+
+    /// <summary>Back to a new copy's settings and state, for its next life.</summary>
+    public void Reuse()
+    {
+        _made.Restore(this);
+        currentMoveSpeed = 0f;
+        priority = 0;
+        waypointIndex = 0;
+        slowCoroutine = null;
+        appliedSlowPower = 0f;
+        isOnPlayersPath = false;
+        randPoint = Vector2.Zero;
+        isLookingLeft = true;
+        Transform.LocalRotation = 0f;
+        Transform.LocalScale = Vector2.One;
+        if (_body != null)
+        {
+            _body.Sprite = _bodyPicture;
+            _body.Transform.LocalPosition = _bodyPosition;
+            _body.Transform.LocalScale = _bodyScale;
+        }
+        // from the walk's start, posed at its first step as a new copy is
+        if (_animator?.DefaultState is { } walk)
+        {
+            _animator.Play(walk);
+        }
+    }
 
     protected override void Start()
     {

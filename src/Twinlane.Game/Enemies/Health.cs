@@ -5,7 +5,7 @@ using Twinlane.Game.Battle;
 namespace Twinlane.Game.Enemies;
 
 /// <summary>An enemy's real and virtual hit points, its bar and its death.</summary>
-public class Health : Component
+public class Health : Component, IReusable
 {
     /// <summary>An enemy left with this many hit points or fewer is dead.</summary>
     public const float DeathThreshold = 1f;
@@ -42,6 +42,19 @@ public class Health : Component
     protected override void Start()
     {
         virtualHitpoints = totalHP = hitpoints;
+    }
+
+    /// <summary>A reused enemy's health starts as a new one's; its bar puts itself back too.</summary>
+    public void Reuse()
+    {
+        hitpoints = 0f;
+        virtualHitpoints = 0f;
+        totalHP = 0f;
+        isDead = false;
+        _number = null;
+        _numberGeneration = 0;
+        _numberAt = 0f;
+        _numberSum = 0f;
     }
 
     /// <summary>Books an attack that has been committed but not landed yet.</summary>

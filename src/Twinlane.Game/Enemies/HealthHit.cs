@@ -4,6 +4,7 @@ namespace Twinlane.Game.Enemies;
 internal sealed class HealthHit : ReusableRoutine<HealthHit>
 {
     private Health? _health;
+    private int _life;
     private float _damage;
     private float _delay;
     private bool _isPlayer;
@@ -12,6 +13,8 @@ internal sealed class HealthHit : ReusableRoutine<HealthHit>
     {
         var hit = Rent();
         hit._health = health;
+        // enemies are reused: a hit meant for one that died lands on no later life of it
+        hit._life = health.GameObject.Life;
         hit._damage = damage;
         hit._delay = delay;
         hit._isPlayer = isPlayer;
@@ -28,7 +31,10 @@ internal sealed class HealthHit : ReusableRoutine<HealthHit>
         {
             return Wait(Routines.Seconds(_delay), 1);
         }
-        _health!.Land(_damage, _isPlayer);
+        if (_health!.GameObject.Life == _life)
+        {
+            _health.Land(_damage, _isPlayer);
+        }
         return End();
     }
 

@@ -180,6 +180,68 @@ public class RecyclingTemplateTests
         Assert.NotSame(second, third);
     }
 
+    private sealed class Walker : Component, IReusable
+    {
+        public int Starts;
+        public int Reuses;
+        public float Speed = 1f;
+
+        protected internal override void Start() => Starts++;
+
+        public void Reuse()
+        {
+            Reuses++;
+            Speed = 1f;
+        }
+    }
+
+    private static Template Held() => new("held", parent =>
+    {
+        var go = new GameObject("held", parent);
+        new GameObject("aim", go.Transform);
+        go.AddComponent<Walker>();
+        return go;
+    })
+    { Recycles = true, HeldByOthers = true };
+
+    [Fact]
+    public void A_held_copy_counts_as_destroyed_while_aside_waits_a_frame_and_starts_again_as_made()
+    {
+        var game = new HeadlessGame();
+        var held = Held();
+        var rider = Effect(recycles: true);
+        var copy = held.Instantiate();
+        var aim = copy.Transform.GetChild(0).GameObject;
+        var walker = copy.GetComponent<Walker>()!;
+        game.Frame();
+        walker.Speed = 5f;
+        var riding = rider.Instantiate(copy.Transform);
+        GameObject.Destroy(copy);
+        game.Frame();
+
+        // whoever holds it or a part of it sees it gone
+        Assert.True(copy.IsDestroyed);
+        Assert.True(aim.IsDestroyed);
+        Assert.True(walker.IsDestroyed);
+        Assert.Equal(1, aim.Life);
+        // what rode on it went back to its own spares
+        Assert.Null(riding.Transform.Parent);
+        Assert.Same(riding, rider.Instantiate());
+
+        // not before a whole frame has passed (holders that look each frame let go first); from the one after, it is
+        Assert.NotSame(copy, held.Instantiate());
+        game.Frame();
+        Assert.NotSame(copy, held.Instantiate());
+        game.Frame();
+        Assert.Same(copy, held.Instantiate());
+        Assert.False(copy.IsDestroyed);
+        Assert.False(aim.IsDestroyed);
+        Assert.Equal(0, copy.Transform.ChildCount - 1);
+        Assert.Equal((1f, 1, 1), (walker.Speed, walker.Reuses, walker.Starts));
+        game.Frame();
+        Assert.Equal(2, walker.Starts);
+    }
+
     [Fact]
     public void Spares_die_with_their_scene_and_plain_templates_never_recycle()
     {

@@ -50,7 +50,9 @@ internal static class EnemyTemplates
             });
             go.AddComponent<Animator>(a => a.AddState(walk));
             return go;
-        });
+        })
+        // every kill and every spawn would otherwise build a whole enemy; heroes and shots hold on to them
+        { Recycles = true, HeldByOthers = true };
     }
 
     private static AnimationClip WalkClip(EnemyKindSpec kind, Picture? frame0, Picture? frame1)
