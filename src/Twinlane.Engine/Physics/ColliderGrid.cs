@@ -76,10 +76,10 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
-    /// Stamps every collider whose cells meet the circle's bounds, once each, and copies the first ones into
-    /// <paramref name="few"/>; returns how many it stamped.
+    /// Stamps every collider whose cells meet the circle's bounds, once each, and copies the first ones on the
+    /// <paramref name="mask"/>'s layers into <paramref name="few"/>; returns how many of those it found.
     /// </summary>
-    public int Gather(Vector2 center, float radius, int stamp, ColliderSlot[] few)
+    public int Gather(Vector2 center, float radius, int stamp, int mask, ColliderSlot[] few)
     {
         Cells(center, radius, out var x0, out var y0, out var x1, out var y1);
         var n = 0;
@@ -94,6 +94,11 @@ internal sealed class ColliderGrid
                     if (c.QueryStamp != stamp)
                     {
                         c.QueryStamp = stamp;
+                        // plots and heroes share the cells with the enemies a hero looks for
+                        if (!OnMask(c, mask))
+                        {
+                            continue;
+                        }
                         if (n < few.Length)
                         {
                             few[n].Collider = c;
@@ -104,6 +109,13 @@ internal sealed class ColliderGrid
             }
         }
         return n;
+    }
+
+    /// <summary>True when the layer the collider is counted under is one of the mask's.</summary>
+    public static bool OnMask(Collider2D c, int mask)
+    {
+        var layer = c.CountedLayer;
+        return layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
     }
 
     private static void Cells(Vector2 center, float reach, out int x0, out int y0, out int x1, out int y1)

@@ -233,21 +233,26 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Stamps the colliders that may touch the circle. A handful come back sorted in <see cref="_few"/> (true); when
-    /// there are many, the caller picks them out of the creation-ordered list by the stamp, a compare each and no sort.
+    /// Stamps the colliders that may touch the circle and counts those on the mask's layers. A handful come back in
+    /// <see cref="_few"/> (true); when there are many, the caller picks them out of the creation-ordered list by the
+    /// stamp, a compare each and no sort.
     /// </summary>
-    private bool GatherNear(Vector2 center, float radius, out int stamp, out int count)
+    private bool GatherNear(Vector2 center, float radius, LayerMask mask, out int stamp, out int count)
     {
         Compact();
         Refresh();
         stamp = ++_stamp;
-        var n = _grid.Gather(center, radius, stamp, _few);
+        var n = _grid.Gather(center, radius, stamp, mask.Value, _few);
         for (var i = 0; i < _untracked.Count; i++)
         {
             var c = _untracked[i];
             if (c.QueryStamp != stamp)
             {
                 c.QueryStamp = stamp;
+                if (!ColliderGrid.OnMask(c, mask.Value))
+                {
+                    continue;
+                }
                 if (n < _few.Length)
                 {
                     _few[n].Collider = c;
@@ -302,7 +307,7 @@ public sealed class PhysicsWorld
         {
             return 0;
         }
-        if (GatherNear(center, MathF.Abs(radius), out var stamp, out var n))
+        if (GatherNear(center, MathF.Abs(radius), mask, out var stamp, out var n))
         {
             var hits = 0;
             for (var i = 0; i < n; i++)
@@ -341,7 +346,7 @@ public sealed class PhysicsWorld
         {
             return 0;
         }
-        if (GatherNear(point, 0f, out var stamp, out var n))
+        if (GatherNear(point, 0f, mask, out var stamp, out var n))
         {
             var hits = 0;
             for (var i = 0; i < n; i++)
@@ -380,7 +385,7 @@ public sealed class PhysicsWorld
             return null;
         }
         Collider2D? found = null;
-        if (GatherNear(point, 0f, out var stamp, out var n))
+        if (GatherNear(point, 0f, mask, out var stamp, out var n))
         {
             // the first in creation order among the hits
             for (var i = 0; i < n; i++)

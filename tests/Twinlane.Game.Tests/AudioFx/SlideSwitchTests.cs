@@ -1,88 +1,75 @@
 using System.Numerics;
 using Twinlane.Engine;
+using Twinlane.Game.Tests.Support;
 
 namespace Twinlane.Game.Tests.AudioFx;
 
 public class SlideSwitchTests
 {
-    private const float OnX = 60f;
-    private const float OffX = -60f;
-
     private readonly HeadlessGame _game = new();
-    private readonly Picture _onPicture = new("SwitchOn", 2, 2, new byte[16]);
-    private readonly Picture _offPicture = new("SwitchOff", 2, 2, new byte[16]);
-
-    private T Switch<T>()
-        where T : SlideSwitch, new()
-    {
-        var root = GameObject.CreateUi("Switch");
-        var track = root.AddComponent<Image>();
-        var knob = GameObject.CreateUi("Knob", root.Transform);
-        knob.AddComponent<Image>();
-        return root.AddComponent<T>(s =>
-        {
-            s.slider = knob.Transform;
-            s.sliderBG = track;
-            s.sliderPosXOn = OnX;
-            s.sliderPosXOff = OffX;
-            s.sliderBGOn = _onPicture;
-            s.sliderBGOff = _offPicture;
-        });
-    }
 
     private static float KnobX(SlideSwitch s) => ((RectTransform)s.slider).AnchoredPosition.X;
+
+    /// <summary>The settings popup's own switch of a kind, opened over a battle as the HUD's button opens it.</summary>
+    private static (SceneBattle Battle, T Switch) SettingsSwitch<T>(Action? before = null)
+        where T : SlideSwitch
+    {
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
+        battle.StartBattle();
+        before?.Invoke();
+        SettingsPopup.Show();
+        battle.Seconds(0.4f);
+        return (battle, SettingsPopup.ActivePopup!.GetComponentInChildren<T>()!);
+    }
 
     [Fact]
     public void A_sound_switch_opened_with_sound_stored_off_starts_off()
     {
-        CurrentGame.SoundFx = false;
-        var sound = Switch<CustomToggle>();
-        _game.Seconds(0.3f);
+        var (_, sound) = SettingsSwitch<CustomToggle>(() => CurrentGame.SoundFx = false);
         Assert.False(sound.isOn);
-        Assert.Equal(OffX, KnobX(sound), 3);
-        Assert.Same(_offPicture, sound.sliderBG.Picture);
+        Assert.Equal(sound.sliderPosXOff, KnobX(sound), 3);
+        Assert.Same(sound.sliderBGOff, sound.sliderBG.Picture);
     }
 
     [Fact]
     public void Switching_sound_stores_it_and_mutes_before_the_click_so_only_switching_on_is_heard()
     {
-        var sound = Switch<CustomToggle>();
-        _game.Seconds(0.3f);
+        var (battle, sound) = SettingsSwitch<CustomToggle>();
+        var (onX, offX) = (sound.sliderPosXOn, sound.sliderPosXOff);
+        Assert.NotSame(sound.sliderBGOn, sound.sliderBGOff);
         Assert.True(sound.isOn);
-        Assert.Equal(OnX, KnobX(sound), 3);
+        Assert.Equal(onX, KnobX(sound), 3);
 
-        sound.ToggleSound();
+        battle.Game.Tap(sound.GameObject);
         Assert.False(CurrentGame.SoundFx);
         Assert.Equal(0f, AudioListener.Volume);
-        Assert.Same(_offPicture, sound.sliderBG.Picture);
-        _game.Seconds(0.15f);
-        Assert.InRange(KnobX(sound), OffX + 1f, OnX - 1f);
-        _game.Seconds(0.15f);
-        Assert.Equal(OffX, KnobX(sound), 3);
+        Assert.Same(sound.sliderBGOff, sound.sliderBG.Picture);
+        battle.Seconds(0.15f);
+        Assert.InRange(KnobX(sound), Math.Min(onX, offX) + 1f, Math.Max(onX, offX) - 1f);
+        battle.Seconds(0.15f);
+        Assert.Equal(offX, KnobX(sound), 3);
 
-        sound.ToggleSound();
+        battle.Game.Tap(sound.GameObject);
         Assert.True(CurrentGame.SoundFx);
         Assert.Equal(1f, AudioListener.Volume);
-        Assert.Same(_onPicture, sound.sliderBG.Picture);
-        _game.Seconds(0.3f);
-        Assert.Equal(OnX, KnobX(sound), 3);
+        Assert.Same(sound.sliderBGOn, sound.sliderBG.Picture);
+        battle.Seconds(0.3f);
+        Assert.Equal(onX, KnobX(sound), 3);
     }
 
     [Fact]
     public void The_vibration_switch_follows_and_switches_the_stored_vibration_setting()
     {
-        CurrentGame.vibrate = false;
-        var haptic = Switch<CustomToggleHaptic>();
-        _game.Seconds(0.3f);
+        var (battle, haptic) = SettingsSwitch<CustomToggleHaptic>(() => CurrentGame.vibrate = false);
         Assert.False(haptic.isOn);
-        Assert.Equal(OffX, KnobX(haptic), 3);
+        Assert.Equal(haptic.sliderPosXOff, KnobX(haptic), 3);
 
-        haptic.ToggleHaptic();
+        battle.Game.Tap(haptic.GameObject);
         Assert.True(CurrentGame.vibrate);
-        Assert.True(_game.Host.Haptics.Enabled);
-        _game.Seconds(0.3f);
-        Assert.Equal(OnX, KnobX(haptic), 3);
-        Assert.Same(_onPicture, haptic.sliderBG.Picture);
+        Assert.True(battle.Game.Host.Haptics.Enabled);
+        battle.Seconds(0.3f);
+        Assert.Equal(haptic.sliderPosXOn, KnobX(haptic), 3);
+        Assert.Same(haptic.sliderBGOn, haptic.sliderBG.Picture);
     }
 
     [Fact]
