@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -213,21 +214,29 @@ public class Transform
     /// <summary>Local matrix: scale, then rotate, then translate.</summary>
     public Matrix3x2 LocalMatrix => ComposeLocal(EffectiveLocalPosition);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Matrix3x2 ComposeLocal(Vector2 position)
     {
         // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
         // NaN never equals anything, so the first call always works them out.
         if (_trigFor != _localRotation)
         {
-            var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
-            _cos = r.M11;
-            _sin = r.M12;
-            _trigFor = _localRotation;
+            RefreshTurn();
         }
         // scale, rotation and translation written out: multiplying the three matrices is most of the cost
         var sx = _localScale.X;
         var sy = _localScale.Y;
         return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, position.X, position.Y);
+    }
+
+    // kept out of line so the composing above stays small enough to inline where world matrices are worked out
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RefreshTurn()
+    {
+        var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
+        _cos = r.M11;
+        _sin = r.M12;
+        _trigFor = _localRotation;
     }
 
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
