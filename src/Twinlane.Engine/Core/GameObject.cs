@@ -173,9 +173,9 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -198,9 +198,10 @@ public sealed class GameObject
                 results.Add(t);
             }
         }
-        foreach (var child in Transform.Children)
+        // by index: walking the children through the read-only list would box its enumerator on every object
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Twinlane.Game.AudioFx;
 
 /// <summary>
@@ -10,9 +8,10 @@ public abstract class CurrencyCounter : Component
 {
     public Tween? tween;
 
-    private Func<float>? _getDisplayed;
-    private Action<float>? _setDisplayed;
-    private Action? _countDone;
+    // one count tween, played again for every count: the battle's coins count after every kill
+    private Tween? _count;
+    private float _countFrom;
+    private float _countTo;
     private int _shownValue;
     private bool _hasShown;
 
@@ -33,6 +32,9 @@ public abstract class CurrencyCounter : Component
     protected virtual void AfterShown(Text text)
     {
     }
+
+    // as a tween from the value it starts at works it out
+    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
 
     protected override void Update()
     {
@@ -59,17 +61,25 @@ public abstract class CurrencyCounter : Component
         {
             _hasShown = true;
             _shownValue = shown;
-            text.Value = shown.ToString(CultureInfo.InvariantCulture);
+            text.Value = NumberText.Of(shown);
         }
         AfterShown(text);
     }
 
     private void StartCount(int source)
     {
-        _getDisplayed ??= () => Displayed;
-        _setDisplayed ??= v => Displayed = v;
-        _countDone ??= () => tween = null;
-        tween = Tween.To(this, _getDisplayed, _setDisplayed, source, CountDuration).OnComplete(_countDone);
+        _countTo = source;
+        if (_count == null)
+        {
+            _count = Tween.To(this, static () => 0f, e => Displayed = Lerp(_countFrom, _countTo, e), 1f, CountDuration)
+                .OnStart(() => _countFrom = Displayed)
+                .OnComplete(() => tween = null);
+        }
+        else
+        {
+            _count.Restart();
+        }
+        tween = _count;
         var text = CounterText;
         if (text != null)
         {

@@ -16,5 +16,18 @@ public class MoneyBar : CurrencyCounter
 
     protected override int SourceValue => CurrentGame.Money;
 
-    protected override void OnCountStarted(Text text) => text.Transform.PunchScale(0.3f, 0.3f, 1, 0.1f);
+    private Tween? _punch;
+
+    // played again for every count rather than made anew
+    protected override void OnCountStarted(Text text)
+    {
+        if (_punch == null)
+        {
+            _punch = text.Transform.PunchScale(0.3f, 0.3f, 1, 0.1f);
+        }
+        else
+        {
+            _punch.Restart();
+        }
+    }
 }

@@ -24,6 +24,9 @@ public class HeroButton : Component
     public bool holdOpen;
 
     private const float FillSeconds = 0.1f;
+    private Tween? _fill;
+    private float _fillFrom;
+    private float _fillTo;
     private const float DisabledAlpha = 0.5f;
 
     public int CostOfTower() => purchaseCount * 10 + 10;
@@ -99,9 +102,25 @@ public class HeroButton : Component
         }
         var ratio = Math.Clamp(CurrentGame.Money / (float)CostOfTower(), 0f, 1f);
         Tweens.Kill(fillBar);
-        fillBar.TweenFill(ratio, FillSeconds);
+        _fillTo = ratio;
+        // every kill changes the coins: one tween, played again towards the new share, rather than a new one each time
+        if (_fill == null)
+        {
+            _fill = FillTween(fillBar);
+        }
+        else
+        {
+            _fill.Restart();
+        }
         fillBar.GameObject.SetActive(ratio < 1f);
     }
+
+    private Tween FillTween(Image bar) =>
+        Tween.To(bar, static () => 0f, e => bar.FillAmount = Lerp(_fillFrom, _fillTo, e), 1f, FillSeconds)
+            .OnStart(() => _fillFrom = bar.FillAmount);
+
+    // as a tween from the fill it starts at works it out
+    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
 
     /// <summary>The press: summons the button's hero when it can.</summary>
     public void SpawnTowerOnRandomGrid()

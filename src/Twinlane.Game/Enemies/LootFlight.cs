@@ -44,19 +44,19 @@ public sealed class LootFlight : Component
         _shrink?.Kill();
     }
 
-    // a pickup template makes one kind of pickup, so its tweens are made for that kind on its first flight
+    // A pickup template makes one kind of pickup, so its tweens are made for that kind on its first flight. The
+    // tweens reach the transform through this component only: a captured local would cost every flight a closure.
     private void Fly(bool isGem)
     {
         _isGem = isGem;
         _side = Rng.Range(-1f, 1f);
         if (_sideways == null)
         {
-            var t = Transform;
-            _sideways = Progress(() => _x0 = t.LocalPosition.X,
-                e => t.LocalPosition = new Vector2(Lerp(_x0, _x0 + _side, e), t.LocalPosition.Y), isGem ? 0.6f : 0.4f)
+            _sideways = Progress(() => _x0 = Transform.LocalPosition.X,
+                e => Transform.LocalPosition = new Vector2(Lerp(_x0, _x0 + _side, e), Transform.LocalPosition.Y), isGem ? 0.6f : 0.4f)
                 .SetEase(Ease.Linear);
-            _rise = Progress(() => _y0 = t.LocalPosition.Y,
-                e => t.LocalPosition = new Vector2(t.LocalPosition.X, Lerp(_y0, _y0 + 0.5f, e)), isGem ? 0.3f : 0.2f)
+            _rise = Progress(() => _y0 = Transform.LocalPosition.Y,
+                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Lerp(_y0, _y0 + 0.5f, e)), isGem ? 0.3f : 0.2f)
                 .SetEase(Ease.OutSine).OnComplete(Risen);
             return;
         }
@@ -69,9 +69,8 @@ public sealed class LootFlight : Component
         _drop = _isGem ? Rng.Range(-0.6f, -0.4f) : -0.6f;
         if (_fall == null)
         {
-            var t = Transform;
-            _fall = Progress(() => _y0 = t.LocalPosition.Y,
-                e => t.LocalPosition = new Vector2(t.LocalPosition.X, Lerp(_y0, _y0 + _drop, e)), _isGem ? 0.3f : 0.2f)
+            _fall = Progress(() => _y0 = Transform.LocalPosition.Y,
+                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Lerp(_y0, _y0 + _drop, e)), _isGem ? 0.3f : 0.2f)
                 .SetEase(Ease.InSine).OnComplete(Landed);
         }
         else
@@ -84,8 +83,7 @@ public sealed class LootFlight : Component
     {
         if (_shrink == null)
         {
-            var t = Transform;
-            _shrink = Progress(() => _scale0 = t.LocalScale, e => t.LocalScale = Lerp(_scale0, Vector2.Zero, e), _isGem ? 0.2f : 0.3f)
+            _shrink = Progress(() => _scale0 = Transform.LocalScale, e => Transform.LocalScale = Lerp(_scale0, Vector2.Zero, e), _isGem ? 0.2f : 0.3f)
                 .SetEase(_isGem ? Ease.Linear : Ease.InBack).SetDelay(_isGem ? 2f : 0.6f);
         }
         else

@@ -16,7 +16,8 @@ public sealed class FullBoardBattle
 
     private static readonly int[] WalkingKinds = [EnemyContent.Goblins, EnemyContent.Jellies, EnemyContent.Skeletons, EnemyContent.Orcs];
 
-    public FullBoardBattle(ulong seed, int enemiesPerLane, float enemyHp)
+    /// <param name="waves">The wave clock runs too (its enemies die as they come, against such a board).</param>
+    public FullBoardBattle(ulong seed, int enemiesPerLane, float enemyHp, bool waves = false)
     {
         Battle = new SceneBattle(new SceneBattleOptions
         {
@@ -24,7 +25,7 @@ public sealed class FullBoardBattle
             Random = new SeededRandom(seed),
             RethrowErrors = false,
             Deck = PlayerDeck,
-            Waves = false,
+            Waves = waves,
         });
         Battle.Frame();
         var m = Battle.Manager;
