@@ -454,6 +454,11 @@ public sealed class World
     {
         go.Gone = true;
         go.Life++;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            comps[i].Gone = true;
+        }
         for (var i = 0; i < go.Transform.ChildCount; i++)
         {
             EndLife(go.Transform.GetChild(i).GameObject);
@@ -467,6 +472,7 @@ public sealed class World
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
+            comps[i].Gone = false;
             comps[i].Started = false;
         }
         for (var i = 0; i < go.Transform.ChildCount; i++)
