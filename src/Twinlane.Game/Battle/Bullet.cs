@@ -45,6 +45,9 @@ public class Bullet : Component
         return MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg;
     }
 
+    // the host's own queries, without looking up the thread's current host at every one
+    private PhysicsWorld Physics => World.Host.Physics;
+
     protected override void Start() => TakeOff();
 
     protected override void OnDisable() => _flying = false;
@@ -95,7 +98,7 @@ public class Bullet : Component
         var config = GameManager.Live?._gameConfig;
         if (aoeSize != 0f && config != null)
         {
-            var count = Physics2D.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
+            var count = Physics.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
             for (var i = 0; i < count; i++)
             {
                 var go = _hits[i].GameObject;
@@ -129,7 +132,7 @@ public class Bullet : Component
             return false;
         }
         var manager = GameManager.Instance;
-        if (Physics2D.OverlapCircle(position, RicochetRadius, manager._gameConfig.enemyMask, _hits) == 0)
+        if (Physics.OverlapCircle(position, RicochetRadius, manager._gameConfig.enemyMask, _hits) == 0)
         {
             return false;
         }

@@ -121,6 +121,9 @@ public class Hero : Component, IAnimationEventReceiver
 
     private float AttackPeriod => 1f / attackSpeed;
 
+    // the host's own queries, without looking up the thread's current host at every one
+    private PhysicsWorld Physics => World.Host.Physics;
+
     private static GameManager? Manager => GameManager.Live;
 
     public float CalculateDamage()
@@ -172,7 +175,7 @@ public class Hero : Component, IAnimationEventReceiver
         {
             return;
         }
-        if (Physics2D.OverlapCircle(Transform.Position, range, manager._gameConfig.enemyMask, _targetHits) == 0)
+        if (Physics.OverlapCircle(Transform.Position, range, manager._gameConfig.enemyMask, _targetHits) == 0)
         {
             return;
         }
@@ -303,7 +306,7 @@ public class Hero : Component, IAnimationEventReceiver
     internal void CircleBlow()
     {
         var manager = Manager;
-        var count = manager == null ? 0 : Physics2D.OverlapCircle(Transform.Position, aoeSize, manager._gameConfig.enemyMask, _blowHits);
+        var count = manager == null ? 0 : Physics.OverlapCircle(Transform.Position, aoeSize, manager._gameConfig.enemyMask, _blowHits);
         if (count > 0)
         {
             Sounds.Play(soundType, 0, false);
@@ -353,13 +356,13 @@ public class Hero : Component, IAnimationEventReceiver
     private List<Plot> PlotsInReach(LayerMask mask)
     {
         var from = Transform.Position;
-        var version = Physics2D.Version(mask);
+        var version = Physics.Version(mask);
         if (version >= 0 && version == _reachVersion && from == _reachFrom && range == _reachRange && NoneGone(_reach))
         {
             return _reach;
         }
         _reach.Clear();
-        var count = Physics2D.OverlapCircle(from, range, mask, _plotHits);
+        var count = Physics.OverlapCircle(from, range, mask, _plotHits);
         for (var i = 0; i < count; i++)
         {
             var plot = _plotHits[i].GameObject.GetComponentInParent<Plot>();
