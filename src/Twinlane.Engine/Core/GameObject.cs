@@ -101,6 +101,9 @@ public sealed class GameObject
     public bool SurvivesSceneLoad { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for the engine's per-frame walks (no interface calls per item).</summary>
+    internal List<Component> ComponentList => _components;
+
     public T AddComponent<T>()
         where T : Component, new()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -102,11 +103,12 @@ public class Transform
         }
     }
 
+    // only plain transforms cache, so their own position is the matrix's: no virtual call on the way
     private void CleanWorld()
     {
         if (Parent == null)
         {
-            _worldMatrix = LocalMatrix;
+            _worldMatrix = ComposeLocal(_localPosition);
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
@@ -117,7 +119,7 @@ public class Transform
             {
                 p.CleanWorld();
             }
-            _worldMatrix = LocalMatrix * p._worldMatrix;
+            _worldMatrix = ComposeLocal(_localPosition) * p._worldMatrix;
             _worldRotation = _localRotation + p._worldRotation;
             _lossyScale = _localScale * p._lossyScale;
         }
@@ -135,13 +137,21 @@ public class Transform
     /// <summary>Position relative to the parent; a rect transform maps it onto its anchored position.</summary>
     public Vector2 LocalPosition
     {
-        get => EffectiveLocalPosition;
-        set => MoveLocalBy(value - EffectiveLocalPosition);
+        get => _isPlain ? _localPosition : EffectiveLocalPosition;
+        set
+        {
+            // animators and movers set this hundreds of times a frame: a plain transform needs no virtual calls
+            if (_isPlain)
+            {
+                PlainMoveBy(value - _localPosition);
+                return;
+            }
+            MoveLocalBy(value - EffectiveLocalPosition);
+        }
     }
 
-    protected virtual void MoveLocalBy(Vector2 delta)
+    private void PlainMoveBy(Vector2 delta)
     {
-        // animators write every pose each frame, much of it unchanged: that must not stale everything below
         if (delta == Vector2.Zero)
         {
             return;
@@ -149,6 +159,9 @@ public class Transform
         _localPosition += delta;
         MarkWorldDirty();
     }
+
+    // animators write every pose each frame, much of it unchanged: that must not stale everything below
+    protected virtual void MoveLocalBy(Vector2 delta) => PlainMoveBy(delta);
 
     /// <summary>Rotation about z, in degrees.</summary>
     public float LocalRotation
@@ -199,25 +212,31 @@ public class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Local matrix: scale, then rotate, then translate.</summary>
-    public Matrix3x2 LocalMatrix
+    public Matrix3x2 LocalMatrix => ComposeLocal(EffectiveLocalPosition);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Matrix3x2 ComposeLocal(Vector2 position)
     {
-        get
+        // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
+        // NaN never equals anything, so the first call always works them out.
+        if (_trigFor != _localRotation)
         {
-            // Sine and cosine are the dear part of a matrix, and most transforms keep their turn for life.
-            // NaN never equals anything, so the first call always works them out.
-            if (_trigFor != _localRotation)
-            {
-                var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
-                _cos = r.M11;
-                _sin = r.M12;
-                _trigFor = _localRotation;
-            }
-            // scale, rotation and translation written out: multiplying the three matrices is most of the cost
-            var p = EffectiveLocalPosition;
-            var sx = _localScale.X;
-            var sy = _localScale.Y;
-            return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, p.X, p.Y);
+            RefreshTurn();
         }
+        // scale, rotation and translation written out: multiplying the three matrices is most of the cost
+        var sx = _localScale.X;
+        var sy = _localScale.Y;
+        return new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, position.X, position.Y);
+    }
+
+    // kept out of line so the composing above stays small enough to inline where world matrices are worked out
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RefreshTurn()
+    {
+        var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
+        _cos = r.M11;
+        _sin = r.M12;
+        _trigFor = _localRotation;
     }
 
     /// <summary>The translation used by the matrix; a rect transform derives it from its anchors.</summary>
@@ -241,22 +260,36 @@ public class Transform
 
     public Vector2 Position
     {
-        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        get
+        {
+            // the origin through the matrix is its translation
+            var m = WorldMatrix;
+            return new Vector2(m.M31, m.M32);
+        }
         set
         {
             if (Parent == null)
             {
-                SetLocalFromWorldPoint(value, Matrix3x2.Identity);
+                MoveLocalBy(value - EffectiveLocalPosition);
                 return;
             }
             SetLocalFromWorldPoint(value, Parent.WorldMatrix);
         }
     }
 
-    private void SetLocalFromWorldPoint(Vector2 world, Matrix3x2 parentWorld)
+    private void SetLocalFromWorldPoint(Vector2 world, in Matrix3x2 parentWorld)
     {
-        Matrix3x2.Invert(parentWorld, out var inv);
-        var local = Vector2.Transform(world, inv);
+        Vector2 local;
+        if (parentWorld.M11 == 1f && parentWorld.M12 == 0f && parentWorld.M21 == 0f && parentWorld.M22 == 1f)
+        {
+            // most parents neither turn nor scale (containers, lanes): undoing one is a subtraction, not an inverse
+            local = world - new Vector2(parentWorld.M31, parentWorld.M32);
+        }
+        else
+        {
+            Matrix3x2.Invert(parentWorld, out var inv);
+            local = Vector2.Transform(world, inv);
+        }
         MoveLocalBy(local - EffectiveLocalPosition);
     }
 

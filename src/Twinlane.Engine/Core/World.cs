@@ -290,50 +290,62 @@ public sealed class World
         RefreshLists();
         var list = late ? _lateUpdaters : _updaters;
         var n = list.TakeSnapshot();
-        for (var i = 0; i < n; i++)
+        var next = 0;
+        while (next < n)
         {
-            var c = list.Snapshotted(i);
-            // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use
-            // leaves its old entry behind too: it runs from its new place, as a new copy would
-            if (!c.Live || c.IsDestroyed || !c.Started || !c.InUpdateList || !list.IsSnapshotCurrent(i))
-            {
-                continue;
-            }
-            RunUpdate(c, late);
+            next = late ? RunLateUpdatesFrom(list, next, n) : RunUpdatesFrom(list, next, n);
         }
     }
 
-    // Called directly rather than through Guard: a delegate per call would allocate every frame.
-    private void RunUpdate(Component c, bool late)
+    // One guard around the walk rather than one per component (hundreds a frame); one that throws is reported
+    // and the walk goes on after it. Each returns where to go on from.
+    private int RunUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n)
     {
-        if (Host.RethrowErrors)
-        {
-            if (late)
-            {
-                c.LateUpdate();
-            }
-            else
-            {
-                c.Update();
-            }
-            return;
-        }
+        var i = start;
         try
         {
-            if (late)
+            for (; i < n; i++)
             {
-                c.LateUpdate();
-            }
-            else
-            {
-                c.Update();
+                var c = list.Snapshotted(i);
+                if (Due(c) && list.IsSnapshotCurrent(i))
+                {
+                    c.Update();
+                }
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (!Host.RethrowErrors)
         {
-            Host.ReportError(e, c, late ? "LateUpdate" : "Update");
+            Host.ReportError(e, list.Snapshotted(i), "Update");
+            i++;
         }
+        return i;
     }
+
+    private int RunLateUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n)
+    {
+        var i = start;
+        try
+        {
+            for (; i < n; i++)
+            {
+                var c = list.Snapshotted(i);
+                if (Due(c) && list.IsSnapshotCurrent(i))
+                {
+                    c.LateUpdate();
+                }
+            }
+        }
+        catch (Exception e) when (!Host.RethrowErrors)
+        {
+            Host.ReportError(e, list.Snapshotted(i), "LateUpdate");
+            i++;
+        }
+        return i;
+    }
+
+    // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use leaves its
+    // old entry behind too (see IsSnapshotCurrent): it runs from its new place, as a new copy would
+    private static bool Due(Component c) => c.Live && !c.IsDestroyed && c.Started && c.InUpdateList;
 
     internal void RequestDestroy(GameObject go, float delay)
     {

@@ -11,6 +11,7 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> _tracks = new();
     private readonly List<AnimationEvent> _events = new();
     private AnimationTrack[]? _trackArray;
+    private AnimationEvent[]? _eventArray;
 
     public AnimationClip(string name, float duration, bool loop = false)
     {
@@ -30,6 +31,8 @@ public sealed class AnimationClip
 
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
+
+    internal AnimationEvent[] EventArray => _eventArray ??= _events.ToArray();
 
     public AnimationClip Add(AnimationTrack track)
     {
@@ -76,6 +79,7 @@ public sealed class AnimationClip
             i--;
         }
         _events.Insert(i, e);
+        _eventArray = null;
         return this;
     }
 

@@ -128,7 +128,12 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void Update() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // its own host's clock: the same as Time's, without finding the current host for each of hundreds of animators
+        var clock = GameObject.World.Host.Clock;
+        Step(UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+    }
 
     /// <summary>Advances the current state by <paramref name="seconds"/> (times <see cref="Speed"/>).</summary>
     internal void Step(float seconds)
@@ -179,8 +184,8 @@ public sealed class Animator : Component
     /// <summary>False when a receiver switched the state, which then owns the rest of this step.</summary>
     private bool RaiseEvents(AnimationClip clip, double from, double to, bool inclusive, int serial)
     {
-        var events = clip.Events;
-        if (events.Count == 0)
+        var events = clip.EventArray;
+        if (events.Length == 0)
         {
             return true;
         }
@@ -188,7 +193,7 @@ public sealed class Animator : Component
         var last = clip.Loop ? (long)Math.Floor(to) : 0;
         for (var cycle = first; cycle <= last; cycle++)
         {
-            for (var i = 0; i < events.Count; i++)
+            for (var i = 0; i < events.Length; i++)
             {
                 var at = cycle + (double)events[i].Time;
                 var reached = at > from || (inclusive && at >= from);

@@ -43,7 +43,11 @@ internal sealed class AnimatorBinding
         Position = RestPosition;
         Scale = RestScale;
         Rotation = RestRotation;
-        Frame = RestSprite;
+        // a reference write costs a barrier; most bindings never swap pictures
+        if (DrivesSprite)
+        {
+            Frame = RestSprite;
+        }
     }
 
     public void Write()

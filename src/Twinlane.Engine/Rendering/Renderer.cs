@@ -17,6 +17,8 @@ public abstract class Renderer : Component
     private int _layerIndex;
     private int _layerVersion = -1;
     private int _sortingOrder;
+    private long _sortKey;
+    private int _keyVersion = -1;
 
     public string SortingLayerName
     {
@@ -25,6 +27,7 @@ public abstract class Renderer : Component
         {
             _sortingLayerName = value ?? "Default";
             _layerVersion = -1;
+            _keyVersion = -1;
             NotifyOrderChanged();
         }
     }
@@ -37,6 +40,7 @@ public abstract class Renderer : Component
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
+                _keyVersion = -1;
                 NotifyOrderChanged();
             }
         }
@@ -122,20 +126,28 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Layer, then order, in one number (higher draws on top); ties fall to creation order, see <see cref="CompareDrawOrder"/>.</summary>
-    public long SortKey => ((long)SortingLayerIndex << 32) + ((long)SortingOrder - int.MinValue);
+    public long SortKey
+    {
+        get
+        {
+            // kept: merging newcomers into the drawing list compares it hundreds of times a frame
+            if (_keyVersion != SortingLayers.Version)
+            {
+                _sortKey = ((long)SortingLayerIndex << 32) + ((long)SortingOrder - int.MinValue);
+                _keyVersion = SortingLayers.Version;
+            }
+            return _sortKey;
+        }
+    }
 
     /// <summary>Negative when <paramref name="a"/> is drawn before (below) <paramref name="b"/>.</summary>
     public static int CompareDrawOrder(Renderer a, Renderer b)
     {
-        var la = a.SortingLayerIndex;
-        var lb = b.SortingLayerIndex;
-        if (la != lb)
+        var ka = a.SortKey;
+        var kb = b.SortKey;
+        if (ka != kb)
         {
-            return la < lb ? -1 : 1;
-        }
-        if (a.SortingOrder != b.SortingOrder)
-        {
-            return a.SortingOrder < b.SortingOrder ? -1 : 1;
+            return ka < kb ? -1 : 1;
         }
         return a.CreationId.CompareTo(b.CreationId);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -23,6 +24,7 @@ public class SpriteRenderer : Renderer
     public float OutlineThickness { get; set; } = 3f;
 
     /// <summary>The outline this sprite asks of the backend this frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public OutlineStyle OutlineFor(in WorldView view) =>
         UseOutline > 0f && OutlineThickness > 0f ? new OutlineStyle(OutlineThickness * view.PixelScale, OutlineColor) : OutlineStyle.None;
 

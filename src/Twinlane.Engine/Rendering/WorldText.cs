@@ -13,6 +13,13 @@ public sealed class WorldText : Renderer
     private char[] _chars = [];
     private int _length;
 
+    // the last measuring, kept while the text, its size and the backend stay: numbers are measured once, not per frame
+    private int _textVersion;
+    private int _measuredVersion = -1;
+    private float _measuredSize = float.NaN;
+    private IRenderer? _measuredBy;
+    private Vector2 _measure;
+
     /// <summary>The line shown; reading it after <see cref="SetText"/> makes the string once.</summary>
     public string Text
     {
@@ -21,6 +28,7 @@ public sealed class WorldText : Renderer
         {
             _text = value ?? "";
             _length = 0;
+            _textVersion++;
         }
     }
 
@@ -34,6 +42,7 @@ public sealed class WorldText : Renderer
         text.CopyTo(_chars);
         _length = text.Length;
         _text = null;
+        _textVersion++;
     }
 
     private ReadOnlySpan<char> Shown => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
@@ -65,7 +74,12 @@ public sealed class WorldText : Renderer
         {
             return;
         }
-        var measure = renderer.MeasureText(text, pixelSize);
+        if (_measuredVersion != _textVersion || _measuredSize != pixelSize || _measuredBy != renderer)
+        {
+            _measure = renderer.MeasureText(text, pixelSize);
+            (_measuredVersion, _measuredSize, _measuredBy) = (_textVersion, pixelSize, renderer);
+        }
+        var measure = _measure;
         var at = view.ToScreen(new Vector2(m.M31, m.M32));
         var topLeft = new Vector2(at.X - measure.X * Anchor.X, at.Y - measure.Y * (1f - Anchor.Y));
         if (OutlineColor.A > 0f && OutlineThickness > 0f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -36,7 +37,7 @@ internal sealed class CanvasRenderer
         {
             return;
         }
-        var comps = go.Components;
+        var comps = CollectionsMarshal.AsSpan(go.ComponentList);
         Matrix3x2 m;
         if (isRoot)
         {
@@ -45,7 +46,7 @@ internal sealed class CanvasRenderer
         else
         {
             // a nested canvas is drawn as a canvas of its own; its first canvas component decides
-            for (var i = 0; i < comps.Count; i++)
+            for (var i = 0; i < comps.Length; i++)
             {
                 var c = comps[i];
                 if (c.UiRole == UiRole.Canvas && !c.IsDestroyed)
@@ -62,7 +63,7 @@ internal sealed class CanvasRenderer
         // roles were told when the components were made: no type tests on the way down the tree
         var hasGraphic = false;
         Component? scroll = null;
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = 0; i < comps.Length; i++)
         {
             var c = comps[i];
             switch (c.UiRole)
@@ -102,7 +103,7 @@ internal sealed class CanvasRenderer
             _painter.PushClip(UiPainter.ScreenBounds(_painter.ToScreen(m), min, max));
             clipped = true;
         }
-        for (var i = 0; hasGraphic && i < comps.Count; i++)
+        for (var i = 0; hasGraphic && i < comps.Length; i++)
         {
             if (comps[i].UiRole == UiRole.Graphic && comps[i].IsActiveAndEnabled)
             {

@@ -17,6 +17,8 @@ public sealed class Text : Graphic
     private bool _richText = true;
     private bool _dirty = true;
     private float _laidSize;
+    private IRenderer? _lineHeightBy;
+    private float _lineHeightSize = float.NaN, _lineHeightSpacing = float.NaN, _lineHeight;
     private Vector2 _laidRect;
     private IRenderer? _laidWith;
 
@@ -182,6 +184,17 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the text out for its current rectangle if anything changed since the last time.</summary>
     public void UpdateLayout() => EnsureLayout(Measurer);
+
+    /// <summary>The laid-out line height on <paramref name="r"/>, measured once per size and spacing rather than per frame.</summary>
+    internal float LaidOutLineHeight(IRenderer r)
+    {
+        if (_lineHeightBy != r || _lineHeightSize != _laidSize || _lineHeightSpacing != _lineSpacing)
+        {
+            _lineHeight = TextLayout.LineHeight(r, _laidSize, _lineSpacing);
+            (_lineHeightBy, _lineHeightSize, _lineHeightSpacing) = (r, _laidSize, _lineSpacing);
+        }
+        return _lineHeight;
+    }
 
     internal void EnsureLayout(IRenderer r)
     {

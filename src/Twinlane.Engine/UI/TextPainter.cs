@@ -75,7 +75,7 @@ internal static class TextPainter
     {
         var r = painter.Renderer;
         var (min, max) = text.RectTransform.LocalRect;
-        var lineHeight = TextLayout.LineHeight(r, text.LaidOutFontSize, text.LineSpacing);
+        var lineHeight = text.LaidOutLineHeight(r);
         var total = text.Lines.Count * lineHeight;
         var v = text.Alignment.Vertical();
         var top = max.Y - (max.Y - min.Y - total) * v;

@@ -44,6 +44,53 @@ public class LifecycleTests
         Assert.True(go.IsDestroyed);
     }
 
+    private sealed class Faulty : Component
+    {
+        public List<string> Calls = null!;
+
+        protected internal override void Update()
+        {
+            Calls.Add("faulty.Update");
+            throw new InvalidOperationException("update");
+        }
+
+        protected internal override void LateUpdate()
+        {
+            Calls.Add("faulty.LateUpdate");
+            throw new InvalidOperationException("late");
+        }
+    }
+
+    [Fact]
+    public void A_component_that_throws_is_reported_each_frame_and_the_ones_after_it_still_update()
+    {
+        var game = new HeadlessGame(new HostOptions { RethrowErrors = false });
+        var calls = new List<string>();
+        new GameObject("a").AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "a"; });
+        new GameObject("f").AddComponent<Faulty>(f => f.Calls = calls);
+        new GameObject("b").AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "b"; });
+        game.Frame();
+        calls.Clear();
+        game.Host.Errors.Clear();
+
+        game.Frames(2);
+
+        string[] frame = ["a.Update", "faulty.Update", "b.Update", "a.LateUpdate", "faulty.LateUpdate", "b.LateUpdate"];
+        Assert.Equal([.. frame, .. frame], calls);
+        Assert.Equal(4, game.Host.Errors.Count);
+        Assert.Contains("Faulty.Update on 'f'", game.Host.Errors[0]);
+        Assert.Contains("Faulty.LateUpdate on 'f'", game.Host.Errors[1]);
+    }
+
+    [Fact]
+    public void A_host_that_rethrows_lets_an_update_fault_through()
+    {
+        var game = new HeadlessGame(new HostOptions { RethrowErrors = true });
+        var calls = new List<string>();
+        new GameObject("f").AddComponent<Faulty>(f => f.Calls = calls);
+        Assert.Throws<InvalidOperationException>(() => game.Frame());
+    }
+
     [Fact]
     public void Execution_order_beats_creation_order_for_start_and_update()
     {

@@ -52,6 +52,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_event_added_to_a_clip_that_is_playing_is_heard_from_then_on()
+    {
+        var f = new RenderFixture();
+        var clip = new AnimationClip("Walk", 1f, loop: true).Event(0f, "Step");
+        var (_, listener, _) = Figure(a => a.AddState(clip));
+        f.Seconds(1.25f);
+        Assert.Equal(0, listener.Count("Mid"));
+
+        // clips are shared by every copy of a template; what an animator keeps of one must follow it
+        clip.Event(0.5f, "Mid");
+        f.Seconds(1f);
+        Assert.Equal(1, listener.Count("Mid"));
+        Assert.Equal(3, listener.Count("Step"));
+    }
+
+    [Fact]
     public void A_long_step_raises_every_crossing_and_speed_scales_time()
     {
         var f = new RenderFixture();

@@ -232,6 +232,14 @@ public class WorldRendererTests
         Assert.Equal("12", main.Text);
         Assert.All(texts[..4], rim => Assert.Equal(Color.Black.WithAlpha(0.5f), rim.Color));
 
+        // a new text or size is measured afresh: still centred
+        text.SetText("1234");
+        f.Frame();
+        Assert.Equal(new Vector2(270 - 48, 240 - 24), f.Recorder.Of(DrawKind.Text)[^1].Position);
+        go.Transform.LocalScale = new Vector2(1, 1);
+        f.Frame();
+        Assert.Equal(new Vector2(270 - 24, 240 - 12), f.Recorder.Of(DrawKind.Text)[^1].Position);
+
         text.Text = "";
         f.Frame();
         Assert.Empty(f.Recorder.Of(DrawKind.Text));
