@@ -11,7 +11,6 @@ namespace Twinlane.Engine;
 public sealed class ParticleBurst : Renderer
 {
     private Particle[] _particles = new Particle[12];
-    private TexturedQuad[] _quads = new TexturedQuad[12];
     private int _count = 12;
     private int _emitted;
     private int _alive;
@@ -29,7 +28,6 @@ public sealed class ParticleBurst : Renderer
             if (_particles.Length < value)
             {
                 _particles = new Particle[value];
-                _quads = new TexturedQuad[value];
             }
         }
     }
@@ -201,14 +199,11 @@ public sealed class ParticleBurst : Renderer
             return;
         }
         TakeOrigin();
-        DrawParticles(renderer, view, _particles.AsSpan(0, _emitted), WorldSpace ? _origin : Transform.Position, ref _quads);
+        DrawParticles(renderer, view, _particles.AsSpan(0, _emitted), WorldSpace ? _origin : Transform.Position);
     }
 
-    /// <summary>
-    /// Draws particles of this shape offset by <paramref name="offset"/> (world units), their quads written into
-    /// <paramref name="quads"/> (grown when too small) and handed to the backend in one call.
-    /// </summary>
-    internal void DrawParticles(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset, ref TexturedQuad[] quads)
+    /// <summary>Draws particles of this shape offset by <paramref name="offset"/> (world units).</summary>
+    internal void DrawParticles(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
     {
         var picture = Picture;
         if (picture == null)
@@ -219,11 +214,8 @@ public sealed class ParticleBurst : Renderer
         var texture = picture.TextureFor(renderer);
         var aspect = picture.Height > 0 ? (float)picture.Width / picture.Height : 1f;
         var source = new RectF(0, 0, picture.Width, picture.Height);
-        if (quads.Length < particles.Length)
-        {
-            quads = new TexturedQuad[particles.Length];
-        }
-        var buffer = quads;
+        // every burst fills the same buffer and hands it over in one call
+        var quads = SharedQuads(particles.Length);
         var n = 0;
         var from = StartColor;
         var to = EndColor;
@@ -254,13 +246,13 @@ public sealed class ParticleBurst : Renderer
                 continue;
             }
             var d = p.Position + offset - center;
-            ref var q = ref buffer[n++];
+            ref var q = ref quads[n++];
             q.Position = new Vector2(midX + d.X * ppu, midY - d.Y * ppu);
             q.Size = new Vector2(size * aspect, size);
             q.RotationDegrees = -p.Rotation;
             q.Tint = new Color(from.R + dr * t, from.G + dg * t, from.B + db * t, alpha);
         }
-        renderer.DrawTextures(texture, source, new Vector2(0.5f, 0.5f), buffer.AsSpan(0, n));
+        renderer.DrawTextures(texture, source, new Vector2(0.5f, 0.5f), quads.AsSpan(0, n));
     }
 
     private void DrawDots(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
@@ -284,6 +276,20 @@ public sealed class ParticleBurst : Renderer
             renderer.DrawCircle(at, size * 0.5f, color.WithAlpha(color.A * 0.35f));
             renderer.DrawCircle(at, size * 0.3f, color);
         }
+    }
+
+    [ThreadStatic]
+    private static TexturedQuad[]? _sharedQuads;
+
+    private static TexturedQuad[] SharedQuads(int room)
+    {
+        var quads = _sharedQuads;
+        if (quads == null || quads.Length < room)
+        {
+            quads = new TexturedQuad[Math.Max(room, Math.Max(64, (quads?.Length ?? 0) * 2))];
+            _sharedQuads = quads;
+        }
+        return quads;
     }
 
     internal struct Particle

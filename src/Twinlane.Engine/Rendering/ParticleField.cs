@@ -13,7 +13,6 @@ public sealed class ParticleField : Renderer
     private Burst[] _bursts = new Burst[128];
     private int _burstCount;
     private ParticleBurst.Particle[] _particles = new ParticleBurst.Particle[1024];
-    private TexturedQuad[] _quads = new TexturedQuad[32];
     private int _used;
 
     // the shapes of the templates asked for so far, so a template's settings copy is looked up once
@@ -162,7 +161,7 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             ref readonly var b = ref _bursts[i];
-            b.Shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin, ref _quads);
+            b.Shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
         }
     }
 
