@@ -45,11 +45,21 @@ public abstract class Component
     internal int RoutineEpoch { get; set; }
     public bool IsDestroyed
     {
-        get => _destroyed || (_gameObject != null && _gameObject.Gone);
+        get => _destroyed || _gone;
         internal set => _destroyed = value;
     }
 
     private bool _destroyed;
+
+    // kept here as well as on the object: asked very often, and one field away from the other flag
+    private bool _gone;
+
+    /// <summary>Its object was put aside by a template whose copies others hold (see <see cref="GameObject.IsDestroyed"/>).</summary>
+    internal bool Gone
+    {
+        get => _gone;
+        set => _gone = value;
+    }
 
     /// <summary>Destroyed for good, not only put aside with its object.</summary>
     internal bool ReallyDestroyed => _destroyed;

@@ -466,6 +466,11 @@ public sealed class World
     {
         go.Gone = true;
         go.Life++;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            comps[i].Gone = true;
+        }
         for (var i = 0; i < go.Transform.ChildCount; i++)
         {
             EndLife(go.Transform.GetChild(i).GameObject);
@@ -479,6 +484,7 @@ public sealed class World
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
+            comps[i].Gone = false;
             comps[i].Started = false;
         }
         for (var i = 0; i < go.Transform.ChildCount; i++)
