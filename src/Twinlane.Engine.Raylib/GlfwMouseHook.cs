@@ -22,8 +22,17 @@ internal static unsafe class GlfwMouseHook
 
     public static bool IsInstalled { get; private set; }
 
+    /// <summary>Where the hook's two functions lie in the raylib library file, or why they cannot be found.</summary>
+    internal readonly record struct Symbols(string? Library, ulong HandleAt, ulong SetterAt, string? Why);
+
+    /// <summary>
+    /// Reads the symbol table on a worker (the slow part: the whole library file), once raylib is loaded; the window
+    /// need not be open yet.
+    /// </summary>
+    public static Task<Symbols> StartLookup() => Task.Run(Look);
+
     /// <summary>Installs the hook on raylib's window; returns why not when it cannot.</summary>
-    public static string? TryInstall()
+    public static string? TryInstall(Task<Symbols>? lookup = null)
     {
         if (IsInstalled)
         {
@@ -33,20 +42,15 @@ internal static unsafe class GlfwMouseHook
         {
             return "quick clicks rely on the frame-to-frame button state on this system";
         }
+        var found = lookup?.GetAwaiter().GetResult() ?? Look();
+        if (found.Library is not { } library)
+        {
+            return found.Why;
+        }
         try
         {
-            var library = LoadedLibraryPath("libraylib.so");
-            if (library == null)
-            {
-                return "the raylib library is not among the loaded ones";
-            }
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(library), "GetWindowHandle", "glfwSetMouseButtonCallback");
-            if (symbols[0] is not { } handleAt || symbols[1] is not { } setterAt)
-            {
-                return "the raylib library carries no symbol table";
-            }
             var exported = NativeLibrary.GetExport(NativeLibrary.Load(library), "GetWindowHandle");
-            var bias = (long)exported - (long)handleAt;
+            var bias = (long)exported - (long)found.HandleAt;
             // A library's load address is page aligned; anything else means the file is not the loaded one.
             if (bias % 4096 != 0)
             {
@@ -58,7 +62,7 @@ internal static unsafe class GlfwMouseHook
                 return "there is no window";
             }
             var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
-                delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(nint)((long)setterAt + bias);
+                delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(nint)((long)found.SetterAt + bias);
             _raylibCallback = setter(window, &OnMouseButton);
             IsInstalled = true;
             return null;
@@ -66,6 +70,32 @@ internal static unsafe class GlfwMouseHook
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
             return e.Message;
+        }
+    }
+
+    private static Symbols Look()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return new Symbols(null, 0, 0, "quick clicks rely on the frame-to-frame button state on this system");
+        }
+        try
+        {
+            var library = LoadedLibraryPath("libraylib.so");
+            if (library == null)
+            {
+                return new Symbols(null, 0, 0, "the raylib library is not among the loaded ones");
+            }
+            var symbols = ElfSymbols.Find(File.ReadAllBytes(library), "GetWindowHandle", "glfwSetMouseButtonCallback");
+            if (symbols[0] is not { } handleAt || symbols[1] is not { } setterAt)
+            {
+                return new Symbols(null, 0, 0, "the raylib library carries no symbol table");
+            }
+            return new Symbols(library, handleAt, setterAt, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Symbols(null, 0, 0, e.Message);
         }
     }
 

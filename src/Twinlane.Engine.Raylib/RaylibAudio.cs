@@ -22,11 +22,10 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private float _masterVolume = 1f;
     private int _nextVoice;
 
-    internal RaylibAudio(Action<string> log)
+    internal RaylibAudio(Action<string> log, Task<bool>? opening = null)
     {
         _log = log;
-        Rl.InitAudioDevice();
-        IsAvailable = Rl.IsAudioDeviceReady();
+        IsAvailable = opening != null ? opening.GetAwaiter().GetResult() : Open();
         _ownsDevice = IsAvailable;
         if (!IsAvailable)
         {
@@ -37,6 +36,27 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>
+    /// Opens the sound device on a worker: it needs nothing of the window, and a sound server can take a while to
+    /// answer. The main thread takes it over through the constructor before any other sound call.
+    /// </summary>
+    internal static Task<bool> StartOpening() => Task.Run(Open);
+
+    /// <summary>Closes a device opened by <see cref="StartOpening"/> that no player took over (the window did not open).</summary>
+    internal static void Abandon(Task<bool> opening)
+    {
+        if (opening.GetAwaiter().GetResult())
+        {
+            Rl.CloseAudioDevice();
+        }
+    }
+
+    private static bool Open()
+    {
+        Rl.InitAudioDevice();
+        return Rl.IsAudioDeviceReady();
+    }
 
     /// <summary>The limiter on the final mix while the device is open (its meter shows how hard it worked).</summary>
     public PeakLimiter? Limiter => IsAvailable ? RaylibMixLimiter.Current : null;

@@ -12,9 +12,9 @@ public sealed class RaylibInput : IInputDevice
 {
     private readonly KeyPressQueue _keys = new();
 
-    internal RaylibInput(Action<string> log)
+    internal RaylibInput(Action<string> log, Task<GlfwMouseHook.Symbols>? hookLookup = null)
     {
-        if (GlfwMouseHook.TryInstall() is { } why)
+        if (GlfwMouseHook.TryInstall(hookLookup) is { } why)
         {
             log($"Quick clicks may be missed: {why}.");
         }

@@ -21,20 +21,31 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         settings ??= new WindowSettings();
         log ??= _ => { };
         NativeHeap.KeepLargeBlocksApart();
-        // the glyphs are rasterised while the window opens (quietly: raylib's notes would go to standard output)
+        // While the window opens: the glyphs are rasterised, the sound device opens and the mouse hook's functions
+        // are looked up (quietly: raylib's notes would go to standard output; this first call also loads raylib).
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var font = RaylibText.StartLoading();
-        using (DisplayProbe.Connect())
+        var sound = RaylibAudio.StartOpening();
+        var hook = GlfwMouseHook.StartLookup();
+        try
         {
-            OpenWindow(settings);
+            using (DisplayProbe.Connect())
+            {
+                OpenWindow(settings);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            RaylibAudio.Abandon(sound);
+            throw;
         }
         // Escape is the game's to use, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(Math.Max(1, settings.Width / 3), Math.Max(1, settings.Height / 3));
         SyncFrameRate(settings.TargetFrameRate);
         _renderer = new RaylibRenderer(log, font);
-        _audio = new RaylibAudio(log);
-        _input = new RaylibInput(log);
+        _audio = new RaylibAudio(log, sound);
+        _input = new RaylibInput(log, hook);
         Window = new RaylibWindow(_input);
         log($"Window {settings.Width}×{settings.Height}, font: {_renderer.FontDescription}, sound: {(_audio.IsAvailable ? "on" : "none")}.");
     }

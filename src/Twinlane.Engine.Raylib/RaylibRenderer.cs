@@ -17,7 +17,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D?> _textures = new();
     private readonly Stack<int> _freeHandles = new();
     private readonly List<RectF> _clips = new();
-    private readonly OutlineShader? _outline;
+    private OutlineShader? _outline;
+    private bool _outlineTried;
     private readonly RaylibText _text;
     private readonly Action<string> _log;
     private bool _inFrame;
@@ -26,11 +27,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal RaylibRenderer(Action<string> log, Task<FontSearch>? font = null)
     {
         _log = log;
-        _outline = OutlineShader.TryLoad();
-        if (_outline == null)
-        {
-            log("The outline shader did not compile; outlined sprites draw without outlines.");
-        }
         _text = font != null ? RaylibText.Load(font, log) : RaylibText.Load(FontLocator.Candidates(), log);
         FontDescription = _text.Description;
     }
@@ -38,7 +34,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The font file in use, or "built-in font".</summary>
     public string FontDescription { get; }
 
-    public bool HasOutlineShader => _outline != null;
+    public bool HasOutlineShader => Outline() != null;
+
+    // compiled once the first frame is shown, or when asked for before: the first frame need not wait for it
+    private OutlineShader? Outline()
+    {
+        if (!_outlineTried)
+        {
+            _outlineTried = true;
+            _outline = OutlineShader.TryLoad();
+            if (_outline == null)
+            {
+                _log("The outline shader did not compile; outlined sprites draw without outlines.");
+            }
+        }
+        return _outline;
+    }
 
     public Vector2 ScreenSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
@@ -137,7 +148,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var px = size.X < 0 ? 1f - pivot.X : pivot.X;
         var py = size.Y < 0 ? 1f - pivot.Y : pivot.Y;
         var colour = RaylibColors.ToRaylib(tint);
-        if (outline.Thickness > 0 && outline.Color.A > 0 && _outline != null && source.Width > 0 && source.Height > 0)
+        if (outline.Thickness > 0 && outline.Color.A > 0 && source.Width > 0 && source.Height > 0 && Outline() is { } shader)
         {
             var pixelsPerTexel = (w / source.Width + h / source.Height) / 2f;
             var reach = outline.Thickness / pixelsPerTexel;
@@ -147,7 +158,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var src = new Rectangle(grown.X, grown.Y, size.X < 0 ? -grown.Width : grown.Width, size.Y < 0 ? -grown.Height : grown.Height);
             var dest = new Rectangle(position.X, position.Y, gw, gh);
             var origin = new Vector2(px * w + outline.Thickness, py * h + outline.Thickness);
-            _outline.Draw(t, src, source, dest, origin, rotationDegrees, colour, reach, outline.Color);
+            shader.Draw(t, src, source, dest, origin, rotationDegrees, colour, reach, outline.Color);
             return;
         }
         var plain = new Rectangle(source.X, source.Y, size.X < 0 ? -source.Width : source.Width, size.Y < 0 ? -source.Height : source.Height);
@@ -255,6 +266,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Rl.EndDrawing();
         _inFrame = false;
+        _ = Outline();
     }
 
     /// <summary>

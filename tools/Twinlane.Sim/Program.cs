@@ -23,6 +23,11 @@ if (options.Help)
 // Battles are only measured, never shown: their pictures need only their sizes (the monkey and replays paint as the
 // game does, to meet what it meets).
 Painter.BlankPictures = !options.Draw && options.MonkeyFrames == 0 && options.ReplayPath == null;
+if (options.Draw && options.MonkeyFrames == 0 && options.ReplayPath == null)
+{
+    // drawn battles paint what their first frame shows on workers, as the desktop does, while the first scene is built
+    _ = ArtWarmup.Paint(ArtWarmup.BattlePictures, ArtWarmup.Workers);
+}
 // a soak measures one process: the workers of --jobs stay quiet unless asked
 using var memory = SimMemory.Start(options.MemoryEvery ?? (options.Battles >= 100 && options.Jobs == 1 && !options.Worker ? 30 : 0));
 if (options.ReplayPath != null)
