@@ -95,7 +95,23 @@ public class Hero : Component, IAnimationEventReceiver
     }
 
     /// <summary>True while the target points at an enemy that still exists.</summary>
-    public bool HasTarget => target != null && !target.GameObject.IsDestroyed;
+    // Enemies are reused: one that died and walks again is another enemy, even to a hero that kept hold of it
+    // through a pause (its check waits while the battle is paused).
+    public bool HasTarget => target != null && !target.GameObject.IsDestroyed && SameLife(target);
+
+    private Transform? _lifeOf;
+    private int _targetLife;
+
+    private bool SameLife(Transform aim)
+    {
+        if (!ReferenceEquals(aim, _lifeOf))
+        {
+            _lifeOf = aim;
+            _targetLife = aim.GameObject.Life;
+            return true;
+        }
+        return aim.GameObject.Life == _targetLife;
+    }
 
     protected override void Awake()
     {
@@ -185,6 +201,8 @@ public class Hero : Component, IAnimationEventReceiver
         if (enemy != null && !enemy.IsDestroyed)
         {
             target = enemy.center != null ? enemy.center : enemy.Transform;
+            _lifeOf = target;
+            _targetLife = target.GameObject.Life;
         }
     }
 

@@ -48,4 +48,25 @@ public class ReusedEnemyTests
             Assert.Equal(ObjectTreeSnapshot.Of(fresh), ObjectTreeSnapshot.Of(reused));
         }
     }
+
+    [Fact]
+    public void A_hero_that_kept_hold_of_an_enemy_through_a_pause_lets_go_once_it_walks_again()
+    {
+        var battle = new SceneBattle(SceneBattleOptions.Quiet);
+        battle.StartBattle();
+        var plot = battle.PlayerPlots[0];
+        var hero = battle.PutHero(plot, HeroCardType.Archer, 1).GetComponent<Hero>()!;
+        var enemy = battle.SpawnEnemy(EnemyContent.Goblins, 1e6f, plot.Transform.Position);
+        Assert.True(battle.RunUntil(() => hero.HasTarget, 120));
+
+        // paused, the hero's own check waits; meanwhile its enemy dies and is handed out again
+        battle.Manager.isGamePaused = true;
+        battle.Hit(enemy, 2e6f);
+        battle.Frames(3);
+        var again = battle.Config.enemyPrefabs[EnemyContent.Goblins].Instantiate(battle.Manager.pathPlayer[0].Position, battle.Manager.enemies);
+
+        Assert.Same(enemy.GameObject, again);
+        Assert.False(again.IsDestroyed);
+        Assert.False(hero.HasTarget);
+    }
 }
