@@ -293,13 +293,13 @@ public sealed class World
         var next = 0;
         while (next < n)
         {
-            next = late ? RunLateUpdatesFrom(list, next, n) : RunUpdatesFrom(list, next, n);
+            next = RunUpdatesFrom(list, next, n, late);
         }
     }
 
     // One guard around the walk rather than one per component (hundreds a frame); one that throws is reported
-    // and the walk goes on after it. Each returns where to go on from.
-    private int RunUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n)
+    // and the walk goes on after it. Returns where to go on from.
+    private int RunUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n, bool late)
     {
         var i = start;
         try
@@ -309,35 +309,20 @@ public sealed class World
                 var c = list.Snapshotted(i);
                 if (Due(c) && list.IsSnapshotCurrent(i))
                 {
-                    c.Update();
+                    if (late)
+                    {
+                        c.LateUpdate();
+                    }
+                    else
+                    {
+                        c.Update();
+                    }
                 }
             }
         }
         catch (Exception e) when (!Host.RethrowErrors)
         {
-            Host.ReportError(e, list.Snapshotted(i), "Update");
-            i++;
-        }
-        return i;
-    }
-
-    private int RunLateUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n)
-    {
-        var i = start;
-        try
-        {
-            for (; i < n; i++)
-            {
-                var c = list.Snapshotted(i);
-                if (Due(c) && list.IsSnapshotCurrent(i))
-                {
-                    c.LateUpdate();
-                }
-            }
-        }
-        catch (Exception e) when (!Host.RethrowErrors)
-        {
-            Host.ReportError(e, list.Snapshotted(i), "LateUpdate");
+            Host.ReportError(e, list.Snapshotted(i), late ? "LateUpdate" : "Update");
             i++;
         }
         return i;
