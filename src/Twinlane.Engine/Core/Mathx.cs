@@ -20,6 +20,12 @@ public static class Mathx
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>The way a tween works its value out: exactly <paramref name="a"/> at 0 and <paramref name="b"/> at 1.</summary>
+    public static float TweenLerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
+
+    /// <inheritdoc cref="TweenLerp(float, float, float)"/>
+    public static Vector2 TweenLerp(Vector2 a, Vector2 b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
+
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var r = degrees * Deg2Rad;

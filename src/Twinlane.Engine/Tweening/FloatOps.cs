@@ -2,7 +2,7 @@ namespace Twinlane.Engine;
 
 internal readonly struct FloatOps : ITweenOps<float>
 {
-    public float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
+    public float Lerp(float a, float b, float t) => Mathx.TweenLerp(a, b, t);
 
     public float Add(float a, float b) => a + b;
 

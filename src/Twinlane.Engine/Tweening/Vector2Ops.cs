@@ -4,7 +4,7 @@ namespace Twinlane.Engine;
 
 internal readonly struct Vector2Ops : ITweenOps<Vector2>
 {
-    public Vector2 Lerp(Vector2 a, Vector2 b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
+    public Vector2 Lerp(Vector2 a, Vector2 b, float t) => Mathx.TweenLerp(a, b, t);
 
     public Vector2 Add(Vector2 a, Vector2 b) => a + b;
 

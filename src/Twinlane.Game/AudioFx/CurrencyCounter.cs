@@ -33,9 +33,6 @@ public abstract class CurrencyCounter : Component
     {
     }
 
-    // as a tween from the value it starts at works it out
-    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
-
     protected override void Update()
     {
         // A count whose tween was stopped from outside would otherwise freeze the counter for good.
@@ -71,7 +68,7 @@ public abstract class CurrencyCounter : Component
         _countTo = source;
         if (_count == null)
         {
-            _count = Tween.To(this, static () => 0f, e => Displayed = Lerp(_countFrom, _countTo, e), 1f, CountDuration)
+            _count = Tween.To(this, static () => 0f, e => Displayed = Mathx.TweenLerp(_countFrom, _countTo, e), 1f, CountDuration)
                 .OnStart(() => _countFrom = Displayed)
                 .OnComplete(() => tween = null);
         }

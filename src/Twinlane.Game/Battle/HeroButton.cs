@@ -116,11 +116,8 @@ public class HeroButton : Component
     }
 
     private Tween FillTween(Image bar) =>
-        Tween.To(bar, static () => 0f, e => bar.FillAmount = Lerp(_fillFrom, _fillTo, e), 1f, FillSeconds)
+        Tween.To(bar, static () => 0f, e => bar.FillAmount = Mathx.TweenLerp(_fillFrom, _fillTo, e), 1f, FillSeconds)
             .OnStart(() => _fillFrom = bar.FillAmount);
-
-    // as a tween from the fill it starts at works it out
-    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
 
     /// <summary>The press: summons the button's hero when it can.</summary>
     public void SpawnTowerOnRandomGrid()

@@ -53,10 +53,10 @@ public sealed class LootFlight : Component
         if (_sideways == null)
         {
             _sideways = Progress(() => _x0 = Transform.LocalPosition.X,
-                e => Transform.LocalPosition = new Vector2(Lerp(_x0, _x0 + _side, e), Transform.LocalPosition.Y), isGem ? 0.6f : 0.4f)
+                e => Transform.LocalPosition = new Vector2(Mathx.TweenLerp(_x0, _x0 + _side, e), Transform.LocalPosition.Y), isGem ? 0.6f : 0.4f)
                 .SetEase(Ease.Linear);
             _rise = Progress(() => _y0 = Transform.LocalPosition.Y,
-                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Lerp(_y0, _y0 + 0.5f, e)), isGem ? 0.3f : 0.2f)
+                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Mathx.TweenLerp(_y0, _y0 + 0.5f, e)), isGem ? 0.3f : 0.2f)
                 .SetEase(Ease.OutSine).OnComplete(Risen);
             return;
         }
@@ -70,7 +70,7 @@ public sealed class LootFlight : Component
         if (_fall == null)
         {
             _fall = Progress(() => _y0 = Transform.LocalPosition.Y,
-                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Lerp(_y0, _y0 + _drop, e)), _isGem ? 0.3f : 0.2f)
+                e => Transform.LocalPosition = new Vector2(Transform.LocalPosition.X, Mathx.TweenLerp(_y0, _y0 + _drop, e)), _isGem ? 0.3f : 0.2f)
                 .SetEase(Ease.InSine).OnComplete(Landed);
         }
         else
@@ -83,7 +83,7 @@ public sealed class LootFlight : Component
     {
         if (_shrink == null)
         {
-            _shrink = Progress(() => _scale0 = Transform.LocalScale, e => Transform.LocalScale = Lerp(_scale0, Vector2.Zero, e), _isGem ? 0.2f : 0.3f)
+            _shrink = Progress(() => _scale0 = Transform.LocalScale, e => Transform.LocalScale = Mathx.TweenLerp(_scale0, Vector2.Zero, e), _isGem ? 0.2f : 0.3f)
                 .SetEase(_isGem ? Ease.Linear : Ease.InBack).SetDelay(_isGem ? 2f : 0.6f);
         }
         else
@@ -97,8 +97,4 @@ public sealed class LootFlight : Component
     // relative tween would take it, and the way worked out in the same arithmetic.
     private Tween Progress(Action start, Action<float> apply, float seconds) =>
         Tween.To(Transform, static () => 0f, apply, 1f, seconds).OnStart(start);
-
-    private static float Lerp(float a, float b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
-
-    private static Vector2 Lerp(Vector2 a, Vector2 b, float t) => t == 0f ? a : t == 1f ? b : a + (b - a) * t;
 }
