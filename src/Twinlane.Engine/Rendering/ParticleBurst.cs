@@ -274,27 +274,23 @@ public sealed class ParticleBurst : Renderer
         var center = view.Center;
         var midX = viewport.X + viewport.Width * 0.5f;
         var midY = viewport.Y + viewport.Height * 0.5f;
+        // Particles of a burst die in no order, so a branch on each one's fate is mispredicted half the time: every
+        // particle is written and only the ones shown are kept.
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
-            if (p.Age >= p.Lifetime)
-            {
-                continue;
-            }
             // the same sums as Color.Lerp, Mathx.LerpUnclamped and WorldView.ToScreen, term for term
             var t = p.Age / p.Lifetime;
             var alpha = from.A + da * t;
             var size = (startSize + sizeChange * t) * ppu;
-            if (alpha <= 0f || size <= 0f)
-            {
-                continue;
-            }
+            var shown = (p.Age < p.Lifetime) & (alpha > 0f) & (size > 0f);
             var d = p.Position + offset - center;
-            ref var q = ref quads[n++];
+            ref var q = ref quads[n];
             q.Position = new Vector2(midX + d.X * ppu, midY - d.Y * ppu);
             q.Size = new Vector2(size * aspect, size);
             q.RotationDegrees = -p.Rotation;
             q.Tint = new Color(from.R + dr * t, from.G + dg * t, from.B + db * t, alpha);
+            n += Unsafe.As<bool, byte>(ref shown);
         }
         renderer.DrawTextures(texture, source, new Vector2(0.5f, 0.5f), quads.AsSpan(0, n));
     }
