@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -22,6 +23,7 @@ public class Transform
     private readonly bool _isPlain;
     private bool _cacheable;
     private bool _worldDirty = true;
+    private int _worldVersion;
     private Matrix3x2 _worldMatrix;
     private float _worldRotation;
     private Vector2 _lossyScale;
@@ -47,9 +49,29 @@ public class Transform
         {
             c.PlaceChanged();
         }
-        for (var i = 0; i < _children.Count; i++)
+        MarkChildrenDirty();
+    }
+
+    // a moving enemy stales its whole tree every frame: clean children are told inline, without a call each
+    private void MarkChildrenDirty()
+    {
+        var children = CollectionsMarshal.AsSpan(_children);
+        for (var i = 0; i < children.Length; i++)
         {
-            _children[i].MarkWorldDirty();
+            var child = children[i];
+            if (child._worldDirty || !child._cacheable)
+            {
+                continue;
+            }
+            child._worldDirty = true;
+            for (var c = child._tracked; c != null; c = c.NextTracked)
+            {
+                c.PlaceChanged();
+            }
+            if (child._children.Count > 0)
+            {
+                child.MarkChildrenDirty();
+            }
         }
     }
 
@@ -124,6 +146,30 @@ public class Transform
             _lossyScale = _localScale * p._lossyScale;
         }
         _worldDirty = false;
+        if (++_worldVersion == 0)
+        {
+            _worldVersion = 1;
+        }
+    }
+
+    /// <summary>
+    /// Changes each time the cached world values are worked out afresh, so a drawable can keep what it derived from
+    /// them; 0 for a transform that does not cache them (derive afresh every time).
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            if (!_cacheable)
+            {
+                return 0;
+            }
+            if (_worldDirty)
+            {
+                CleanWorld();
+            }
+            return _worldVersion;
+        }
     }
 
     public GameObject GameObject { get; }

@@ -297,6 +297,8 @@ public sealed class World
         }
     }
 
+    private const int PrefetchAhead = 4;
+
     // One guard around the walk rather than one per component (hundreds a frame); one that throws is reported
     // and the walk goes on after it. Returns where to go on from.
     private int RunUpdatesFrom(MergingList<Component, ComponentUpdateOrder> list, int start, int n, bool late)
@@ -306,6 +308,11 @@ public sealed class World
         {
             for (; i < n; i++)
             {
+                // the walk mostly waits for each component's first read: ask for one a few steps ahead
+                if (i + PrefetchAhead < n)
+                {
+                    Prefetch.Object(list.Snapshotted(i + PrefetchAhead));
+                }
                 var c = list.Snapshotted(i);
                 if (Due(c) && list.IsSnapshotCurrent(i))
                 {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -20,6 +18,9 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> _triggers = new();
     private readonly List<AnimatorBinding> _bindings = new();
+    // the same bindings as an array, for the pose pass hundreds of animators run each frame
+    private AnimatorBinding[] _bindingArray = [];
+    private GameClock? _clock;
     private readonly Dictionary<AnimationClip, AnimatorBinding?[]> _trackBindings = new();
     private AnimationClip? _current;
     private AnimatorBinding?[] _currentBindings = [];
@@ -130,8 +131,9 @@ public sealed class Animator : Component
 
     protected internal override void Update()
     {
-        // its own host's clock: the same as Time's, without finding the current host for each of hundreds of animators
-        var clock = GameObject.World.Host.Clock;
+        // its own host's clock: the same as Time's, without finding the current host for each of hundreds of animators;
+        // a component never changes hosts
+        var clock = _clock ??= GameObject.World.Host.Clock;
         Step(UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
     }
 
@@ -272,7 +274,7 @@ public sealed class Animator : Component
         {
             return;
         }
-        var bindings = CollectionsMarshal.AsSpan(_bindings);
+        var bindings = _bindingArray;
         for (var i = 0; i < bindings.Length; i++)
         {
             bindings[i].ResetPose();
@@ -343,6 +345,7 @@ public sealed class Animator : Component
             }
             _trackBindings[clip] = map;
         }
+        _bindingArray = _bindings.ToArray();
         _currentBindings = _current != null && _trackBindings.TryGetValue(_current, out var m) ? m : [];
     }
 
@@ -392,6 +395,7 @@ public sealed class Animator : Component
             b.Write();
         }
         _bindings.Clear();
+        _bindingArray = [];
         _trackBindings.Clear();
         _currentBindings = [];
         _bound = false;

@@ -16,6 +16,8 @@ internal sealed class WorldRenderer
     private readonly List<Renderer> _sortedView = new();
     private bool _orderChanged;
     private int _layersVersion = -1;
+    private WorldView _lastView;
+    private int _viewStamp;
 
     public WorldRenderer(GameHost host)
     {
@@ -79,6 +81,12 @@ internal sealed class WorldRenderer
             return;
         }
         var view = camera.ViewFor(renderer.ScreenSize);
+        if (_viewStamp == 0 || !view.SameMapping(_lastView))
+        {
+            _lastView = view;
+            _viewStamp++;
+        }
+        view = view.WithStamp(_viewStamp);
         renderer.DrawRect(view.Viewport, camera.Background);
         SortDrawables();
         if (_drawables.Count == 0)
@@ -109,7 +117,15 @@ internal sealed class WorldRenderer
                 var d = _drawables[i];
                 if (d.IsActiveAndEnabled && !d.DrawFailed && _drawables.IsCurrent(i))
                 {
-                    d.DrawUnguarded(renderer, view);
+                    // most drawables are sprites: drawn without the virtual call
+                    if (d is SpriteRenderer sprite)
+                    {
+                        sprite.DrawSprite(renderer, view);
+                    }
+                    else
+                    {
+                        d.DrawUnguarded(renderer, view);
+                    }
                 }
             }
         }

@@ -22,10 +22,15 @@ public static class HeroTemplates
 
     public static string NameOf(HeroCardType type, int rarity) => $"Hero/{type}/{rarity}";
 
-    public static Template Make(HeroDesign design, int rarity) =>
-        new(NameOf(design.Type, rarity), parent => Build(parent, design, rarity));
+    public static Template Make(HeroDesign design, int rarity)
+    {
+        // every copy plays the same states: one set of clips per template keeps hundreds of animators on shared data
+        var idle = IdleClip();
+        var attack = AttackClip(design.Pose);
+        return new(NameOf(design.Type, rarity), parent => Build(parent, design, rarity, idle, attack));
+    }
 
-    private static GameObject Build(Transform? parent, HeroDesign design, int rarity)
+    private static GameObject Build(Transform? parent, HeroDesign design, int rarity, AnimationClip idle, AnimationClip attack)
     {
         var go = new GameObject($"{design.Type}{rarity}", parent);
         var body = new GameObject(BodyName, go.Transform);
@@ -37,7 +42,7 @@ public static class HeroTemplates
         });
         var firingPoint = new GameObject(FiringPointName, go.Transform);
         firingPoint.Transform.LocalPosition = FiringOffset;
-        go.AddComponent<Animator>(a => Animate(a, design.Pose));
+        go.AddComponent<Animator>(a => Animate(a, idle, attack));
         go.AddComponent<Hero>(h => Configure(h, design, rarity, firingPoint.Transform));
         return go;
     }
@@ -66,10 +71,20 @@ public static class HeroTemplates
         h.attackGap = design.AttackGap;
     }
 
-    private static void Animate(Animator animator, AttackPose pose)
+    private static void Animate(Animator animator, AnimationClip idle, AnimationClip attack)
     {
-        animator.AddState(new AnimationClip(IdleState, 1.6f, loop: true)
-            .Scale(BodyName, (0f, Vector2.One), (0.5f, new Vector2(1.03f, 0.97f)), (1f, Vector2.One)));
+        animator.AddState(idle);
+        animator.AddState(attack);
+        animator.DefaultState = IdleState;
+        animator.MapTrigger(Hero.AttackTrigger, AttackState);
+    }
+
+    private static AnimationClip IdleClip() =>
+        new AnimationClip(IdleState, 1.6f, loop: true)
+            .Scale(BodyName, (0f, Vector2.One), (0.5f, new Vector2(1.03f, 0.97f)), (1f, Vector2.One));
+
+    private static AnimationClip AttackClip(AttackPose pose)
+    {
         var attack = new AnimationClip(AttackState, AttackDuration)
             .Event(0f, Hero.AttackStartEvent)
             .Event(1f, Hero.AttackEndEvent);
@@ -95,8 +110,6 @@ public static class HeroTemplates
                     .Offset(BodyName, (0f, Vector2.Zero), (0.4f, new Vector2(0f, 0.08f)), (1f, Vector2.Zero));
                 break;
         }
-        animator.AddState(attack);
-        animator.DefaultState = IdleState;
-        animator.MapTrigger(Hero.AttackTrigger, AttackState);
+        return attack;
     }
 }

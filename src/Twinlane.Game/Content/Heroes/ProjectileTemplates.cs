@@ -51,6 +51,9 @@ public static class ProjectileTemplates
         }
     }
 
+    // shared by every copy, as each plays the same turn
+    private static readonly AnimationClip Spin = new AnimationClip("Spin", 0.3f, loop: true).Rotate("Sprite", (0f, 0f), (1f, -360f));
+
     private static GameObject Build(Transform? parent, ProjectileKind kind)
     {
         var go = new GameObject($"Projectile{kind}", parent);
@@ -63,7 +66,7 @@ public static class ProjectileTemplates
         if (kind == ProjectileKind.Boomerang || kind == ProjectileKind.ThrowingAxe)
         {
             // thrown things tumble; the animator drives the child so the flight can still turn the root
-            go.AddComponent<Animator>(a => a.AddState(new AnimationClip("Spin", 0.3f, loop: true).Rotate("Sprite", (0f, 0f), (1f, -360f))));
+            go.AddComponent<Animator>(a => a.AddState(Spin));
         }
         go.AddComponent<Bullet>(b =>
         {
