@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -87,10 +88,8 @@ internal sealed class ColliderGrid
         {
             for (var x = x0; x <= x1; x++)
             {
-                var cell = _cells[y * Columns + x];
-                for (var i = 0; i < cell.Count; i++)
+                foreach (var c in CollectionsMarshal.AsSpan(_cells[y * Columns + x]))
                 {
-                    var c = cell[i];
                     if (c.QueryStamp != stamp)
                     {
                         c.QueryStamp = stamp;

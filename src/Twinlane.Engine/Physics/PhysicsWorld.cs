@@ -310,10 +310,11 @@ public sealed class PhysicsWorld
         if (GatherNear(center, MathF.Abs(radius), mask, out var stamp, out var n))
         {
             var hits = 0;
+            // the grid hands out only colliders counted on the mask's layers
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
-                if (mask.Contains(c.Layer) && c.OverlapsCirclePlaced(center, radius))
+                if (c.OverlapsCirclePlaced(center, radius))
                 {
                     _few[hits++].Collider = c;
                 }
@@ -352,7 +353,7 @@ public sealed class PhysicsWorld
             for (var i = 0; i < n; i++)
             {
                 var c = _few[i].Collider;
-                if (mask.Contains(c.Layer) && c.OverlapsPoint(point))
+                if (c.OverlapsPoint(point))
                 {
                     _few[hits++].Collider = c;
                 }

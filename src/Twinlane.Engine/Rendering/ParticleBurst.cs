@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Twinlane.Engine;
 
@@ -135,7 +137,10 @@ public sealed class ParticleBurst : Renderer
         }
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    // its own host's clock, kept: finding the current host costs a thread-local look-up, for each of a hundred bursts
+    protected internal override void Update() => Advance((_clock ??= World.Host.Clock).DeltaTime);
+
+    private GameClock? _clock;
 
     internal void Advance(float dt)
     {
@@ -154,6 +159,11 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Ages and moves the particles by one step; returns how many are still alive.</summary>
     internal static int Step(Span<Particle> particles, Vector2 gravity, float dt)
     {
+        return Vector128.IsHardwareAccelerated ? StepWide(particles, gravity, dt) : StepNarrow(particles, gravity, dt);
+    }
+
+    internal static int StepNarrow(Span<Particle> particles, Vector2 gravity, float dt)
+    {
         var alive = 0;
         for (var i = 0; i < particles.Length; i++)
         {
@@ -171,6 +181,39 @@ public sealed class ParticleBurst : Renderer
             p.Position += p.Velocity * dt;
             p.Rotation += p.RotationSpeed * dt;
             alive++;
+        }
+        return alive;
+    }
+
+    // The same sums as the loop above, particle by particle, without its branches: in a burst that has begun to die
+    // out, which particles still live is a coin toss, and guessing it wrong cost more than all the arithmetic.
+    internal static int StepWide(Span<Particle> particles, Vector2 gravity, float dt)
+    {
+        var alive = 0;
+        var dts = Vector128.Create(dt);
+        var addGravity = Vector128.Create(0f, 0f, gravity.X, gravity.Y);
+        var addAge = Vector128.Create(dt, 0f, 0f, 0f);
+        var ageLane = Vector128.Create(-1, 0, 0, 0).AsSingle();
+        var rotationLane = Vector128.Create(0, 0, -1, 0).AsSingle();
+        var positionLanes = Vector128.Create(-1, -1, 0, 0).AsSingle();
+        ref var first = ref Unsafe.As<Particle, float>(ref MemoryMarshal.GetReference(particles));
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var at = ref Unsafe.Add(ref first, i * 8);
+            // position and velocity; age, lifetime, rotation and spin
+            var motion = Vector128.LoadUnsafe(ref at);
+            var life = Vector128.LoadUnsafe(ref at, 4);
+            var lifetime = Vector128.Create(life.GetElement(1));
+            var was = ~Vector128.GreaterThanOrEqual(Vector128.Create(life.GetElement(0)), lifetime);
+            var aged = Vector128.ConditionalSelect(ageLane & was, life + addAge, life);
+            var now = was & ~Vector128.GreaterThanOrEqual(Vector128.Create(aged.GetElement(0)), lifetime);
+            var velocity = motion + addGravity;
+            var moved = motion + Vector128.Shuffle(velocity, Vector128.Create(2, 3, 2, 3)) * dts;
+            var nextMotion = Vector128.ConditionalSelect(positionLanes, moved, velocity);
+            var turned = aged + Vector128.Shuffle(aged, Vector128.Create(3, 3, 3, 3)) * dts;
+            Vector128.ConditionalSelect(now, nextMotion, motion).StoreUnsafe(ref at);
+            Vector128.ConditionalSelect(rotationLane & now, turned, aged).StoreUnsafe(ref at, 4);
+            alive -= now.AsInt32().GetElement(0);
         }
         return alive;
     }

@@ -15,6 +15,10 @@ public sealed class RoutineScheduler
     private RoutineHandle[] _iter = new RoutineHandle[1024];
     private readonly Stack<RoutineHandle> _spareHandles = new();
     private int _pooledHandles;
+
+    // routines in the list that may have ended since the last sweep (some counted twice), so a frame where none
+    // did skips the sweep
+    private int _ended;
     private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();
 
     // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
@@ -103,6 +107,15 @@ public sealed class RoutineScheduler
         _running.Add(handle);
         var token = new RoutineToken(handle);
         Step(handle);
+        // most of these end in their first step (a blow without a delay): when nothing joined behind it, it
+        // leaves the list at once rather than waiting for the next sweep
+        if (handle.IsDone && _running.Count > 0 && ReferenceEquals(_running[^1], handle))
+        {
+            _running.RemoveAt(_running.Count - 1);
+            // its end was counted once, in its step
+            _ended--;
+            Release(handle);
+        }
         return token;
     }
 
@@ -111,6 +124,7 @@ public sealed class RoutineScheduler
         if (token.Handle is { } handle)
         {
             handle.MarkDone();
+            _ended++;
         }
     }
 
@@ -122,6 +136,7 @@ public sealed class RoutineScheduler
             return;
         }
         handle.MarkDone();
+        _ended++;
     }
 
     public void StopAll(Component owner) => owner.RoutineEpoch++;
@@ -156,9 +171,10 @@ public sealed class RoutineScheduler
             _iter[i] = null!;
             if (r.IsDone)
             {
+                _ended++;
                 continue;
             }
-            if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.IsActiveAndEnabled))
+            if (r.Owner is { IsActiveAndEnabled: false })
             {
                 Stop(r);
                 continue;
@@ -173,6 +189,11 @@ public sealed class RoutineScheduler
 
     private void DropFinished()
     {
+        if (_ended == 0)
+        {
+            return;
+        }
+        _ended = 0;
         var w = 0;
         for (var i = 0; i < _running.Count; i++)
         {
@@ -183,18 +204,23 @@ public sealed class RoutineScheduler
             }
             else
             {
-                if (r.Top != null)
-                {
-                    // stopped with its owner: let go of what its body holds
-                    r.MarkDone();
-                }
-                if (r.Pooled)
-                {
-                    _spareHandles.Push(r);
-                }
+                Release(r);
             }
         }
         _running.RemoveRange(w, _running.Count - w);
+    }
+
+    private void Release(RoutineHandle r)
+    {
+        if (r.Top != null)
+        {
+            // stopped with its owner: let go of what its body holds
+            r.MarkDone();
+        }
+        if (r.Pooled)
+        {
+            _spareHandles.Push(r);
+        }
     }
 
     private bool ShouldResume(RoutineHandle r, bool endOfFrame, long frame)
@@ -250,6 +276,8 @@ public sealed class RoutineScheduler
             }
             if (r.IsDone)
             {
+                // its owner stopped all of its routines from inside it
+                _ended++;
                 return;
             }
             if (!moved)
@@ -261,24 +289,32 @@ public sealed class RoutineScheduler
                 }
                 continue;
             }
-            if (top.Current is IEnumerator nested)
+            var current = top.Current;
+            if (SetWait(r, current))
             {
-                r.Push(nested);
-                continue;
+                return;
             }
-            SetWait(r, top.Current);
-            return;
+            r.Push((IEnumerator)current!);
         }
     }
 
-    private void SetWait(RoutineHandle r, object? instruction)
+    /// <summary>Sets the wait <paramref name="instruction"/> asks for; false when it is a routine to run nested instead.</summary>
+    private bool SetWait(RoutineHandle r, object? instruction)
     {
+        // the waits are sealed and none is a routine body, so they are told apart before the costlier interface test
+        if (instruction is not (null or WaitForEndOfFrame or WaitForSeconds or WaitForSecondsRealtime or RoutineHandle) && instruction is IEnumerator)
+        {
+            return false;
+        }
         var clock = _host.Clock;
         r.WaitFrame = clock.FrameCount;
         r.WaitOn = null;
         r.WaitFor = null;
         switch (instruction)
         {
+            case WaitForEndOfFrame:
+                r.Wait = RoutineHandle.WaitKind.EndOfFrame;
+                break;
             case WaitForSeconds s:
                 r.Wait = RoutineHandle.WaitKind.GameTime;
                 r.WaitUntilTime = clock.Time + s.Seconds;
@@ -286,9 +322,6 @@ public sealed class RoutineScheduler
             case WaitForSecondsRealtime s:
                 r.Wait = RoutineHandle.WaitKind.RealTime;
                 r.WaitUntilTime = clock.UnscaledTime + s.Seconds;
-                break;
-            case WaitForEndOfFrame:
-                r.Wait = RoutineHandle.WaitKind.EndOfFrame;
                 break;
             case IRoutineWait w:
                 r.Wait = RoutineHandle.WaitKind.Condition;
@@ -303,5 +336,6 @@ public sealed class RoutineScheduler
                 r.Wait = RoutineHandle.WaitKind.NextFrame;
                 break;
         }
+        return true;
     }
 }

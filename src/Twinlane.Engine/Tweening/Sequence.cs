@@ -133,7 +133,7 @@ public sealed class Sequence : Tween
             {
                 continue;
             }
-            if (TweenTargets.IsDestroyed(t.Target))
+            if (t.TargetDestroyed)
             {
                 t.KillSilently();
                 continue;

@@ -27,7 +27,29 @@ public abstract class Tween
     {
         Target = target;
         Duration = Sanitize(duration);
+        // what the target stands on never changes: worked out once rather than by type tests every frame
+        switch (target)
+        {
+            case Component c:
+                _targetComponent = c;
+                break;
+            case GameObject g:
+                _targetObject = g;
+                break;
+            case Transform t:
+                _targetObject = t.GameObject;
+                break;
+        }
     }
+
+    private readonly Component? _targetComponent;
+    private readonly GameObject? _targetObject;
+
+    /// <summary>The target was destroyed (a target that is no scene object never is).</summary>
+    internal bool TargetDestroyed => _targetComponent != null ? _targetComponent.IsDestroyed : _targetObject != null && _targetObject.IsDestroyed;
+
+    /// <summary>The object the target stands on, if any: the walk asks for it ahead.</summary>
+    internal object? TargetHolder => (object?)_targetComponent ?? _targetObject;
 
     /// <summary>What the tween animates; <see cref="Tweens.Kill"/> finds tweens by it.</summary>
     public object? Target { get; }
@@ -187,7 +209,7 @@ public abstract class Tween
         {
             return;
         }
-        if (TweenTargets.IsDestroyed(Target))
+        if (TargetDestroyed)
         {
             KillSilently();
             return;
@@ -259,7 +281,8 @@ public abstract class Tween
         }
         else
         {
-            var loop = LoopAt(played);
+            // a single loop that has not reached its end is in loop 0: no division to find that out
+            var loop = Loops == 1 ? 0 : LoopAt(played);
             Render(loop, (float)((played - (double)loop * Duration) / Duration));
         }
         _onUpdate?.Invoke();

@@ -54,6 +54,15 @@ public sealed class TweenRunner
         _tweens.CopyTo(_iter);
         for (var i = 0; i < n; i++)
         {
+            // each tween and its target are first reads scattered over the heap: ask for them a step or two ahead
+            if (i + 2 < n)
+            {
+                Prefetch.Object(_iter[i + 2]);
+            }
+            if (i + 1 < n)
+            {
+                Prefetch.Object(_iter[i + 1].TargetHolder);
+            }
             var t = _iter[i];
             _iter[i] = null!;
             if (IsRunning(t))
@@ -84,7 +93,7 @@ public sealed class TweenRunner
 
     private void Step(Tween t, float seconds)
     {
-        if (TweenTargets.IsDestroyed(t.Target))
+        if (t.TargetDestroyed)
         {
             t.KillSilently();
             return;

@@ -3,14 +3,6 @@ namespace Twinlane.Engine;
 /// <summary>What a tween's target means to the scene: destroyed or not, and which object it lives on.</summary>
 internal static class TweenTargets
 {
-    public static bool IsDestroyed(object? target) => target switch
-    {
-        Component c => c.IsDestroyed,
-        GameObject g => g.IsDestroyed,
-        Transform t => t.GameObject.IsDestroyed,
-        _ => false,
-    };
-
     public static GameObject? GameObjectOf(object? target) => target switch
     {
         GameObject g => g,

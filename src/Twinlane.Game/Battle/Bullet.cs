@@ -77,7 +77,7 @@ public class Bullet : Component
         }
         var aim = target.Position;
         lastTargetPosition = new Vector3(aim, 0f);
-        var position = Mathx.MoveTowards(Transform.Position, aim, bulletSpeed * Time.DeltaTime);
+        var position = Mathx.MoveTowards(Transform.Position, aim, bulletSpeed * World.Host.Clock.DeltaTime);
         Transform.Position = position;
         Transform.Rotation = AngleTowards(position, aim, Transform.Rotation);
         if (Vector2.Distance(position, aim) >= HitDistance)
@@ -95,7 +95,7 @@ public class Bullet : Component
 
     private void Hit(Vector2 aim, Enemy? hitEnemy)
     {
-        var config = GameManager.Live?._gameConfig;
+        var config = GameManager.LiveOn(World.Host)?._gameConfig;
         if (aoeSize != 0f && config != null)
         {
             var count = Physics.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
@@ -127,11 +127,11 @@ public class Bullet : Component
 
     private bool TryBounce(Vector2 position, Enemy? hitEnemy)
     {
-        if (!GameManager.HasInstance)
+        var manager = GameManager.LiveOn(World.Host);
+        if (manager == null)
         {
             return false;
         }
-        var manager = GameManager.Instance;
         if (Physics.OverlapCircle(position, RicochetRadius, manager._gameConfig.enemyMask, _hits) == 0)
         {
             return false;

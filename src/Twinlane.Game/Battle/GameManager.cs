@@ -74,6 +74,13 @@ public class GameManager : Component
     /// <summary>The live controller, or null as <see cref="HasInstance"/> tells: for code that reads it in one expression.</summary>
     public static GameManager? Live => Instance is { IsAlive: true } live ? live : null;
 
+    /// <summary>
+    /// <see cref="Live"/> for code that runs in <paramref name="host"/>'s frame, where that host is the current one:
+    /// the same answer without asking the thread for its host, which the busiest per-frame code would do every time.
+    /// </summary>
+    internal static GameManager? LiveOn(GameHost host) =>
+        host.Scenes.Context.Get<GameManager>() is { IsDestroyed: false } live && live.World.Host == host ? live : null;
+
     public static GameConfig GameConfig => Instance._gameConfig;
 
     /// <summary>This battle's lanes and events.</summary>

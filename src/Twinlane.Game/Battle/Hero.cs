@@ -140,7 +140,7 @@ public class Hero : Component, IAnimationEventReceiver
     // the host's own queries, without looking up the thread's current host at every one
     private PhysicsWorld Physics => World.Host.Physics;
 
-    private static GameManager? Manager => GameManager.Live;
+    private GameManager? Manager => GameManager.LiveOn(World.Host);
 
     public float CalculateDamage()
     {
@@ -167,20 +167,23 @@ public class Hero : Component, IAnimationEventReceiver
             {
                 continue;
             }
-            if (!HasTarget)
+            // a target that held a moment ago still holds: only a search can change the answer
+            var aimed = HasTarget;
+            if (!aimed)
             {
                 target = null;
                 if (!isAttacking)
                 {
                     FindTarget();
+                    aimed = HasTarget;
                 }
             }
-            if (HasTarget && timeUntilFire >= AttackPeriod)
+            if (aimed && timeUntilFire >= AttackPeriod)
             {
                 Attack();
                 timeUntilFire = 0f;
             }
-            timeUntilFire += Time.DeltaTime;
+            timeUntilFire += World.Host.Clock.DeltaTime;
         }
     }
 
@@ -258,7 +261,7 @@ public class Hero : Component, IAnimationEventReceiver
     /// <summary>An effect burst at a point: from the battle's shared field when there is one, else as a copy of its own.</summary>
     internal static void PlayEffect(Template effect, Vector2 at)
     {
-        var field = Manager?.attackEffects;
+        var field = GameManager.Live?.attackEffects;
         if (field == null || field.IsDestroyed || !field.Emit(effect, at))
         {
             Instantiate(effect, at);

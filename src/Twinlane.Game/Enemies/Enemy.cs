@@ -96,7 +96,7 @@ public class Enemy : Component, IReusable
 
     protected override void Update()
     {
-        var manager = BattleLinks.Manager;
+        var manager = GameManager.LiveOn(World.Host);
         if (manager != null && manager.Lives > 0)
         {
             Move(manager);
@@ -248,7 +248,7 @@ public class Enemy : Component, IReusable
         {
             randPoint = RandomPointInTransform(path[waypointIndex]);
         }
-        var position = Mathx.MoveTowards(Transform.Position, randPoint, currentMoveSpeed * Time.DeltaTime);
+        var position = Mathx.MoveTowards(Transform.Position, randPoint, currentMoveSpeed * World.Host.Clock.DeltaTime);
         Transform.Position = position;
         if (Vector2.Distance(position, randPoint) >= WaypointReach)
         {

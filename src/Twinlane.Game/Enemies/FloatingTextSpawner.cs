@@ -30,9 +30,14 @@ public class FloatingTextSpawner : Component
 
     private readonly List<FloatingText> _live = new(MaxShown);
     private readonly List<FloatingText> _toBegin = new(MaxShown);
+    private readonly Vector2[] _places = new Vector2[MaxShown];
 
     /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
     public static bool HasInstance => instance is { IsAlive: true };
+
+    /// <summary>The live spawner as code running in <paramref name="host"/>'s frame sees it, without asking the thread for its host.</summary>
+    internal static FloatingTextSpawner? LiveOn(GameHost host) =>
+        host.Scenes.Context.Get<FloatingTextSpawner>() is { IsDestroyed: false } live && live.World.Host == host ? live : null;
 
     protected override void Awake()
     {
@@ -63,7 +68,7 @@ public class FloatingTextSpawner : Component
 
     private FloatingText? Spawn(Vector2 at, float duration)
     {
-        var prefab = GameManager.Live?._gameConfig?.floatingTextPrefab;
+        var prefab = GameManager.LiveOn(World.Host)?._gameConfig?.floatingTextPrefab;
         if (prefab == null)
         {
             return null;
@@ -126,12 +131,18 @@ public class FloatingTextSpawner : Component
 
     private Vector2 ClearSpot(Vector2 spot)
     {
+        // each lift compares with every number again: their places are read once, not once per lift
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            _places[i] = _live[i].Transform.Position;
+        }
         for (var lift = 0; lift < MaxLift; lift++)
         {
             var moved = false;
-            for (var i = 0; i < _live.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var at = _live[i].Transform.Position;
+                var at = _places[i];
                 if (MathF.Abs(at.X - spot.X) < NumberWidth && MathF.Abs(at.Y - spot.Y) < LineStep)
                 {
                     spot.Y = at.Y + LineStep;

@@ -72,7 +72,7 @@ public class Health : Component, IReusable
         {
             return;
         }
-        var manager = BattleLinks.Manager;
+        var manager = GameManager.LiveOn(World.Host);
         if (manager != null)
         {
             // overkill is not counted: the totals add up to the hit points actually taken
@@ -88,7 +88,7 @@ public class Health : Component, IReusable
         {
             hpBar.Show(hitpoints / totalHP);
         }
-        var config = BattleLinks.Config;
+        var config = manager?._gameConfig;
         if (config?.particlePrefabHit != null)
         {
             Instantiate(config.particlePrefabHit, Transform.Position, Transform);
@@ -106,7 +106,7 @@ public class Health : Component, IReusable
 
     private void ShowDamage(float dmg)
     {
-        var now = Time.TimeSinceStart;
+        var now = World.Host.Clock.Time;
         if (_number != null && now - _numberAt < NumberMergeSeconds)
         {
             _numberSum += dmg;
@@ -119,7 +119,7 @@ public class Health : Component, IReusable
         }
         _numberSum = dmg;
         _numberAt = now;
-        _number = BattleLinks.FloatingTexts?.SpawnFloatingText(DamageText(dmg, _digits), Transform.Position, FloatingTextOffset, FloatingTextDuration);
+        _number = FloatingTextSpawner.LiveOn(World.Host)?.SpawnFloatingText(DamageText(dmg, _digits), Transform.Position, FloatingTextOffset, FloatingTextDuration);
         _numberGeneration = _number?.Generation ?? 0;
     }
 

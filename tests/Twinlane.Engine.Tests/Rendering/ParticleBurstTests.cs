@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine.Tests.Rendering;
 
@@ -103,5 +104,33 @@ public class ParticleBurstTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
 
         public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
+    public void Both_ways_of_stepping_particles_give_the_same_bits_while_a_burst_dies_out()
+    {
+        _ = new RenderFixture();
+        var shape = Burst(b =>
+        {
+            b.Count = 37;
+            b.LifetimeMin = 0.05f;
+            b.LifetimeMax = 0.6f;
+            b.Radius = 0.3f;
+            b.RotationSpeedMin = -200f;
+            b.RotationSpeedMax = 300f;
+        });
+        var wide = new ParticleBurst.Particle[shape.Count];
+        shape.Emit(wide, new SeededRandom(7));
+        var narrow = (ParticleBurst.Particle[])wide.Clone();
+        var gravity = new Vector2(0.5f, -9.81f);
+        for (var frame = 0; frame < 50; frame++)
+        {
+            var dt = frame % 3 == 0 ? 1f / 30f : 1f / 60f;
+            var aliveWide = ParticleBurst.StepWide(wide, gravity * dt, dt);
+            var aliveNarrow = ParticleBurst.StepNarrow(narrow, gravity * dt, dt);
+            Assert.Equal(aliveNarrow, aliveWide);
+            Assert.True(MemoryMarshal.AsBytes(narrow.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(wide.AsSpan())), $"frame {frame}");
+        }
+        Assert.Contains(narrow, p => p.Age >= p.Lifetime);
     }
 }
