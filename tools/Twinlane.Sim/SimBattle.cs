@@ -12,6 +12,9 @@ internal sealed record SimResult(ulong Seed, int Wave, int Lives, bool Won, bool
 
     /// <summary>The enemy kind of the wave the battle ended in.</summary>
     public string EndedBy { get; init; } = "";
+
+    /// <summary>Processor time the battle's thread spent on it, where the system tells (<see cref="SimThreadClock"/>).</summary>
+    public TimeSpan? Cpu { get; init; }
 }
 
 /// <summary>One battle of the real scene on the headless host, past its tutorial, played to its result as fast as it goes.</summary>
@@ -25,6 +28,7 @@ internal static class SimBattle
     public static SimResult Run(ulong seed, bool autoplay, int maxWave, bool draw)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
+        var cpuAtStart = SimThreadClock.Now();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),
@@ -60,6 +64,7 @@ internal static class SimBattle
             game.Frame();
             waves.Frame();
         }
+        var cpu = SimThreadClock.Now() - cpuAtStart;
         SimMemory.BattleDone();
         var popup = ResultPopup.HasActivePopup ? ResultPopup.ActivePopup : null;
         return new SimResult(seed, manager.CurrentWave, manager.Lives, popup is { _success: true }, popup != null,
@@ -69,6 +74,7 @@ internal static class SimBattle
             CoinsEarned = [.. waves.CoinsEarned],
             GemsEarned = [.. waves.GemsEarned],
             EndedBy = waves.EndedBy(game.Host.World),
+            Cpu = cpu,
         };
     }
 

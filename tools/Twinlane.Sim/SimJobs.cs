@@ -13,7 +13,7 @@ internal static class SimJobs
 
     public static string Row(SimResult r) => string.Create(CultureInfo.InvariantCulture,
         $"{RowTag} {r.Seed} {r.Wave} {r.Lives} {(r.Won ? 1 : 0)} {(r.Finished ? 1 : 0)} {r.Frames} {r.Wall.Ticks} {r.Errors} " +
-        $"{List(r.LivesLost)} {List(r.CoinsEarned)} {List(r.GemsEarned)} {r.EndedBy.Replace(' ', '_')}");
+        $"{List(r.LivesLost)} {List(r.CoinsEarned)} {List(r.GemsEarned)} {r.EndedBy.Replace(' ', '_')} {r.Cpu?.Ticks.ToString(CultureInfo.InvariantCulture) ?? "-"}");
 
     private static string List(int[] values) => values.Length == 0 ? "-" : string.Join(',', values);
 
@@ -23,7 +23,7 @@ internal static class SimJobs
     public static SimResult? Parse(string line)
     {
         var p = line.Split(' ');
-        if (p.Length != 13 || p[0] != RowTag)
+        if (p.Length != 14 || p[0] != RowTag)
         {
             return null;
         }
@@ -35,6 +35,7 @@ internal static class SimJobs
             CoinsEarned = Ints(p[10]),
             GemsEarned = Ints(p[11]),
             EndedBy = p[12].Replace('_', ' '),
+            Cpu = p[13] == "-" ? null : TimeSpan.FromTicks(long.Parse(p[13], c)),
         };
     }
 
@@ -119,6 +120,10 @@ internal static class SimJobs
         if (options.Draw)
         {
             start.ArgumentList.Add("--draw");
+        }
+        if (options.Paint)
+        {
+            start.ArgumentList.Add("--paint");
         }
         if (options.MaxWave > 0)
         {

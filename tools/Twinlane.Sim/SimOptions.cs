@@ -16,8 +16,11 @@ internal sealed record SimOptions
     public string? ReportFolder { get; init; }
     public int Jobs { get; init; } = 1;
 
-    /// <summary>Battles run the draw pass (on the headless renderer) with their pictures painted, as the game does.</summary>
+    /// <summary>Battles run the draw pass (on the headless renderer).</summary>
     public bool Draw { get; init; }
+
+    /// <summary>Pictures are painted as the game paints them; otherwise they come out blank at their sizes.</summary>
+    public bool Paint { get; init; }
 
     /// <summary>Set on the worker processes of <c>--jobs</c>: they print one machine line per battle.</summary>
     public bool Worker { get; init; }
@@ -34,8 +37,10 @@ internal sealed record SimOptions
                          that buys every summon it can afford and merges whenever it may, once a second
           --max-wave W   stop a battle once it reaches wave W (default: play to its result)
           --jobs N       play the battles in N processes side by side (default 1); the figures are the same
-          --draw         battles paint their pictures and run the draw pass (on a renderer that shows nothing), so
-                         a frame costs what the game's does; the figures are the same, it only takes longer
+          --draw         battles run the draw pass (on a renderer that shows nothing), so a frame costs what the
+                         game's does; the figures are the same, it only takes longer
+          --paint        pictures are painted as the game paints them, once per process (by default they are blank
+                         at their sizes: nothing shows them, and a frame draws them just the same)
           --monkey F     instead of battles, N runs of F frames of random presses, drags, keys and toggles
                          on the real scene, checking after every frame that nothing breaks (exit 1 if it does)
           --report DIR   play the battles for the scripted player and the autoplay both, and write the summary as CSV
@@ -80,12 +85,13 @@ internal sealed record SimOptions
         };
         var autoplay = new Option<bool>("--autoplay") { Arity = ArgumentArity.Zero };
         var draw = new Option<bool>("--draw") { Arity = ArgumentArity.Zero };
+        var paint = new Option<bool>("--paint") { Arity = ArgumentArity.Zero };
         var help = new Option<bool>("--help", "-h") { Arity = ArgumentArity.Zero };
         var root = new RootCommand { TreatUnmatchedTokensAsErrors = false };
         // The usage text is our own, and nothing on the command line names a directive.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, replay, report, autoplay, draw, help })
+        foreach (var option in new Option[] { battles, seed, maxWave, monkey, memory, jobs, worker, replay, report, autoplay, draw, paint, help })
         {
             root.Options.Add(option);
         }
@@ -112,6 +118,7 @@ internal sealed record SimOptions
             ReportFolder = result.GetValue(report),
             Autoplay = result.GetValue(autoplay),
             Draw = result.GetValue(draw),
+            Paint = result.GetValue(paint),
             Help = result.GetValue(help),
         };
     }
