@@ -23,7 +23,6 @@ public class Transform
     private readonly bool _isPlain;
     private bool _cacheable;
     private bool _worldDirty = true;
-    private int _worldVersion;
     private Matrix3x2 _worldMatrix;
     private float _worldRotation;
     private Vector2 _lossyScale;
@@ -146,30 +145,6 @@ public class Transform
             _lossyScale = _localScale * p._lossyScale;
         }
         _worldDirty = false;
-        if (++_worldVersion == 0)
-        {
-            _worldVersion = 1;
-        }
-    }
-
-    /// <summary>
-    /// Changes each time the cached world values are worked out afresh, so a drawable can keep what it derived from
-    /// them; 0 for a transform that does not cache them (derive afresh every time).
-    /// </summary>
-    internal int WorldVersion
-    {
-        get
-        {
-            if (!_cacheable)
-            {
-                return 0;
-            }
-            if (_worldDirty)
-            {
-                CleanWorld();
-            }
-            return _worldVersion;
-        }
     }
 
     public GameObject GameObject { get; }

@@ -14,19 +14,6 @@ public sealed class SpriteRenderer : Renderer
     private float _splitM11 = float.NaN, _splitM12, _splitM21, _splitM22, _splitRotation;
     private Vector2 _splitScale;
 
-    // the last placing on screen and what it was worked out from
-    private Picture? _placedPicture;
-    private int _placedVersion;
-    private int _placedView;
-    private bool _placedFlipX;
-    private bool _placedFlipY;
-    private bool _placedEmpty;
-    private RectF _placedSource;
-    private Vector2 _placedOrigin;
-    private Vector2 _placedSize;
-    private Vector2 _placedPivot;
-    private float _placedRotation;
-
     public Picture? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
@@ -51,24 +38,6 @@ public sealed class SpriteRenderer : Renderer
         {
             return;
         }
-        // most sprites stand still: where and how big they land is kept while the transform, picture, flips and view stay
-        var version = Transform.WorldVersion;
-        if (version == 0 || version != _placedVersion || view.Stamp != _placedView || view.Stamp == 0 ||
-            picture != _placedPicture || FlipX != _placedFlipX || FlipY != _placedFlipY)
-        {
-            Place(picture, view, version);
-        }
-        if (_placedEmpty)
-        {
-            return;
-        }
-        renderer.DrawTexture(picture.TextureFor(renderer), _placedSource, _placedOrigin, _placedSize, _placedPivot, _placedRotation, Color, OutlineFor(view));
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void Place(Picture picture, in WorldView view, int version)
-    {
-        (_placedVersion, _placedView, _placedPicture, _placedFlipX, _placedFlipY) = (version, view.Stamp, picture, FlipX, FlipY);
         var m = Transform.WorldMatrix;
         // most sprites neither turn nor grow from one frame to the next; the split costs an arctangent and more
         if (m.M11 != _splitM11 || m.M12 != _splitM12 || m.M21 != _splitM21 || m.M22 != _splitM22)
@@ -76,6 +45,7 @@ public sealed class SpriteRenderer : Renderer
             Decompose(m, out _splitRotation, out _splitScale);
             (_splitM11, _splitM12, _splitM21, _splitM22) = (m.M11, m.M12, m.M21, m.M22);
         }
+        var rotation = _splitRotation;
         var scale = _splitScale;
         if (FlipX)
         {
@@ -86,12 +56,14 @@ public sealed class SpriteRenderer : Renderer
             scale.Y = -scale.Y;
         }
         var size = picture.WorldSize * scale * view.PixelsPerUnit;
-        _placedEmpty = size.X == 0f || size.Y == 0f;
-        _placedSize = size;
-        _placedRotation = -_splitRotation;
-        _placedOrigin = view.ToScreen(new Vector2(m.M31, m.M32));
+        if (size.X == 0f || size.Y == 0f)
+        {
+            return;
+        }
+        var origin = view.ToScreen(new Vector2(m.M31, m.M32));
         // Pictures keep their pivot from the bottom left; the backend wants it from the top left.
-        _placedPivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
-        _placedSource = new RectF(0, 0, picture.Width, picture.Height);
+        var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
+        var source = new RectF(0, 0, picture.Width, picture.Height);
+        renderer.DrawTexture(picture.TextureFor(renderer), source, origin, size, pivot, -rotation, Color, OutlineFor(view));
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -16,8 +19,6 @@ internal sealed class WorldRenderer
     private readonly List<Renderer> _sortedView = new();
     private bool _orderChanged;
     private int _layersVersion = -1;
-    private WorldView _lastView;
-    private int _viewStamp;
 
     public WorldRenderer(GameHost host)
     {
@@ -81,12 +82,6 @@ internal sealed class WorldRenderer
             return;
         }
         var view = camera.ViewFor(renderer.ScreenSize);
-        if (_viewStamp == 0 || !view.SameMapping(_lastView))
-        {
-            _lastView = view;
-            _viewStamp++;
-        }
-        view = view.WithStamp(_viewStamp);
         renderer.DrawRect(view.Viewport, camera.Background);
         SortDrawables();
         if (_drawables.Count == 0)
@@ -105,6 +100,23 @@ internal sealed class WorldRenderer
 
     // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
     // then on, and the walk goes on after it. Returns where to go on from.
+    private const int ObjectAhead = 8;
+    private const int TransformAhead = 4;
+    private const int ParentAhead = 2;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Ahead(object? o, int lines)
+    {
+        if (Sse.IsSupported && o != null)
+        {
+            var at = (byte*)Unsafe.As<object, nint>(ref o);
+            for (var k = 0; k < lines; k++)
+            {
+                Sse.Prefetch0(at + 64 * k);
+            }
+        }
+    }
+
     private int DrawFrom(int start, IRenderer renderer, in WorldView view)
     {
         var i = start;
@@ -112,6 +124,22 @@ internal sealed class WorldRenderer
         {
             for (; i < _drawables.Count; i++)
             {
+                // the walk mostly waits for memory: each drawable's object, then its transform, then the parent's
+                // matrix. Ask for them a few steps ahead, each once the one it is reached through has arrived.
+                var count = _drawables.Count;
+                if (i + ObjectAhead < count)
+                {
+                    Ahead(_drawables[i + ObjectAhead], 4);
+                }
+                if (i + TransformAhead < count)
+                {
+                    var t = _drawables[i + TransformAhead].Transform;
+                    Ahead(t, 2);
+                    if (i + ParentAhead < count)
+                    {
+                        Ahead(_drawables[i + ParentAhead].Transform.Parent, 2);
+                    }
+                }
                 // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
                 // A reused one may have left an old entry behind, which is no longer its own.
                 var d = _drawables[i];

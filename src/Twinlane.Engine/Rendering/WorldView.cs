@@ -18,21 +18,7 @@ public readonly struct WorldView
         PixelsPerUnit = orthographicSize > 0 ? viewport.Height / (orthographicSize * 2f) : 0f;
     }
 
-    private WorldView(in WorldView view, int stamp)
-    {
-        this = view;
-        Stamp = stamp;
-    }
-
     public Vector2 Center { get; }
-
-    /// <summary>Same for two frames whose views are the same, so drawables may keep what they worked out; 0 for a view not stamped.</summary>
-    internal int Stamp { get; }
-
-    internal WorldView WithStamp(int stamp) => new(this, stamp);
-
-    internal bool SameMapping(in WorldView other) =>
-        Center == other.Center && Viewport == other.Viewport && PixelsPerUnit == other.PixelsPerUnit;
 
     /// <summary>The game view in window pixels.</summary>
     public RectF Viewport { get; }

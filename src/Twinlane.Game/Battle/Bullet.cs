@@ -111,7 +111,8 @@ public class Bullet : Component
 
     private void Strike(Enemy? enemy, Health? health)
     {
-        if (enemy != null)
+        // without a debuff the routine would end in its first step having done nothing
+        if (enemy != null && debuff != Hero.DebuffType.None)
         {
             RunRoutine(enemy.Debuff(debuff, debuffPower, debuffDuration, 0f));
         }

@@ -30,7 +30,7 @@ public class FloatingTextSpawner : Component
 
     private readonly List<FloatingText> _live = new(MaxShown);
     private readonly List<FloatingText> _toBegin = new(MaxShown);
-    private readonly Vector2[] _places = new Vector2[MaxShown];
+    private readonly float[] _column = new float[MaxShown];
 
     /// <summary>True when a live spawner is set; a destroyed one counts as unset.</summary>
     public static bool HasInstance => instance is { IsAlive: true };
@@ -131,21 +131,26 @@ public class FloatingTextSpawner : Component
 
     private Vector2 ClearSpot(Vector2 spot)
     {
-        // each lift compares with every number again: their places are read once, not once per lift
-        var count = _live.Count;
-        for (var i = 0; i < count; i++)
+        // A lift only ever moves the spot up, so only the numbers in its column can meet it: they are picked out
+        // once, in order, and each lift compares with those alone.
+        var count = 0;
+        for (var i = 0; i < _live.Count; i++)
         {
-            _places[i] = _live[i].Transform.Position;
+            var at = _live[i].Transform.Position;
+            if (MathF.Abs(at.X - spot.X) < NumberWidth)
+            {
+                _column[count++] = at.Y;
+            }
         }
         for (var lift = 0; lift < MaxLift; lift++)
         {
             var moved = false;
             for (var i = 0; i < count; i++)
             {
-                var at = _places[i];
-                if (MathF.Abs(at.X - spot.X) < NumberWidth && MathF.Abs(at.Y - spot.Y) < LineStep)
+                var y = _column[i];
+                if (MathF.Abs(y - spot.Y) < LineStep)
                 {
-                    spot.Y = at.Y + LineStep;
+                    spot.Y = y + LineStep;
                     moved = true;
                 }
             }

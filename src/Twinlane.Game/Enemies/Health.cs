@@ -128,10 +128,23 @@ public class Health : Component, IReusable
         MathF.Round(dmg, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary><see cref="DamageText(float)"/> written into <paramref name="buffer"/>, without making a string.</summary>
-    public static ReadOnlySpan<char> DamageText(float dmg, Span<char> buffer) =>
-        MathF.Round(dmg, MidpointRounding.ToEven).TryFormat(buffer, out var written, "0", CultureInfo.InvariantCulture)
+    public static ReadOnlySpan<char> DamageText(float dmg, Span<char> buffer)
+    {
+        var rounded = MathF.Round(dmg, MidpointRounding.ToEven);
+        // A whole number of up to seven digits reads the same written as an integer, which is several times quicker
+        // than the float pattern; longer ones are rounded to seven digits by the pattern, and zero keeps its sign.
+        if (rounded is > 0f and < WholeDigitsLimit)
+        {
+            return ((int)rounded).TryFormat(buffer, out var whole, default, CultureInfo.InvariantCulture)
+                ? buffer[..whole]
+                : DamageText(dmg);
+        }
+        return rounded.TryFormat(buffer, out var written, "0", CultureInfo.InvariantCulture)
             ? buffer[..written]
             : DamageText(dmg);
+    }
+
+    private const float WholeDigitsLimit = 10_000_000f;
 
     private void AddHpBar()
     {

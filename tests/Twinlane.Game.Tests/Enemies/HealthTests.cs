@@ -26,7 +26,16 @@ public class HealthTests
     [InlineData(3.5f, "4")]
     [InlineData(0.4f, "0")]
     [InlineData(1234.6f, "1235")]
-    public void Damage_numbers_round_halves_to_even(float dmg, string shown) => Assert.Equal(shown, Health.DamageText(dmg));
+    [InlineData(9_999_999f, "9999999")]
+    [InlineData(16_777_217f, "16777220")]
+    [InlineData(-0.2f, "-0")]
+    [InlineData(-3.5f, "-4")]
+    public void Damage_numbers_round_halves_to_even(float dmg, string shown)
+    {
+        Assert.Equal(shown, Health.DamageText(dmg));
+        // the number on screen is written without a string, and must read the same
+        Assert.Equal(shown, Health.DamageText(dmg, new char[48]).ToString());
+    }
 
     [Theory]
     [InlineData(30f, 29.5f, true)]
