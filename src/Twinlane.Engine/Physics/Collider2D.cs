@@ -39,6 +39,7 @@ public abstract class Collider2D : Component
     internal bool Moved { get; set; }
     internal bool Untracked { get; set; }
     internal bool Bucketed { get; set; }
+    internal int GridLayer { get; set; }
     internal int QueryStamp { get; set; }
     internal int CellX0 { get; set; }
     internal int CellY0 { get; set; }

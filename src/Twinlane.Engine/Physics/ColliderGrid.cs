@@ -5,7 +5,8 @@ namespace Twinlane.Engine;
 
 /// <summary>
 /// Buckets colliders by the cells their bounds cover, so a query tests only what lies near it. Cells past the edge
-/// are clamped onto the border ones: a far-off collider is still found, only less cheaply.
+/// are clamped onto the border ones: a far-off collider is still found, only less cheaply. Each layer has cells of
+/// its own, so a search for enemies never walks past the plots the heroes stand on.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -19,37 +20,58 @@ internal sealed class ColliderGrid
 
     private const int CellRoom = 16;
 
-    private readonly List<Collider2D>[] _cells = new List<Collider2D>[Columns * Rows];
+    // a layer's cells are made when its first collider is placed
+    private readonly List<Collider2D>[]?[] _layers = new List<Collider2D>[32][];
 
-    public ColliderGrid()
+    // the layers that have cells, for a query over every layer
+    private int _made;
+
+    private List<Collider2D>[] CellsOf(int layer)
     {
-        for (var i = 0; i < _cells.Length; i++)
+        if (_layers[layer] is { } cells)
+        {
+            return cells;
+        }
+        cells = new List<Collider2D>[Columns * Rows];
+        for (var i = 0; i < cells.Length; i++)
         {
             // room for a crowd from the start: a cell growing the first time a crowd walks in allocates mid-fight
-            _cells[i] = new List<Collider2D>(CellRoom);
+            cells[i] = new List<Collider2D>(CellRoom);
         }
+        _layers[layer] = cells;
+        _made |= 1 << layer;
+        return cells;
     }
 
+    /// <summary>Buckets the collider under the layer it is counted on; one off every layer no query can find is left out.</summary>
     public void Place(Collider2D c)
     {
         var center = c.WorldCenter;
         c.PlacedCenter = center;
         c.PlacedRadius = c.PlacedShapeRadius();
+        var layer = c.CountedLayer;
+        if (layer is < 0 or >= 32)
+        {
+            Take(c);
+            return;
+        }
         var reach = c.BoundingRadius + Margin;
         Cells(center, reach, out var x0, out var y0, out var x1, out var y1);
-        if (c.Bucketed && c.CellX0 == x0 && c.CellY0 == y0 && c.CellX1 == x1 && c.CellY1 == y1)
+        if (c.Bucketed && c.GridLayer == layer && c.CellX0 == x0 && c.CellY0 == y0 && c.CellX1 == x1 && c.CellY1 == y1)
         {
             return;
         }
         Take(c);
+        var cells = CellsOf(layer);
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                _cells[y * Columns + x].Add(c);
+                cells[y * Columns + x].Add(c);
             }
         }
         c.Bucketed = true;
+        c.GridLayer = layer;
         c.CellX0 = x0;
         c.CellY0 = y0;
         c.CellX1 = x1;
@@ -62,11 +84,12 @@ internal sealed class ColliderGrid
         {
             return;
         }
+        var cells = _layers[c.GridLayer]!;
         for (var y = c.CellY0; y <= c.CellY1; y++)
         {
             for (var x = c.CellX0; x <= c.CellX1; x++)
             {
-                var cell = _cells[y * Columns + x];
+                var cell = cells[y * Columns + x];
                 var i = cell.IndexOf(c);
                 // order inside a cell does not matter: results are put in creation order afterwards
                 cell[i] = cell[^1];
@@ -77,27 +100,29 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
-    /// Stamps every collider whose cells meet the circle's bounds, once each, and copies the first ones on the
-    /// <paramref name="mask"/>'s layers into <paramref name="few"/>; returns how many of those it found.
+    /// Stamps every collider of the <paramref name="mask"/>'s layers whose cells meet the circle's bounds, once each,
+    /// and copies the first ones into <paramref name="few"/>; returns how many it found.
     /// </summary>
     public int Gather(Vector2 center, float radius, int stamp, int mask, ColliderSlot[] few)
     {
         Cells(center, radius, out var x0, out var y0, out var x1, out var y1);
         var n = 0;
-        for (var y = y0; y <= y1; y++)
+        var layers = (uint)(mask & _made);
+        while (layers != 0)
         {
-            for (var x = x0; x <= x1; x++)
+            var cells = _layers[BitOperations.TrailingZeroCount(layers)]!;
+            layers &= layers - 1;
+            for (var y = y0; y <= y1; y++)
             {
-                foreach (var c in CollectionsMarshal.AsSpan(_cells[y * Columns + x]))
+                for (var x = x0; x <= x1; x++)
                 {
-                    if (c.QueryStamp != stamp)
+                    foreach (var c in CollectionsMarshal.AsSpan(cells[y * Columns + x]))
                     {
-                        c.QueryStamp = stamp;
-                        // plots and heroes share the cells with the enemies a hero looks for
-                        if (!OnMask(c, mask))
+                        if (c.QueryStamp == stamp)
                         {
                             continue;
                         }
+                        c.QueryStamp = stamp;
                         if (n < few.Length)
                         {
                             few[n].Collider = c;

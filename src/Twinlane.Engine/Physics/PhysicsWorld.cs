@@ -109,6 +109,9 @@ public sealed class PhysicsWorld
         {
             Uncount(c);
             Count(c);
+            // each layer has cells of its own: it is bucketed again under the new one before the next query
+            _grid.Take(c);
+            Moved(c);
         }
     }
 

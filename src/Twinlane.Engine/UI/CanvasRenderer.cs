@@ -30,7 +30,8 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private void DrawNode(Transform t, Matrix3x2 parent, float alpha, bool isRoot)
+    // the matrix goes by reference and the painting with its guard sits apart: a small frame per node of the walk
+    private void DrawNode(Transform t, in Matrix3x2 parent, float alpha, bool isRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -103,7 +104,25 @@ internal sealed class CanvasRenderer
             _painter.PushClip(UiPainter.ScreenBounds(_painter.ToScreen(m), min, max));
             clipped = true;
         }
-        for (var i = 0; hasGraphic && i < comps.Length; i++)
+        if (hasGraphic)
+        {
+            PaintGraphics(comps, m, alpha);
+        }
+        var children = t.ChildCount;
+        for (var i = 0; i < children; i++)
+        {
+            DrawNode(t.GetChild(i), m, alpha, isRoot: false);
+        }
+        if (clipped)
+        {
+            _painter.PopClip();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PaintGraphics(Span<Component> comps, in Matrix3x2 m, float alpha)
+    {
+        for (var i = 0; i < comps.Length; i++)
         {
             if (comps[i].UiRole == UiRole.Graphic && comps[i].IsActiveAndEnabled)
             {
@@ -117,14 +136,6 @@ internal sealed class CanvasRenderer
                     _host.ReportError(e, g, "Paint");
                 }
             }
-        }
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            DrawNode(t.GetChild(i), m, alpha, isRoot: false);
-        }
-        if (clipped)
-        {
-            _painter.PopClip();
         }
     }
 }

@@ -9,6 +9,7 @@ namespace Twinlane.Engine;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private SlicedPlacement? _placed;
 
     public Picture? Picture { get; set; }
 
@@ -132,6 +133,17 @@ public sealed class Image : Graphic
     private void DrawSliced(UiPainter painter, in Matrix3x2 m, Vector2 min, Vector2 max, Picture pic, Color color)
     {
         var tex = pic.TextureFor(painter.Renderer);
+        // a textured slice goes straight to the renderer; pieces placed the same as last time are drawn as they were
+        var placed = tex == 0 ? null : _placed ??= new SlicedPlacement();
+        if (placed != null)
+        {
+            if (placed.Matches(m, min, max, pic, tex, BorderPixelsPerUnit, painter.Renderer))
+            {
+                placed.Draw(painter.Renderer, color);
+                return;
+            }
+            placed.Begin(m, min, max, pic, tex, BorderPixelsPerUnit, painter.Renderer);
+        }
         var b = pic.Border;
         var k = 1f / MathF.Max(BorderPixelsPerUnit, 1e-3f);
         float l = b.X * k, bo = b.Y * k, r = b.Z * k, t = b.W * k;
@@ -162,7 +174,17 @@ public sealed class Image : Graphic
                 {
                     continue;
                 }
-                painter.Quad(m, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), tex, src, color);
+                var lo = new Vector2(xs[i], ys[j]);
+                var hi = new Vector2(xs[i + 1], ys[j + 1]);
+                if (placed == null)
+                {
+                    painter.Quad(m, lo, hi, tex, src, color);
+                }
+                else if (painter.Place(m, lo, hi, out var centre, out var size, out var angle))
+                {
+                    painter.Renderer.DrawTexture(tex, src, centre, size, UiPainter.Centred, angle, color, OutlineStyle.None);
+                    placed.Add(src, centre, size, angle);
+                }
             }
         }
     }

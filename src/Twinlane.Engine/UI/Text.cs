@@ -117,6 +117,12 @@ public sealed class Text : Graphic
     /// <summary>The lines as last laid out (see <see cref="UpdateLayout"/>).</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
 
+    /// <summary>Counts layouts, so what was worked out from one can tell it still stands.</summary>
+    internal int LayoutSerial { get; private set; }
+
+    /// <summary>Where the pieces of the text went on screen last time it was drawn.</summary>
+    internal TextPlacement? Placement { get; set; }
+
     /// <summary>The size used by the last layout (smaller than <see cref="FontSize"/> after a best fit).</summary>
     public float LaidOutFontSize => _laidSize;
 
@@ -206,6 +212,7 @@ public sealed class Text : Graphic
         _laidWith = r;
         _laidRect = rect;
         _dirty = false;
+        LayoutSerial++;
         _laidSize = _fontSize;
         TextLayout.Build(r, _plain, _fontSize, rect.X, _wordWrap, _lines);
         if (!_bestFit || Fits(r, rect))

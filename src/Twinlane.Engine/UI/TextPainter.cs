@@ -5,11 +5,6 @@ namespace Twinlane.Engine;
 /// <summary>Draws a laid-out text: shadow, then outline, then the coloured runs, up to the visible count.</summary>
 internal static class TextPainter
 {
-    // One text's pieces, placed once and drawn by every pass (shadow, eight outline copies, the text itself):
-    // placing them takes measuring, and an outlined text would otherwise measure everything ten times.
-    [ThreadStatic]
-    private static Segment[]? _segments;
-
     private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
 
     private static Vector2[] MakeOutlineDirections()
@@ -33,9 +28,18 @@ internal static class TextPainter
         text.EnsureLayout(painter.Renderer);
         var m = painter.ToScreen(toCanvas);
         var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        var segments = _segments ??= new Segment[16];
-        var count = Place(text, painter, m, ref segments);
-        _segments = segments;
+        // One text's pieces, placed once and drawn by every pass (shadow, eight outline copies, the text itself):
+        // placing them takes measuring, so they are kept while the layout, the rectangle and the matrix stay.
+        var placed = text.Placement ??= new TextPlacement();
+        var (min, max) = text.RectTransform.LocalRect;
+        var lineHeight = text.LaidOutLineHeight(painter.Renderer);
+        if (!placed.Matches(text, m, min, max, lineHeight, painter.Renderer))
+        {
+            placed.Count = Place(text, painter, m, min, max, lineHeight, ref placed.Segments);
+            placed.Keep(text, m, min, max, lineHeight, painter.Renderer);
+        }
+        var segments = placed.Segments;
+        var count = placed.Count;
         var pixelSize = text.LaidOutFontSize * pixelsPerUnit;
         if (text.ShadowOffset != Vector2.Zero && text.ShadowColor.A > 0f)
         {
@@ -71,11 +75,9 @@ internal static class TextPainter
     }
 
     /// <summary>Where each visible piece of one colour on one line goes on screen, before any pass's offset.</summary>
-    private static int Place(Text text, UiPainter painter, in Matrix3x2 m, ref Segment[] segments)
+    private static int Place(Text text, UiPainter painter, in Matrix3x2 m, Vector2 min, Vector2 max, float lineHeight, ref Segment[] segments)
     {
         var r = painter.Renderer;
-        var (min, max) = text.RectTransform.LocalRect;
-        var lineHeight = text.LaidOutLineHeight(r);
         var total = text.Lines.Count * lineHeight;
         var v = text.Alignment.Vertical();
         var top = max.Y - (max.Y - min.Y - total) * v;
@@ -128,7 +130,7 @@ internal static class TextPainter
         return count;
     }
 
-    private struct Segment
+    internal struct Segment
     {
         public int Start;
         public int Length;

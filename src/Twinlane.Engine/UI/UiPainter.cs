@@ -46,11 +46,42 @@ internal sealed class UiPainter
     /// <summary>Draws a local rectangle with part of a texture, or a plain colour when the texture is 0.</summary>
     public void Quad(in Matrix3x2 toScreen, Vector2 min, Vector2 max, int texture, RectF source, Color color)
     {
-        if (color.A <= 0f || max.X <= min.X || max.Y <= min.Y)
+        if (color.A <= 0f || !Place(toScreen, min, max, out var centre, out var size, out var angle))
         {
             return;
         }
-        var centre = Vector2.Transform((min + max) * 0.5f, toScreen);
+        if (texture == 0 && MathF.Abs(angle) < 0.01f)
+        {
+            var w = MathF.Abs(size.X);
+            var h = size.Y;
+            Renderer.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);
+            return;
+        }
+        if (texture == 0)
+        {
+            texture = _white;
+            source = new RectF(0, 0, 1, 1);
+        }
+        Renderer.DrawTexture(texture, source, centre, size, Centred, angle, color, OutlineStyle.None);
+    }
+
+    /// <summary>The pivot every textured quad is drawn about.</summary>
+    public static readonly Vector2 Centred = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// Where <see cref="Quad"/> puts a local rectangle: its screen centre, its size (negative width when mirrored) and
+    /// its angle; false where it would draw nothing.
+    /// </summary>
+    public bool Place(in Matrix3x2 toScreen, Vector2 min, Vector2 max, out Vector2 centre, out Vector2 size, out float angle)
+    {
+        size = default;
+        angle = 0f;
+        centre = default;
+        if (max.X <= min.X || max.Y <= min.Y)
+        {
+            return false;
+        }
+        centre = Vector2.Transform((min + max) * 0.5f, toScreen);
         // a sliced image draws nine quads through one matrix: its lengths and angle are worked out once
         if (toScreen.M11 != _quadM11 || toScreen.M12 != _quadM12 || toScreen.M21 != _quadM21 || toScreen.M22 != _quadM22)
         {
@@ -67,21 +98,11 @@ internal sealed class UiPainter
         var h = (max.Y - min.Y) * _quadUnitY;
         if (w <= 0f || h <= 0f)
         {
-            return;
+            return false;
         }
-        var mirrored = _quadMirrored;
-        var angle = _quadAngle;
-        if (texture == 0 && MathF.Abs(angle) < 0.01f)
-        {
-            Renderer.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);
-            return;
-        }
-        if (texture == 0)
-        {
-            texture = _white;
-            source = new RectF(0, 0, 1, 1);
-        }
-        Renderer.DrawTexture(texture, source, centre, new Vector2(mirrored ? -w : w, h), new Vector2(0.5f, 0.5f), angle, color, OutlineStyle.None);
+        size = new Vector2(_quadMirrored ? -w : w, h);
+        angle = _quadAngle;
+        return true;
     }
 
     /// <summary>The screen bounding box of a local rectangle.</summary>

@@ -63,5 +63,12 @@ public class PhysicsGridTests
         var under = made[^1].Transform.Position;
         var first = made.First(c => Vector2.Distance(c.Transform.Position, under) <= 0.2f);
         Assert.Same(first, Physics2D.OverlapPoint(under, LayerMask.Everything));
+
+        // moved to another layer once placed: found under the new one only
+        var switched = made.Where(c => c.Layer == 4).ToList();
+        switched.ForEach(c => c.GameObject.Layer = 5);
+        Assert.Equal(0, Physics2D.OverlapCircle(Vector2.Zero, 3f, LayerMask.Of(4), results));
+        Physics2D.OverlapCircle(Vector2.Zero, 3f, LayerMask.Of(5), results);
+        Assert.Equal(expected.Where(switched.Contains), results);
     }
 }
