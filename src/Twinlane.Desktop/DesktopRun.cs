@@ -94,7 +94,7 @@ internal sealed class DesktopRun
         // this thread's own steps above by about as long as those take.
         if (scene == GameContent.FirstScene)
         {
-            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyUpload));
+            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyFirstFrameUpload));
         }
         RaylibPlatform? opened = null;
         Exception? noWindow = null;
@@ -171,6 +171,10 @@ internal sealed class DesktopRun
             }
         }
     }
+
+    // The first frame shows every picture of the loader: all of them, small ones too, wait ready for the upload.
+    private static void ReadyFirstFrameUpload(Picture picture) =>
+        RaylibRenderer.PrepareUpload(picture.Width, picture.Height, picture.Pixels);
 
     // Only the large pictures: a small one uploads quickly anyway, and many are painted ahead that a scene never shows.
     private static void ReadyUpload(Picture picture)
