@@ -108,6 +108,8 @@ internal sealed class MergingList<T, TOrder>
     /// <summary><see cref="IsCurrent"/> for the snapshot.</summary>
     public bool IsSnapshotCurrent(int index) => _snapshot[index].Entry == TOrder.Entry(_snapshot[index].Item);
 
+    private const int MergeAhead = 6;
+
     private void MergeJoined()
     {
         var joined = _joined;
@@ -122,6 +124,11 @@ internal sealed class MergingList<T, TOrder>
         int i = _count - 1, j = k - 1, w = _count + k - 1;
         while (j >= 0)
         {
+            // each step compares an item the walk has not touched for a frame: ask for it a few steps ahead
+            if (i >= MergeAhead)
+            {
+                Prefetch.Object(items[i - MergeAhead].Item);
+            }
             if (i >= 0 && TOrder.Compare(items[i].Item, joined[j].Item) > 0)
             {
                 items[w--] = items[i--];

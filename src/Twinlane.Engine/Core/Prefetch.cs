@@ -16,10 +16,19 @@ internal static class Prefetch
     {
         if (Sse.IsSupported && o != null)
         {
-            var at = (byte*)Unsafe.As<object, nint>(ref o);
+            // the object's first field, read as a byte: its address without taking the address of a local
+            var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).First);
             Sse.Prefetch0(at);
             // the flags the walks read sit past the header and the references, often on the next line
             Sse.Prefetch0(at + 64);
         }
+    }
+
+    // Only ever a view of another object's memory: never made, never written.
+    private sealed class Fields
+    {
+#pragma warning disable CS0649
+        public byte First;
+#pragma warning restore CS0649
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -11,6 +10,10 @@ namespace Twinlane.Engine;
 public class Transform
 {
     private readonly List<Transform> _children = new();
+    // The children again, for marking a tree: a moved tree is cold by then, and going through the list costs
+    // one more wait for memory at every level. Kept in step with the list.
+    private Transform[] _kids = [];
+    private int _childCount;
     private Vector2 _localPosition;
     private float _localRotation;
     private float _cos;
@@ -51,10 +54,15 @@ public class Transform
         MarkChildrenDirty();
     }
 
-    // a moving enemy stales its whole tree every frame: clean children are told inline, without a call each
+    // A moving enemy stales its whole tree every frame, and by then the tree has gone cold: all the children are
+    // asked for at once so their loads overlap, and each is told inline, without a call.
     private void MarkChildrenDirty()
     {
-        var children = CollectionsMarshal.AsSpan(_children);
+        var children = _kids.AsSpan(0, _childCount);
+        for (var i = 0; i < children.Length; i++)
+        {
+            Prefetch.Object(children[i]);
+        }
         for (var i = 0; i < children.Length; i++)
         {
             var child = children[i];
@@ -67,7 +75,7 @@ public class Transform
             {
                 c.PlaceChanged();
             }
-            if (child._children.Count > 0)
+            if (child._childCount > 0)
             {
                 child.MarkChildrenDirty();
             }
@@ -152,7 +160,11 @@ public class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Makes room for <paramref name="count"/> children, for an object that short-lived effects ride on.</summary>
-    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        _children.EnsureCapacity(count);
+        ChildrenChanged();
+    }
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Position relative to the parent; a rect transform maps it onto its anchored position.</summary>
@@ -226,6 +238,7 @@ public class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.ChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -386,10 +399,10 @@ public class Transform
         {
             RectLayout.Changed();
         }
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         var wasRoot = Parent == null;
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         RefreshCacheable();
         if (wasRoot != (parent == null))
         {
@@ -401,6 +414,32 @@ public class Transform
             Position = world;
             Rotation = worldRot;
         }
+    }
+
+    private void AddChild(Transform child)
+    {
+        _children.Add(child);
+        ChildrenChanged();
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        ChildrenChanged();
+    }
+
+    private void ChildrenChanged()
+    {
+        if (_kids.Length < _children.Capacity)
+        {
+            _kids = new Transform[_children.Capacity];
+        }
+        _children.CopyTo(_kids);
+        if (_childCount > _children.Count)
+        {
+            Array.Clear(_kids, _children.Count, _childCount - _children.Count);
+        }
+        _childCount = _children.Count;
     }
 
     public Transform? Find(string name)
@@ -421,7 +460,7 @@ public class Transform
         {
             RectLayout.Changed();
         }
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         RefreshCacheable();
     }

@@ -17,13 +17,13 @@ public sealed class Animator : Component
 
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> _triggers = new();
-    private readonly List<AnimatorBinding> _bindings = new();
-    // the same bindings as an array, for the pose pass hundreds of animators run each frame
-    private AnimatorBinding[] _bindingArray = [];
+    // by value, exactly as many as bound: the pose pass hundreds of animators run each frame reads them in a row
+    private AnimatorBinding[] _bindings = [];
     private GameClock? _clock;
-    private readonly Dictionary<AnimationClip, AnimatorBinding?[]> _trackBindings = new();
+    // per state, the binding each track drives (-1: its target is missing)
+    private readonly Dictionary<AnimationClip, int[]> _trackBindings = new();
     private AnimationClip? _current;
-    private AnimatorBinding?[] _currentBindings = [];
+    private int[] _currentBindings = [];
     private double _position;
     private bool _entered;
     private bool _bound;
@@ -274,7 +274,7 @@ public sealed class Animator : Component
         {
             return;
         }
-        var bindings = _bindingArray;
+        var bindings = _bindings;
         for (var i = 0; i < bindings.Length; i++)
         {
             bindings[i].ResetPose();
@@ -284,11 +284,11 @@ public sealed class Animator : Component
         var map = _currentBindings;
         for (var i = 0; i < tracks.Length && i < map.Length; i++)
         {
-            var b = map[i];
-            if (b == null)
+            if (map[i] < 0)
             {
                 continue;
             }
+            ref var b = ref bindings[map[i]];
             var track = tracks[i];
             switch (track.Property)
             {
@@ -318,14 +318,15 @@ public sealed class Animator : Component
         foreach (var clip in _states.Values)
         {
             var tracks = clip.Tracks;
-            var map = new AnimatorBinding?[tracks.Count];
+            var map = new int[tracks.Count];
             for (var i = 0; i < tracks.Count; i++)
             {
-                var b = BindingFor(tracks[i].Target);
-                if (b == null)
+                map[i] = BindingFor(tracks[i].Target);
+                if (map[i] < 0)
                 {
                     continue;
                 }
+                ref var b = ref _bindings[map[i]];
                 switch (tracks[i].Property)
                 {
                     case AnimatedProperty.Position:
@@ -341,21 +342,19 @@ public sealed class Animator : Component
                         b.DrivesSprite = b.Sprite != null;
                         break;
                 }
-                map[i] = b;
             }
             _trackBindings[clip] = map;
         }
-        _bindingArray = _bindings.ToArray();
         _currentBindings = _current != null && _trackBindings.TryGetValue(_current, out var m) ? m : [];
     }
 
-    private AnimatorBinding? BindingFor(string path)
+    private int BindingFor(string path)
     {
-        foreach (var b in _bindings)
+        for (var i = 0; i < _bindings.Length; i++)
         {
-            if (b.Path == path)
+            if (_bindings[i].Path == path)
             {
-                return b.Target == null ? null : b;
+                return _bindings[i].Target == null ? -1 : i;
             }
         }
         var target = Resolve(path);
@@ -363,9 +362,10 @@ public sealed class Animator : Component
         {
             World.Host.Log.Warning($"Animator on '{Name}': no child '{path}' to animate.");
         }
-        var binding = new AnimatorBinding(path, target);
-        _bindings.Add(binding);
-        return target == null ? null : binding;
+        // made once, when the animator first plays
+        Array.Resize(ref _bindings, _bindings.Length + 1);
+        _bindings[^1] = new AnimatorBinding(path, target);
+        return target == null ? -1 : _bindings.Length - 1;
     }
 
     private Transform? Resolve(string path)
@@ -389,13 +389,12 @@ public sealed class Animator : Component
     /// <summary>Puts every driven property back to rest before the bindings are dropped.</summary>
     private void Unbind()
     {
-        foreach (var b in _bindings)
+        for (var i = 0; i < _bindings.Length; i++)
         {
-            b.ResetPose();
-            b.Write();
+            _bindings[i].ResetPose();
+            _bindings[i].Write();
         }
-        _bindings.Clear();
-        _bindingArray = [];
+        _bindings = [];
         _trackBindings.Clear();
         _currentBindings = [];
         _bound = false;

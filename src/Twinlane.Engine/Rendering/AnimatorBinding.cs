@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Twinlane.Engine;
 
-/// <summary>One animated transform of an animator: its resting pose and this frame's pose being built.</summary>
-internal sealed class AnimatorBinding
+/// <summary>
+/// One animated transform of an animator: its resting pose and this frame's pose being built. Kept by value in the
+/// animator's own array, so the pose pass reaches the target and its object straight from there.
+/// </summary>
+internal struct AnimatorBinding
 {
     public AnimatorBinding(string path, Transform? target)
     {
         Path = path;
         Target = target;
+        TargetObject = target?.GameObject;
         Sprite = target?.GameObject.GetComponent<SpriteRenderer>();
         if (target != null)
         {
@@ -19,19 +23,20 @@ internal sealed class AnimatorBinding
         RestSprite = Sprite?.Sprite;
     }
 
-    public string Path { get; }
-    public Transform? Target { get; }
-    public SpriteRenderer? Sprite { get; }
-    public Vector2 RestPosition { get; }
-    public Vector2 RestScale { get; }
-    public float RestRotation { get; }
-    public Picture? RestSprite { get; }
+    public readonly string Path;
+    public readonly Transform? Target;
+    public readonly GameObject? TargetObject;
+    public readonly SpriteRenderer? Sprite;
+    public readonly Vector2 RestPosition;
+    public readonly Vector2 RestScale;
+    public readonly float RestRotation;
+    public readonly Picture? RestSprite;
 
     /// <summary>Which properties any state drives; only those are ever written.</summary>
-    public bool DrivesPosition { get; set; }
-    public bool DrivesScale { get; set; }
-    public bool DrivesRotation { get; set; }
-    public bool DrivesSprite { get; set; }
+    public bool DrivesPosition;
+    public bool DrivesScale;
+    public bool DrivesRotation;
+    public bool DrivesSprite;
 
     public Vector2 Position;
     public Vector2 Scale;
@@ -50,9 +55,9 @@ internal sealed class AnimatorBinding
         }
     }
 
-    public void Write()
+    public readonly void Write()
     {
-        if (Target == null || Target.GameObject.IsDestroyed)
+        if (Target == null || TargetObject!.IsDestroyed)
         {
             return;
         }

@@ -20,9 +20,12 @@ public sealed class Picture
         Width = width;
         Height = height;
         _pixels = pixels;
+        _worldSize = new Vector2(width / _pixelsPerUnit, height / _pixelsPerUnit);
     }
 
     private byte[]? _pixels;
+    private float _pixelsPerUnit = 100f;
+    private Vector2 _worldSize;
     // the pixels squeezed while the picture waits to be shown (see Pack); the lock guards the change between the two
     private byte[]? _packed;
     private readonly Lock _gate = new();
@@ -88,13 +91,22 @@ public sealed class Picture
         }
     }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
-    public float PixelsPerUnit { get; init; } = 100f;
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        init
+        {
+            _pixelsPerUnit = value;
+            _worldSize = new Vector2(Width / value, Height / value);
+        }
+    }
 
     /// <summary>Nine-slice borders in pixels (left, bottom, right, top); zero draws the picture stretched.</summary>
     public Vector4 Border { get; init; }
 
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+    // kept: every sprite asks for it every frame
+    public Vector2 WorldSize => _worldSize;
 
     internal int Texture { get; set; }
     internal IRenderer? TextureOwner { get; set; }

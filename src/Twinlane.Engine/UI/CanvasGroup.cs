@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -23,10 +25,11 @@ public sealed class CanvasGroup : Component
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            var comps = t.GameObject.Components;
-            for (var i = 0; i < comps.Count; i++)
+            // buttons ask this every frame: the list as a span, no interface calls per component
+            var comps = CollectionsMarshal.AsSpan(t.GameObject.ComponentList);
+            for (var i = 0; i < comps.Length; i++)
             {
-                // buttons ask this every frame: the role is a byte, the type test a walk
+                // the role is a byte, the type test a walk
                 if (comps[i].UiRole == UiRole.Group && comps[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
                 {
                     return false;

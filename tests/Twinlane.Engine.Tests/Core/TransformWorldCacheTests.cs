@@ -39,6 +39,44 @@ public class TransformWorldCacheTests
     }
 
     [Fact]
+    public void Every_child_follows_its_parent_after_children_come_go_and_change_places()
+    {
+        var game = new HeadlessGame();
+        var root = new GameObject("root");
+        root.Transform.ReserveChildren(2);
+        var kids = new List<GameObject>();
+        for (var i = 0; i < 9; i++)
+        {
+            var kid = new GameObject($"kid {i}", root.Transform);
+            kid.Transform.LocalPosition = new Vector2(i, 0);
+            new GameObject("grandchild", kid.Transform);
+            kids.Add(kid);
+        }
+        kids[8].Transform.SetAsFirstSibling();
+        kids[0].Transform.SetSiblingIndex(5);
+        kids[3].Transform.SetParent(null);
+        GameObject.Destroy(kids[4]);
+        game.Frame();
+        // every world value read once, so only a mark from the root can tell them the root moved
+        foreach (var kid in kids)
+        {
+            _ = kid.Transform.GetChild(0).Position;
+        }
+
+        root.Transform.LocalPosition = new Vector2(0, 5);
+
+        foreach (var kid in kids)
+        {
+            if (kid.IsDestroyed)
+            {
+                continue;
+            }
+            var y = kid == kids[3] ? 0 : 5;
+            Near(new Vector2(kid.Transform.LocalPosition.X, y), kid.Transform.GetChild(0).Position);
+        }
+    }
+
+    [Fact]
     public void A_world_object_under_a_rect_transform_follows_its_layout()
     {
         _ = new HeadlessGame();
