@@ -55,7 +55,9 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
     Raylib.EndDrawing();
     if (f == 0)
     {
-        firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        // the clock first: the start time comes in local time, whose first use loads the time zone
+        var now = DateTime.UtcNow;
+        firstFrameMs = (now - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
     if (f + 1 == warmup)
     {

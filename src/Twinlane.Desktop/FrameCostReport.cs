@@ -21,7 +21,7 @@ internal sealed class FrameCostReport
     {
         if (frames == 1)
         {
-            var ms = (DateTime.Now - _self.StartTime).TotalMilliseconds;
+            var ms = StartupTimeline.SinceProcessStart().TotalMilliseconds;
             log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {ms:F0} ms after start."));
         }
         if (frames == WarmupFrames)
