@@ -31,13 +31,6 @@ internal sealed class DesktopRun
             Console.Error.WriteLine($"Twinlane: there is no scene '{scene}'.");
             return Program.ExitBadUsage;
         }
-        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows (even
-        // the catalogue of recipes is set up there).
-        if (scene == GameContent.FirstScene)
-        {
-            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyUpload));
-        }
-
         string dataFolder;
         try
         {
@@ -96,6 +89,13 @@ internal sealed class DesktopRun
             }
         }
 
+        // The loader's pictures paint on worker threads while the window opens, the rest while the loader shows (even
+        // the catalogue of recipes is set up there). Started only now: painters loading their code alongside held up
+        // this thread's own steps above by about as long as those take.
+        if (scene == GameContent.FirstScene)
+        {
+            Task.Run(() => ArtWarmup.Paint(ArtWarmup.LoaderPictures, LoaderWorkers, ReadyUpload));
+        }
         RaylibPlatform? opened = null;
         Exception? noWindow = null;
         try
