@@ -150,10 +150,12 @@ public class Hero : Component, IAnimationEventReceiver
 
     public IEnumerator TowerLifeCycle()
     {
+        // an object never changes host: found once rather than on every frame
+        var host = World.Host;
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
-            var manager = Manager;
+            var manager = GameManager.LiveOn(host);
             if (manager == null)
             {
                 // a battle being torn down, or a hero shown outside one
@@ -183,7 +185,7 @@ public class Hero : Component, IAnimationEventReceiver
                 Attack();
                 timeUntilFire = 0f;
             }
-            timeUntilFire += World.Host.Clock.DeltaTime;
+            timeUntilFire += host.Clock.DeltaTime;
         }
     }
 

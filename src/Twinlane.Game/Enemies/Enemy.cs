@@ -32,6 +32,7 @@ public class Enemy : Component, IReusable
     public bool isLookingLeft = true;
 
     private Health? _health;
+    private GameHost? _host;
     private EnemySettings _made;
     private Animator? _animator;
     private SpriteRenderer? _body;
@@ -43,6 +44,8 @@ public class Enemy : Component, IReusable
 
     protected override void Awake()
     {
+        // an object never changes host: found once rather than on every frame
+        _host = World.Host;
         _made = new EnemySettings(this);
         _health = GetComponent<Health>();
         _animator = GetComponent<Animator>();
@@ -96,10 +99,11 @@ public class Enemy : Component, IReusable
 
     protected override void Update()
     {
-        var manager = GameManager.LiveOn(World.Host);
+        var host = _host ?? World.Host;
+        var manager = GameManager.LiveOn(host);
         if (manager != null && manager.Lives > 0)
         {
-            Move(manager);
+            Move(manager, host.Clock.DeltaTime);
         }
     }
 
@@ -232,7 +236,7 @@ public class Enemy : Component, IReusable
         currentMoveSpeed = defaultMoveSpeed;
     }
 
-    private void Move(GameManager manager)
+    private void Move(GameManager manager, float deltaTime)
     {
         if (manager.isGamePaused)
         {
@@ -248,7 +252,7 @@ public class Enemy : Component, IReusable
         {
             randPoint = RandomPointInTransform(path[waypointIndex]);
         }
-        var position = Mathx.MoveTowards(Transform.Position, randPoint, currentMoveSpeed * World.Host.Clock.DeltaTime);
+        var position = Mathx.MoveTowards(Transform.Position, randPoint, currentMoveSpeed * deltaTime);
         Transform.Position = position;
         if (Vector2.Distance(position, randPoint) >= WaypointReach)
         {
