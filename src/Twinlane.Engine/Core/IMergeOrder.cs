@@ -14,4 +14,14 @@ internal interface IMergeOrder<in T>
 
     /// <summary>Which of the item's entries is its current one, for items that can join again before they are dropped.</summary>
     static virtual int Entry(T item) => 0;
+
+    /// <summary>
+    /// True when the order is the order of (<see cref="Key"/>, <see cref="Tie"/>): the list then keeps both with each
+    /// entry and compares those, so merging newcomers in never reaches into the items it walks past.
+    /// </summary>
+    static virtual bool Keyed => false;
+
+    static virtual long Key(T item) => 0;
+
+    static virtual long Tie(T item) => 0;
 }

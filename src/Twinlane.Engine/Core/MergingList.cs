@@ -14,6 +14,8 @@ internal sealed class MergingList<T, TOrder>
 {
     // Slots rather than a plain array of T: storing into an array of a non-sealed class type costs a type check.
     private Slot[] _items;
+    // for a keyed order, each entry's key beside it; an entry left behind keeps the key it was sorted by
+    private OrderKey[] _keys;
     private Slot[] _snapshot;
     private int _snapshotCount;
     private int _count;
@@ -25,6 +27,7 @@ internal sealed class MergingList<T, TOrder>
     public MergingList(int capacity = 64)
     {
         _items = new Slot[capacity];
+        _keys = TOrder.Keyed ? new OrderKey[capacity] : [];
         _snapshot = new Slot[capacity];
     }
 
@@ -66,6 +69,11 @@ internal sealed class MergingList<T, TOrder>
     public void Resort()
     {
         Refresh(dropAllLeft: true);
+        if (TOrder.Keyed)
+        {
+            ResortKeyed();
+            return;
+        }
         // mostly in order already, so insertion sort costs about one pass
         var items = _items;
         for (var i = 1; i < _count; i++)
@@ -85,6 +93,39 @@ internal sealed class MergingList<T, TOrder>
             items[j + 1] = slot;
         }
     }
+
+    private void ResortKeyed()
+    {
+        var items = _items;
+        var keys = _keys;
+        for (var i = 0; i < _count; i++)
+        {
+            if (IsCurrent(i))
+            {
+                keys[i] = KeyOf(items[i].Item);
+            }
+        }
+        for (var i = 1; i < _count; i++)
+        {
+            var key = keys[i];
+            var j = i - 1;
+            if (keys[j].CompareTo(key) <= 0)
+            {
+                continue;
+            }
+            var slot = items[i];
+            while (j >= 0 && keys[j].CompareTo(key) > 0)
+            {
+                items[j + 1] = items[j];
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            items[j + 1] = slot;
+            keys[j + 1] = key;
+        }
+    }
+
+    private static OrderKey KeyOf(T item) => new(TOrder.Key(item), TOrder.Tie(item));
 
     /// <summary>Copies the list proper aside for a walk that may change it; read it with <see cref="Snapshotted"/>.</summary>
     public int TakeSnapshot()
@@ -118,6 +159,15 @@ internal sealed class MergingList<T, TOrder>
         if (_items.Length < _count + k)
         {
             Array.Resize(ref _items, Math.Max(_count + k, _items.Length * 2));
+            if (TOrder.Keyed)
+            {
+                Array.Resize(ref _keys, _items.Length);
+            }
+        }
+        if (TOrder.Keyed)
+        {
+            MergeKeyed(joined, k);
+            return;
         }
         var items = _items;
         // from the back: only what sorts after the smallest newcomer moves
@@ -142,6 +192,39 @@ internal sealed class MergingList<T, TOrder>
         joined.Clear();
     }
 
+    private void MergeKeyed(List<Slot> joined, int k)
+    {
+        var items = _items;
+        var keys = _keys;
+        // The keys stay sorted (an entry left behind keeps the key it was placed by), so each newcomer's place is
+        // found by halving, from the largest down, and what sorts after it moves up in one copy.
+        var end = _count;
+        for (var j = k - 1; j >= 0; j--)
+        {
+            var key = KeyOf(joined[j].Item);
+            int lo = 0, hi = end;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >>> 1;
+                if (keys[mid].CompareTo(key) > 0)
+                {
+                    hi = mid;
+                }
+                else
+                {
+                    lo = mid + 1;
+                }
+            }
+            Array.Copy(items, lo, items, lo + j + 1, end - lo);
+            Array.Copy(keys, lo, keys, lo + j + 1, end - lo);
+            items[lo + j] = joined[j];
+            keys[lo + j] = key;
+            end = lo;
+        }
+        _count += k;
+        joined.Clear();
+    }
+
     private void Compact()
     {
         var items = _items;
@@ -156,6 +239,10 @@ internal sealed class MergingList<T, TOrder>
             }
             if (TOrder.Stays(item))
             {
+                if (TOrder.Keyed)
+                {
+                    _keys[w] = _keys[i];
+                }
                 items[w++] = items[i];
             }
             else
@@ -166,6 +253,12 @@ internal sealed class MergingList<T, TOrder>
         Array.Clear(items, w, _count - w);
         _count = w;
         _left = 0;
+    }
+
+    private readonly record struct OrderKey(long Key, long Tie)
+    {
+        public int CompareTo(in OrderKey other) =>
+            Key != other.Key ? (Key < other.Key ? -1 : 1) : Tie.CompareTo(other.Tie);
     }
 
     private struct Slot

@@ -10,4 +10,10 @@ internal readonly struct DrawOrder : IMergeOrder<Renderer>
     public static void Dropped(Renderer item) => item.Listed = false;
 
     public static int Entry(Renderer item) => item.DrawEntry;
+
+    public static bool Keyed => true;
+
+    public static long Key(Renderer item) => item.SortKey;
+
+    public static long Tie(Renderer item) => item.CreationId;
 }

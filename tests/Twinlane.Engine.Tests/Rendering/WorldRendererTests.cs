@@ -60,6 +60,35 @@ public class WorldRendererTests
     }
 
     [Fact]
+    public void Hundreds_coming_going_and_changing_order_every_frame_are_drawn_in_order()
+    {
+        var f = new RenderFixture();
+        var random = new SeededRandom(7);
+        var all = new SpriteRenderer[300];
+        for (var i = 0; i < all.Length; i++)
+        {
+            all[i] = RenderFixture.Sprite($"s{i}", order: random.Range(0, 12));
+        }
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // enough leave to force the list to drop them, and come back into the middle of it
+            for (var k = 0; k < 40; k++)
+            {
+                var s = all[random.Range(0, all.Length)];
+                s.Enabled = !s.Enabled;
+            }
+            if (frame % 7 == 3)
+            {
+                all[random.Range(0, all.Length)].SortingOrder = random.Range(0, 12);
+            }
+            f.Frame();
+            var expected = all.Where(s => s.Enabled).ToList();
+            expected.Sort(Renderer.CompareDrawOrder);
+            Assert.Equal(expected.Select(s => s.Name), f.DrawnSprites(all));
+        }
+    }
+
+    [Fact]
     public void Only_live_renderers_are_drawn()
     {
         var f = new RenderFixture();
