@@ -43,7 +43,7 @@ internal sealed class ColliderGrid
         return cells;
     }
 
-    /// <summary>Buckets the collider under the layer it is counted on; one off every layer no query can find is left out.</summary>
+    /// <summary>Buckets the collider under the layer it is counted on; one on a layer outside 0..31, which no query finds, is left out.</summary>
     public void Place(Collider2D c)
     {
         var center = c.WorldCenter;
