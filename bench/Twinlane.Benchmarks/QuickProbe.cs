@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Twinlane.Engine;
 
 namespace Twinlane.Benchmarks;
 
@@ -24,7 +25,7 @@ internal static class QuickProbe
         var gen0 = GC.CollectionCount(0);
         var sw = new Stopwatch();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        var threadCpu = ThreadCpuClock.Microseconds();
+        var threadCpu = ThreadCpuClock.Now();
         for (var i = 0; i < frames; i++)
         {
             sw.Restart();
@@ -50,7 +51,7 @@ internal static class QuickProbe
         }
         // processor time is steadier than the clock on a busy machine
         var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMicroseconds / frames;
-        var threadCpuPerFrame = (ThreadCpuClock.Microseconds() - threadCpu) / frames;
+        var threadCpuPerFrame = (ThreadCpuClock.Now() - threadCpu)?.TotalMicroseconds / frames ?? double.NaN;
         Array.Sort(times);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,

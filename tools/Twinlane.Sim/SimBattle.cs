@@ -13,7 +13,7 @@ internal sealed record SimResult(ulong Seed, int Wave, int Lives, bool Won, bool
     /// <summary>The enemy kind of the wave the battle ended in.</summary>
     public string EndedBy { get; init; } = "";
 
-    /// <summary>Processor time the battle's thread spent on it, where the system tells (<see cref="SimThreadClock"/>).</summary>
+    /// <summary>Processor time the battle's thread spent on it, where the system tells (<see cref="ThreadCpuClock"/>).</summary>
     public TimeSpan? Cpu { get; init; }
 }
 
@@ -28,7 +28,7 @@ internal static class SimBattle
     public static SimResult Run(ulong seed, bool autoplay, int maxWave, bool draw)
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var cpuAtStart = SimThreadClock.Now();
+        var cpuAtStart = ThreadCpuClock.Now();
         var game = new HeadlessGame(new HostOptions
         {
             Preferences = new MemoryPreferenceStore(),
@@ -64,7 +64,7 @@ internal static class SimBattle
             game.Frame();
             waves.Frame();
         }
-        var cpu = SimThreadClock.Now() - cpuAtStart;
+        var cpu = ThreadCpuClock.Now() - cpuAtStart;
         SimMemory.BattleDone();
         var popup = ResultPopup.HasActivePopup ? ResultPopup.ActivePopup : null;
         return new SimResult(seed, manager.CurrentWave, manager.Lives, popup is { _success: true }, popup != null,

@@ -1,12 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Twinlane.Sim;
+namespace Twinlane.Engine;
 
 /// <summary>
-/// Processor time of the calling thread alone. A battle runs on one thread: on a machine others are loading, the
-/// wall clock also counts the time it waited for a core, and the process's time counts the runtime's own threads.
+/// Processor time of the calling thread alone, for the simulator's and the benchmarks' figures. A battle runs on one
+/// thread: on a machine others are loading, the wall clock also counts the time it waited for a core, and the
+/// process's time counts the runtime's own threads.
 /// </summary>
-internal static partial class SimThreadClock
+public static partial class ThreadCpuClock
 {
     private const int ThreadCpuTimeId = 3;
 
