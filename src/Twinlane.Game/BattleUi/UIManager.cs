@@ -180,13 +180,26 @@ public class UIManager : Component
         }
     }
 
-    private static void PulseHeart(Transform heart)
+    private void PulseHeart(Transform heart)
     {
         // A new pulse starts from wherever the last one had got to, so quick losses never leave it swollen.
         Tweens.Kill(heart);
-        heart.TweenScale(1.3f, 0.2f).SetEase(Ease.Linear)
-            .OnComplete(() => heart.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        if (_heartGrow == null || _heartShrink == null || _pulsedHeart != heart)
+        {
+            // made once and played again: a crowd at the gate loses lives every few frames
+            _pulsedHeart = heart;
+            var shrink = heart.TweenScale(1f, 0.2f).SetEase(Ease.Linear);
+            shrink.Kill();
+            _heartShrink = shrink;
+            _heartGrow = heart.TweenScale(1.3f, 0.2f).SetEase(Ease.Linear).OnComplete(() => shrink.Restart());
+            return;
+        }
+        _heartGrow.Restart();
     }
+
+    private Transform? _pulsedHeart;
+    private Tween? _heartGrow;
+    private Tween? _heartShrink;
 
     private void ShowWave(int wave)
     {

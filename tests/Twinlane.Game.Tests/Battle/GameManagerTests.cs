@@ -42,6 +42,17 @@ public class GameManagerTests
         Assert.Equal(1.3f, heart.LocalScale.X, 0.02f);
         _battle.Seconds(0.25f);
         Assert.Equal(Vector2.One, heart.LocalScale);
+
+        // the pulse is played again for every later loss, also one landing while the last still swells
+        Manager.Lives = 18;
+        _battle.Seconds(0.1f);
+        var swollen = heart.LocalScale.X;
+        Assert.InRange(swollen, 1.05f, 1.25f);
+        Manager.Lives = 17;
+        _battle.Seconds(0.2f);
+        Assert.Equal(1.3f, heart.LocalScale.X, 0.02f);
+        _battle.Seconds(0.25f);
+        Assert.Equal(Vector2.One, heart.LocalScale);
     }
 
     [Fact]

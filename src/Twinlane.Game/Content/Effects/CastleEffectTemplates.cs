@@ -26,7 +26,9 @@ public static class CastleEffectTemplates
             b.EndColor = new Color(1f, 0.55f, 0.2f, 0f);
             b.RotationSpeedMin = -180f;
             b.RotationSpeedMax = 180f;
-        }));
+        }))
+        // every enemy that gets through sparks one: copies are put aside and played again, not made anew
+        { Recycles = true };
 
     /// <param name="picture">The catalogue's smoke puff; without one the burst draws soft grey dots.</param>
     public static Template CastleSmoke(Picture? picture, string sortingLayer = "Default", int sortingOrder = 60) =>

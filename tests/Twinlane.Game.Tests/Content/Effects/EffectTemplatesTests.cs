@@ -17,11 +17,21 @@ public class EffectTemplatesTests
     [MemberData(nameof(CastleEffects))]
     public void A_castle_effect_bursts_where_it_is_placed_and_removes_itself_when_done(Func<Template> make)
     {
-        var effect = make().Instantiate(new Vector2(0f, -8f));
+        var template = make();
+        var effect = template.Instantiate(new Vector2(0f, -8f));
         var burst = effect.GetComponent<ParticleBurst>()!;
         _game.Frame();
         Assert.True(burst.IsPlaying);
-        Assert.True(_game.RunUntil(() => effect.IsDestroyed, 60 * 5));
+        // a recycled copy leaves the scene by being put aside, switched off, rather than destroyed
+        Assert.True(_game.RunUntil(() => effect.IsDestroyed || !effect.ActiveInHierarchy, 60 * 5));
+        _game.Frame();
+        if (template.Recycles)
+        {
+            // the spark of every enemy that gets through: the next one plays on the same copy
+            Assert.Same(effect, template.Instantiate(new Vector2(0f, -8f)));
+            _game.Frame();
+            Assert.True(burst.IsPlaying);
+        }
     }
 
     [Fact]
