@@ -11,16 +11,19 @@ namespace Twinlane.Engine;
 /// </summary>
 internal static class Prefetch
 {
+    /// <summary>Asks for the first <paramref name="lines"/> cache lines of the object (the flags the walks read sit
+    /// past the header and the references, often on the second).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Object(object? o)
+    public static unsafe void Object(object? o, int lines = 2)
     {
         if (Sse.IsSupported && o != null)
         {
             // the object's first field, read as a byte: its address without taking the address of a local
             var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).First);
-            Sse.Prefetch0(at);
-            // the flags the walks read sit past the header and the references, often on the next line
-            Sse.Prefetch0(at + 64);
+            for (var k = 0; k < lines; k++)
+            {
+                Sse.Prefetch0(at + 64 * k);
+            }
         }
     }
 

@@ -135,13 +135,6 @@ internal sealed class ColliderGrid
         return n;
     }
 
-    /// <summary>True when the layer the collider is counted under is one of the mask's.</summary>
-    public static bool OnMask(Collider2D c, int mask)
-    {
-        var layer = c.CountedLayer;
-        return layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
-    }
-
     private static void Cells(Vector2 center, float reach, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Column(center.X - reach);

@@ -252,7 +252,7 @@ public sealed class PhysicsWorld
             if (c.QueryStamp != stamp)
             {
                 c.QueryStamp = stamp;
-                if (!ColliderGrid.OnMask(c, mask.Value))
+                if (!mask.Contains(c.CountedLayer))
                 {
                     continue;
                 }

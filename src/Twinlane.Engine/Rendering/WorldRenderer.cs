@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -98,25 +95,12 @@ internal sealed class WorldRenderer
         renderer.EndClip();
     }
 
-    // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
-    // then on, and the walk goes on after it. Returns where to go on from.
     private const int ObjectAhead = 8;
     private const int TransformAhead = 4;
     private const int ParentAhead = 2;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Ahead(object? o, int lines)
-    {
-        if (Sse.IsSupported && o != null)
-        {
-            var at = (byte*)Unsafe.As<object, nint>(ref o);
-            for (var k = 0; k < lines; k++)
-            {
-                Sse.Prefetch0(at + 64 * k);
-            }
-        }
-    }
-
+    // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
+    // then on, and the walk goes on after it. Returns where to go on from.
     private int DrawFrom(int start, IRenderer renderer, in WorldView view)
     {
         var i = start;
@@ -129,15 +113,15 @@ internal sealed class WorldRenderer
                 var count = _drawables.Count;
                 if (i + ObjectAhead < count)
                 {
-                    Ahead(_drawables[i + ObjectAhead], 4);
+                    Prefetch.Object(_drawables[i + ObjectAhead], 4);
                 }
                 if (i + TransformAhead < count)
                 {
                     var t = _drawables[i + TransformAhead].Transform;
-                    Ahead(t, 2);
+                    Prefetch.Object(t);
                     if (i + ParentAhead < count)
                     {
-                        Ahead(_drawables[i + ParentAhead].Transform.Parent, 2);
+                        Prefetch.Object(_drawables[i + ParentAhead].Transform.Parent);
                     }
                 }
                 // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
