@@ -19,6 +19,14 @@ public sealed class SceneManager
 
     /// <summary>The loaded scene's own state and controllers; a fresh one for every load.</summary>
     public Registry Context { get; private set; } = new();
+
+    /// <summary>
+    /// The scene's <typeparamref name="T"/> controller while it is alive and on this host: for code running in this
+    /// host's frame, without asking the thread for its current host.
+    /// </summary>
+    public T? Live<T>()
+        where T : Component =>
+        Context.Get<T>() is { IsDestroyed: false } live && live.World.Host == _host ? live : null;
     public int LoadCount { get; private set; }
 
     public event Action<string>? SceneLoaded;

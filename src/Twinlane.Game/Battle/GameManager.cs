@@ -79,7 +79,7 @@ public class GameManager : Component
     /// the same answer without asking the thread for its host, which the busiest per-frame code would do every time.
     /// </summary>
     internal static GameManager? LiveOn(GameHost host) =>
-        host.Scenes.Context.Get<GameManager>() is { IsDestroyed: false } live && live.World.Host == host ? live : null;
+        host.Scenes.Live<GameManager>();
 
     public static GameConfig GameConfig => Instance._gameConfig;
 

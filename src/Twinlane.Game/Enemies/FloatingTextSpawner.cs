@@ -37,7 +37,7 @@ public class FloatingTextSpawner : Component
 
     /// <summary>The live spawner as code running in <paramref name="host"/>'s frame sees it, without asking the thread for its host.</summary>
     internal static FloatingTextSpawner? LiveOn(GameHost host) =>
-        host.Scenes.Context.Get<FloatingTextSpawner>() is { IsDestroyed: false } live && live.World.Host == host ? live : null;
+        host.Scenes.Live<FloatingTextSpawner>();
 
     protected override void Awake()
     {
