@@ -28,6 +28,11 @@ public class FloatingText : Component
     private Tween? _fade;
     private Tween? _punch;
 
+    // dozens of numbers ask the time every frame: their host's clock is found once, not through the thread
+    private GameClock? _clock;
+
+    private float Now => (_clock ??= World.Host.Clock).Time;
+
     /// <summary>Counts the showings of a recycled copy, so a holder can tell its number from a later one.</summary>
     public int Generation { get; private set; }
 
@@ -47,7 +52,7 @@ public class FloatingText : Component
 
     protected override void OnEnable()
     {
-        _bornAt = Time.TimeSinceStart;
+        _bornAt = Now;
         HasBegun = false;
         _shown = true;
         _leaving = false;
@@ -70,7 +75,7 @@ public class FloatingText : Component
     }
 
     /// <summary>Whether the number appeared less than <paramref name="seconds"/> ago and is still shown.</summary>
-    public bool IsYoungerThan(float seconds) => IsShown && !_leaving && Time.TimeSinceStart - _bornAt < seconds;
+    public bool IsYoungerThan(float seconds) => IsShown && !_leaving && Now - _bornAt < seconds;
 
     /// <summary>Shows a new text in place, with a small pop so a growing number is seen to grow.</summary>
     public void Merge(string newText)
@@ -110,7 +115,7 @@ public class FloatingText : Component
             // recycled without a spawner to start it
             Begin();
         }
-        if (!_leaving && Time.TimeSinceStart >= _retireAt)
+        if (!_leaving && Now >= _retireAt)
         {
             DestroyText();
         }
@@ -141,7 +146,7 @@ public class FloatingText : Component
             (right ? _swayRight : _swayLeft)!.Restart();
         }
         // A fixed life, whatever the duration: the spawner's numbers all leave on the same beat.
-        _retireAt = Time.TimeSinceStart + Lifetime;
+        _retireAt = Now + Lifetime;
     }
 
     /// <summary>
