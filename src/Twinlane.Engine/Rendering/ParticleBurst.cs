@@ -150,13 +150,17 @@ public sealed class ParticleBurst : Renderer
         }
         TakeOrigin();
         _alive = Step(_particles.AsSpan(0, _emitted), Gravity * dt, dt);
+        _emitted = _alive;
         if (_alive == 0)
         {
             Finish();
         }
     }
 
-    /// <summary>Ages and moves the particles by one step; returns how many are still alive.</summary>
+    /// <summary>
+    /// Ages and moves the particles by one step and moves the survivors to the front, in their order; returns how
+    /// many survived. What lies past them is spent.
+    /// </summary>
     internal static int Step(Span<Particle> particles, Vector2 gravity, float dt)
     {
         return Vector128.IsHardwareAccelerated ? StepWide(particles, gravity, dt) : StepNarrow(particles, gravity, dt);
@@ -167,26 +171,33 @@ public sealed class ParticleBurst : Renderer
         var alive = 0;
         for (var i = 0; i < particles.Length; i++)
         {
-            ref var p = ref particles[i];
-            if (p.Age >= p.Lifetime)
+            var p = particles[i];
+            var living = false;
+            if (p.Age < p.Lifetime)
             {
-                continue;
+                p.Age += dt;
+                if (p.Age < p.Lifetime)
+                {
+                    p.Velocity += gravity;
+                    p.Position += p.Velocity * dt;
+                    p.Rotation += p.RotationSpeed * dt;
+                    living = true;
+                }
             }
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            // written even when it died, as the wide step does, so the two leave the same bits behind
+            particles[alive] = p;
+            if (living)
             {
-                continue;
+                alive++;
             }
-            p.Velocity += gravity;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.RotationSpeed * dt;
-            alive++;
         }
         return alive;
     }
 
     // The same sums as the loop above, particle by particle, without its branches: in a burst that has begun to die
-    // out, which particles still live is a coin toss, and guessing it wrong cost more than all the arithmetic.
+    // out, which particles still live is a coin toss, and guessing it wrong cost more than all the arithmetic. Each
+    // result is written over the first free slot and kept only if it lives, so the dead drop out without a branch
+    // and the draw and the next steps read only the living.
     internal static int StepWide(Span<Particle> particles, Vector2 gravity, float dt)
     {
         var alive = 0;
@@ -211,8 +222,9 @@ public sealed class ParticleBurst : Renderer
             var moved = motion + Vector128.Shuffle(velocity, Vector128.Create(2, 3, 2, 3)) * dts;
             var nextMotion = Vector128.ConditionalSelect(positionLanes, moved, velocity);
             var turned = aged + Vector128.Shuffle(aged, Vector128.Create(3, 3, 3, 3)) * dts;
-            Vector128.ConditionalSelect(now, nextMotion, motion).StoreUnsafe(ref at);
-            Vector128.ConditionalSelect(rotationLane & now, turned, aged).StoreUnsafe(ref at, 4);
+            ref var to = ref Unsafe.Add(ref first, alive * 8);
+            Vector128.ConditionalSelect(now, nextMotion, motion).StoreUnsafe(ref to);
+            Vector128.ConditionalSelect(rotationLane & now, turned, aged).StoreUnsafe(ref to, 4);
             alive -= now.AsInt32().GetElement(0);
         }
         return alive;

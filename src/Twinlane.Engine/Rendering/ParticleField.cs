@@ -122,6 +122,8 @@ public sealed class ParticleField : Renderer
             if (b.Frame < frame)
             {
                 b.Alive = ParticleBurst.Step(_particles.AsSpan(b.Start, b.Count), b.Shape.Gravity * dt, dt);
+                // the survivors stand at the front of the burst's room, in their order
+                b.Count = b.Alive;
             }
             if (b.Alive == 0)
             {
