@@ -267,12 +267,30 @@ public sealed class ParticleBurst : Renderer
             DrawDots(renderer, view, particles, offset);
             return;
         }
-        var texture = picture.TextureFor(renderer);
-        var aspect = picture.Height > 0 ? (float)picture.Width / picture.Height : 1f;
-        var source = new RectF(0, 0, picture.Width, picture.Height);
         // every burst fills the same buffer and hands it over in one call
         var quads = SharedQuads(particles.Length);
-        var n = 0;
+        var n = WriteQuads(quads, 0, view, particles, offset);
+        DrawQuads(renderer, picture, quads.AsSpan(0, n));
+    }
+
+    /// <summary>Hands quads of <paramref name="picture"/> to the renderer, as a burst of that picture draws them.</summary>
+    internal static void DrawQuads(IRenderer renderer, Picture picture, ReadOnlySpan<TexturedQuad> quads) =>
+        renderer.DrawTextures(picture.TextureFor(renderer), new RectF(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), quads);
+
+    /// <summary>
+    /// Writes the quads of the particles shown from <paramref name="quads"/>[<paramref name="n"/>] on, for this shape's
+    /// picture (which must be set); returns where the next quad goes. The buffer needs room for every particle.
+    /// </summary>
+    internal int WriteQuads(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset) =>
+        Vector128.IsHardwareAccelerated
+            ? WriteQuadsWide(quads, n, view, particles, offset)
+            : WriteQuadsNarrow(quads, n, view, particles, offset);
+
+    private float Aspect => Picture is { Height: > 0 } picture ? (float)picture.Width / picture.Height : 1f;
+
+    internal int WriteQuadsNarrow(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
+    {
+        var aspect = Aspect;
         var from = StartColor;
         var to = EndColor;
         var dr = to.R - from.R;
@@ -304,8 +322,67 @@ public sealed class ParticleBurst : Renderer
             q.Tint = new Color(from.R + dr * t, from.G + dg * t, from.B + db * t, alpha);
             n += Unsafe.As<bool, byte>(ref shown);
         }
-        renderer.DrawTextures(texture, source, new Vector2(0.5f, 0.5f), quads.AsSpan(0, n));
+        return n;
     }
+
+    // The loop above with a quad's first eight numbers made and stored four at a time: place and size, then turn and
+    // colour. Each lane makes the same sums as the plain loop (a negative scale is the same subtraction, a sign flip
+    // the same negation), so the quads come out the same to the bit.
+    internal int WriteQuadsWide(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
+    {
+        if (quads.Length - n < particles.Length)
+        {
+            throw new ArgumentException("no room for every particle", nameof(quads));
+        }
+        var aspect = Aspect;
+        var from = StartColor;
+        var to = EndColor;
+        var fromAlpha = from.A;
+        var alphaChange = to.A - from.A;
+        var startSize = StartSize;
+        var sizeChange = EndSize - startSize;
+        var ppu = view.PixelsPerUnit;
+        var viewport = view.Viewport;
+        var center = view.Center;
+        var mids = Vector128.Create(viewport.X + viewport.Width * 0.5f, viewport.Y + viewport.Height * 0.5f, 0f, 0f);
+        var offsets = Vector128.Create(offset.X, offset.Y, 0f, 0f);
+        var centers = Vector128.Create(center.X, center.Y, 0f, 0f);
+        var scales = Vector128.Create(ppu, -ppu, 0f, 0f);
+        var sizeScales = Vector128.Create(0f, 0f, aspect, 1f);
+        var fromTint = Vector128.Create(0f, from.R, from.G, from.B);
+        var tintChange = Vector128.Create(0f, to.R - from.R, to.G - from.G, to.B - from.B);
+        var placeLanes = Vector128.Create(-1, -1, 0, 0).AsSingle();
+        var turnLane = Vector128.Create(-1, 0, 0, 0).AsSingle();
+        var flipSign = Vector128.Create(-0f, 0f, 0f, 0f);
+        ref var firstParticle = ref Unsafe.As<Particle, float>(ref MemoryMarshal.GetReference(particles));
+        ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var at = ref Unsafe.Add(ref firstParticle, i * 8);
+            // position and velocity; age, lifetime, rotation and spin
+            var motion = Vector128.LoadUnsafe(ref at);
+            var life = Vector128.LoadUnsafe(ref at, 4);
+            var age = life.GetElement(0);
+            var lifetime = life.GetElement(1);
+            var t = age / lifetime;
+            var alpha = fromAlpha + alphaChange * t;
+            var size = (startSize + sizeChange * t) * ppu;
+            var shown = (age < lifetime) & (alpha > 0f) & (size > 0f);
+            var place = mids + (motion + offsets - centers) * scales;
+            var first = Vector128.ConditionalSelect(placeLanes, place, Vector128.Create(size) * sizeScales);
+            var turn = Vector128.Shuffle(life, Vector128.Create(2, 2, 2, 2)) ^ flipSign;
+            var second = Vector128.ConditionalSelect(turnLane, turn, fromTint + tintChange * Vector128.Create(t));
+            ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+            first.StoreUnsafe(ref q);
+            second.StoreUnsafe(ref q, 4);
+            Unsafe.Add(ref q, 8) = alpha;
+            n += Unsafe.As<bool, byte>(ref shown);
+        }
+        return n;
+    }
+
+    // place, size, turn and tint, as the wide loop writes them
+    private static readonly int QuadFloats = Unsafe.SizeOf<TexturedQuad>() / sizeof(float);
 
     private void DrawDots(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
     {
@@ -333,7 +410,8 @@ public sealed class ParticleBurst : Renderer
     [ThreadStatic]
     private static TexturedQuad[]? _sharedQuads;
 
-    private static TexturedQuad[] SharedQuads(int room)
+    /// <summary>The quad buffer every burst on this thread fills, with room for at least <paramref name="room"/>.</summary>
+    internal static TexturedQuad[] SharedQuads(int room)
     {
         var quads = _sharedQuads;
         if (quads == null || quads.Length < room)

@@ -36,6 +36,24 @@ public sealed class ParticleField : Renderer
     }
 
     /// <summary>
+    /// Bursts in flight of <paramref name="template"/>'s shape; with <paramref name="rider"/>, only those riding on it.
+    /// </summary>
+    public int CountOf(Template template, Transform? rider = null)
+    {
+        var shape = ShapeOf(template);
+        var n = 0;
+        for (var i = 0; i < _burstCount; i++)
+        {
+            ref readonly var b = ref _bursts[i];
+            if (b.Alive > 0 && b.Shape == shape && (rider == null || (b.Rider == rider && Rides(b))))
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
     /// Emits the burst a copy of <paramref name="template"/> would play at <paramref name="position"/>; false (and
     /// nothing drawn) when the template's root holds no <see cref="ParticleBurst"/>.
     /// </summary>
@@ -50,13 +68,50 @@ public sealed class ParticleField : Renderer
         return true;
     }
 
+    /// <summary>
+    /// Emits the burst a copy of <paramref name="template"/> would play placed at <paramref name="position"/> under
+    /// <paramref name="rider"/>: it starts where the copy would stand at its first step or draw (the object it rides
+    /// on may move in between) and it goes when that object is destroyed, put aside or switched off, as the copy
+    /// would go with it. False (and nothing drawn) when the template's root holds no <see cref="ParticleBurst"/>.
+    /// </summary>
+    public bool Emit(Template template, Vector2 position, Transform rider)
+    {
+        var shape = ShapeOf(template);
+        if (shape == null)
+        {
+            return false;
+        }
+        if (EmitBurst(shape, position))
+        {
+            ref var b = ref _bursts[_burstCount - 1];
+            b.Rider = rider;
+            b.RiderLife = rider.GameObject.Life;
+            b.Local = LocalOf(position, rider.WorldMatrix);
+            b.OriginPending = true;
+        }
+        return true;
+    }
+
+    // where a child placed at a world point stands in its parent, by the sums the transform itself makes
+    private static Vector2 LocalOf(Vector2 world, in Matrix3x2 parent)
+    {
+        if (parent.M11 == 1f && parent.M12 == 0f && parent.M21 == 0f && parent.M22 == 1f)
+        {
+            return world - new Vector2(parent.M31, parent.M32);
+        }
+        Matrix3x2.Invert(parent, out var inverse);
+        return Vector2.Transform(world, inverse);
+    }
+
     /// <summary>Emits a burst of <paramref name="shape"/>'s settings at <paramref name="position"/> (world units).</summary>
-    public void Emit(ParticleBurst shape, Vector2 position)
+    public void Emit(ParticleBurst shape, Vector2 position) => _ = EmitBurst(shape, position);
+
+    private bool EmitBurst(ParticleBurst shape, Vector2 position)
     {
         var n = Math.Max(shape.Count, 0);
         if (n == 0)
         {
-            return;
+            return false;
         }
         if (_used + n > _particles.Length)
         {
@@ -81,6 +136,7 @@ public sealed class ParticleField : Renderer
             Frame = Time.FrameCount,
         };
         _used += n;
+        return true;
     }
 
     private ParticleBurst? ShapeOf(Template template)
@@ -118,9 +174,14 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             var b = _bursts[i];
+            if (b.Rider != null && !Rides(b))
+            {
+                continue;
+            }
             // a burst ages from the frame after its emission, as a burst object updates from the frame after it woke
             if (b.Frame < frame)
             {
+                TakeOrigin(ref b);
                 b.Alive = ParticleBurst.Step(_particles.AsSpan(b.Start, b.Count), b.Shape.Gravity * dt, dt);
                 // the survivors stand at the front of the burst's room, in their order
                 b.Count = b.Alive;
@@ -158,12 +219,58 @@ public sealed class ParticleField : Renderer
         _used = at;
     }
 
+    // Bursts of one picture in a row go to the renderer in one call: the same quads in the same order.
     private protected override void Draw(IRenderer renderer, in WorldView view)
     {
+        var quads = ParticleBurst.SharedQuads(_used);
+        var n = 0;
+        Picture? batch = null;
         for (var i = 0; i < _burstCount; i++)
         {
-            ref readonly var b = ref _bursts[i];
-            b.Shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+            ref var b = ref _bursts[i];
+            if (b.Rider != null && !Rides(b))
+            {
+                // gone with what it rode on; the next update lets it go
+                b.Count = 0;
+                b.Alive = 0;
+                continue;
+            }
+            TakeOrigin(ref b);
+            var shape = b.Shape;
+            var picture = shape.Picture;
+            if (picture != batch && batch != null)
+            {
+                ParticleBurst.DrawQuads(renderer, batch, quads.AsSpan(0, n));
+                n = 0;
+            }
+            batch = picture;
+            if (picture == null)
+            {
+                shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+                continue;
+            }
+            n = shape.WriteQuads(quads, n, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+        }
+        if (batch != null)
+        {
+            ParticleBurst.DrawQuads(renderer, batch, quads.AsSpan(0, n));
+        }
+    }
+
+    // Whether what the burst rides on still carries it, as a copy riding on it would still be there.
+    private static bool Rides(in Burst b)
+    {
+        var go = b.Rider!.GameObject;
+        return go.Life == b.RiderLife && go.ActiveInHierarchy;
+    }
+
+    // A riding copy takes where it stands at its first step or draw.
+    private static void TakeOrigin(ref Burst b)
+    {
+        if (b.OriginPending)
+        {
+            b.Origin = Vector2.Transform(b.Local, b.Rider!.WorldMatrix);
+            b.OriginPending = false;
         }
     }
 
@@ -175,5 +282,9 @@ public sealed class ParticleField : Renderer
         public int Count;
         public int Alive;
         public long Frame;
+        public Transform? Rider;
+        public int RiderLife;
+        public Vector2 Local;
+        public bool OriginPending;
     }
 }

@@ -163,4 +163,45 @@ public class ParticleBurstTests
         }
         return [.. survivors];
     }
+
+    [Fact]
+    public void Both_ways_of_writing_quads_give_the_same_bits_and_keep_only_the_particles_shown()
+    {
+        _ = new RenderFixture();
+        var shape = Burst(b =>
+        {
+            b.Count = 29;
+            b.LifetimeMin = 0.05f;
+            b.LifetimeMax = 0.7f;
+            b.Radius = 0.3f;
+            b.RotationSpeedMin = -200f;
+            b.RotationSpeedMax = 300f;
+            b.Picture = RenderFixture.Picture("spark", 30, 20);
+            // shrinks past nothing and fades past clear before the end, so some living particles are not shown
+            b.StartSize = 0.4f;
+            b.EndSize = -0.2f;
+            b.StartColor = new Color(1f, 0.6f, 0.2f, 0.9f);
+            b.EndColor = new Color(0.1f, 0.3f, 1f, -0.3f);
+        });
+        var particles = new ParticleBurst.Particle[shape.Count];
+        shape.Emit(particles, new SeededRandom(3));
+        var view = new WorldView(new Vector2(0.3f, -1.1f), 10f, new RectF(12f, 7f, 540f, 960f));
+        var offset = new Vector2(-2.25f, 4.5f);
+        var living = particles.Length;
+        var fewer = false;
+        for (var frame = 0; frame < 40 && living > 0; frame++)
+        {
+            var alive = particles.AsSpan(0, living);
+            var wide = new TexturedQuad[living + 5];
+            var narrow = new TexturedQuad[living + 5];
+            // after two quads already in the buffer, as the field writes burst after burst
+            var endWide = shape.WriteQuadsWide(wide, 2, view, alive, offset);
+            var endNarrow = shape.WriteQuadsNarrow(narrow, 2, view, alive, offset);
+            Assert.Equal(endNarrow, endWide);
+            Assert.True(MemoryMarshal.AsBytes(narrow.AsSpan(0, endNarrow)).SequenceEqual(MemoryMarshal.AsBytes(wide.AsSpan(0, endWide))), $"frame {frame}");
+            fewer |= endWide - 2 < living;
+            living = ParticleBurst.Step(alive, Vector2.Zero, 1f / 60f);
+        }
+        Assert.True(fewer, "every living particle was shown");
+    }
 }
