@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Twinlane.Engine;
 
@@ -356,7 +357,99 @@ public sealed class ParticleBurst : Renderer
         var flipSign = Vector128.Create(-0f, 0f, 0f, 0f);
         ref var firstParticle = ref Unsafe.As<Particle, float>(ref MemoryMarshal.GetReference(particles));
         ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
-        for (var i = 0; i < particles.Length; i++)
+        var i = 0;
+        if (Sse.IsSupported)
+        {
+            // four particles at a time, each sum made for the four in one instruction
+            var fromAlphas = Vector128.Create(fromAlpha);
+            var alphaChanges = Vector128.Create(alphaChange);
+            var startSizes = Vector128.Create(startSize);
+            var sizeChanges = Vector128.Create(sizeChange);
+            var ppus = Vector128.Create(ppu);
+            var negativePpus = Vector128.Create(-ppu);
+            var aspects = Vector128.Create(aspect);
+            var midXs = Vector128.Create(mids.GetElement(0));
+            var midYs = Vector128.Create(mids.GetElement(1));
+            var offsetXs = Vector128.Create(offset.X);
+            var offsetYs = Vector128.Create(offset.Y);
+            var centerXs = Vector128.Create(center.X);
+            var centerYs = Vector128.Create(center.Y);
+            var fromRs = Vector128.Create(from.R);
+            var fromGs = Vector128.Create(from.G);
+            var fromBs = Vector128.Create(from.B);
+            var changeRs = Vector128.Create(to.R - from.R);
+            var changeGs = Vector128.Create(to.G - from.G);
+            var changeBs = Vector128.Create(to.B - from.B);
+            var signs = Vector128.Create(-0f);
+            for (; i + 4 <= particles.Length; i += 4)
+            {
+                ref var at = ref Unsafe.Add(ref firstParticle, i * 8);
+                var m0 = Vector128.LoadUnsafe(ref at);
+                var l0 = Vector128.LoadUnsafe(ref at, 4);
+                var m1 = Vector128.LoadUnsafe(ref at, 8);
+                var l1 = Vector128.LoadUnsafe(ref at, 12);
+                var m2 = Vector128.LoadUnsafe(ref at, 16);
+                var l2 = Vector128.LoadUnsafe(ref at, 20);
+                var m3 = Vector128.LoadUnsafe(ref at, 24);
+                var l3 = Vector128.LoadUnsafe(ref at, 28);
+                // the four particles' ages, lifetimes, rotations and places side by side
+                var al01 = Sse.UnpackLow(l0, l1);
+                var al23 = Sse.UnpackLow(l2, l3);
+                var ages = Sse.MoveLowToHigh(al01, al23);
+                var lifetimes = Sse.MoveHighToLow(al23, al01);
+                var turns = Sse.MoveLowToHigh(Sse.UnpackHigh(l0, l1), Sse.UnpackHigh(l2, l3));
+                var xy01 = Sse.UnpackLow(m0, m1);
+                var xy23 = Sse.UnpackLow(m2, m3);
+                var xs = Sse.MoveLowToHigh(xy01, xy23);
+                var ys = Sse.MoveHighToLow(xy23, xy01);
+
+                var ts = ages / lifetimes;
+                var alphas = fromAlphas + alphaChanges * ts;
+                var sizes = (startSizes + sizeChanges * ts) * ppus;
+                var shown = Vector128.LessThan(ages, lifetimes) & Vector128.GreaterThan(alphas, Vector128<float>.Zero)
+                    & Vector128.GreaterThan(sizes, Vector128<float>.Zero);
+                var placeXs = midXs + (xs + offsetXs - centerXs) * ppus;
+                var placeYs = midYs + (ys + offsetYs - centerYs) * negativePpus;
+                var widths = sizes * aspects;
+                var rs = fromRs + changeRs * ts;
+                var gs = fromGs + changeGs * ts;
+                var bs = fromBs + changeBs * ts;
+                var negatedTurns = turns ^ signs;
+
+                // back to one quad's numbers per vector
+                var pw01 = Sse.UnpackLow(placeXs, placeYs);
+                var sz01 = Sse.UnpackLow(widths, sizes);
+                var pw23 = Sse.UnpackHigh(placeXs, placeYs);
+                var sz23 = Sse.UnpackHigh(widths, sizes);
+                var tr01 = Sse.UnpackLow(negatedTurns, rs);
+                var gb01 = Sse.UnpackLow(gs, bs);
+                var tr23 = Sse.UnpackHigh(negatedTurns, rs);
+                var gb23 = Sse.UnpackHigh(gs, bs);
+                var keep = shown.ExtractMostSignificantBits();
+
+                ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+                Sse.MoveLowToHigh(pw01, sz01).StoreUnsafe(ref q);
+                Sse.MoveLowToHigh(tr01, gb01).StoreUnsafe(ref q, 4);
+                Unsafe.Add(ref q, 8) = alphas.GetElement(0);
+                n += (int)(keep & 1);
+                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+                Sse.MoveHighToLow(sz01, pw01).StoreUnsafe(ref q);
+                Sse.MoveHighToLow(gb01, tr01).StoreUnsafe(ref q, 4);
+                Unsafe.Add(ref q, 8) = alphas.GetElement(1);
+                n += (int)((keep >> 1) & 1);
+                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+                Sse.MoveLowToHigh(pw23, sz23).StoreUnsafe(ref q);
+                Sse.MoveLowToHigh(tr23, gb23).StoreUnsafe(ref q, 4);
+                Unsafe.Add(ref q, 8) = alphas.GetElement(2);
+                n += (int)((keep >> 2) & 1);
+                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+                Sse.MoveHighToLow(sz23, pw23).StoreUnsafe(ref q);
+                Sse.MoveHighToLow(gb23, tr23).StoreUnsafe(ref q, 4);
+                Unsafe.Add(ref q, 8) = alphas.GetElement(3);
+                n += (int)(keep >> 3);
+            }
+        }
+        for (; i < particles.Length; i++)
         {
             ref var at = ref Unsafe.Add(ref firstParticle, i * 8);
             // position and velocity; age, lifetime, rotation and spin

@@ -19,7 +19,18 @@ public sealed class ParticleField : Renderer
     private readonly List<(Template Template, ParticleBurst? Shape)> _shapes = new();
 
     /// <summary>Bursts with particles still alive.</summary>
-    public int BurstCount => _burstCount;
+    public int BurstCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _burstCount; i++)
+            {
+                n += _bursts[i].Alive > 0 ? 1 : 0;
+            }
+            return n;
+        }
+    }
 
     /// <summary>Particles still alive, over every burst.</summary>
     public int AliveCount
@@ -123,7 +134,11 @@ public sealed class ParticleField : Renderer
         }
         if (_burstCount == _bursts.Length)
         {
-            Array.Resize(ref _bursts, _bursts.Length * 2);
+            CloseGaps();
+            if (_burstCount == _bursts.Length)
+            {
+                Array.Resize(ref _bursts, _bursts.Length * 2);
+            }
         }
         shape.Emit(_particles.AsSpan(_used, n), World.Host.Random);
         _bursts[_burstCount++] = new Burst
@@ -169,13 +184,19 @@ public sealed class ParticleField : Renderer
             return;
         }
         var frame = Time.FrameCount;
-        var kept = 0;
         var live = 0;
+        var living = 0;
+        var last = -1;
         for (var i = 0; i < _burstCount; i++)
         {
-            var b = _bursts[i];
+            ref var b = ref _bursts[i];
+            if (b.Alive == 0)
+            {
+                continue;
+            }
             if (b.Rider != null && !Rides(b))
             {
+                Spend(ref b);
                 continue;
             }
             // a burst ages from the frame after its emission, as a burst object updates from the frame after it woke
@@ -185,22 +206,51 @@ public sealed class ParticleField : Renderer
                 b.Alive = ParticleBurst.Step(_particles.AsSpan(b.Start, b.Count), b.Shape.Gravity * dt, dt);
                 // the survivors stand at the front of the burst's room, in their order
                 b.Count = b.Alive;
-            }
-            if (b.Alive == 0)
-            {
-                continue;
+                if (b.Alive == 0)
+                {
+                    Spend(ref b);
+                    continue;
+                }
             }
             live += b.Count;
-            _bursts[kept++] = b;
+            living++;
+            last = i;
         }
-        Array.Clear(_bursts, kept, _burstCount - kept);
-        _burstCount = kept;
+        // spent bursts stay as gaps, skipped, until they outnumber the living: moving every burst behind each one
+        // that ends cost more than the bursts' own steps
+        Array.Clear(_bursts, last + 1, _burstCount - last - 1);
+        _burstCount = last + 1;
+        if (_burstCount - living > living)
+        {
+            CloseGaps();
+        }
         // the newest bursts' room is free at once; spent older ones leave holes until the holes outweigh the living
-        _used = kept == 0 ? 0 : _bursts[kept - 1].Start + _bursts[kept - 1].Count;
+        _used = _burstCount == 0 ? 0 : _bursts[_burstCount - 1].Start + _bursts[_burstCount - 1].Count;
         if (_used > 2 * live + 256)
         {
             Pack();
         }
+    }
+
+    private static void Spend(ref Burst b)
+    {
+        b.Alive = 0;
+        b.Count = 0;
+        b.Rider = null;
+    }
+
+    private void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < _burstCount; i++)
+        {
+            if (_bursts[i].Alive > 0)
+            {
+                _bursts[kept++] = _bursts[i];
+            }
+        }
+        Array.Clear(_bursts, kept, _burstCount - kept);
+        _burstCount = kept;
     }
 
     private void Pack()
@@ -228,11 +278,14 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             ref var b = ref _bursts[i];
+            if (b.Alive == 0)
+            {
+                continue;
+            }
             if (b.Rider != null && !Rides(b))
             {
-                // gone with what it rode on; the next update lets it go
-                b.Count = 0;
-                b.Alive = 0;
+                // gone with what it rode on
+                Spend(ref b);
                 continue;
             }
             TakeOrigin(ref b);
