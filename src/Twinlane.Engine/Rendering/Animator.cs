@@ -24,6 +24,11 @@ public sealed class Animator : Component
     private readonly Dictionary<AnimationClip, int[]> _trackBindings = new();
     private AnimationClip? _current;
     private int[] _currentBindings = [];
+    // Nearly every animator drives one transform (a "Body"): that binding is kept in the animator itself, with the
+    // current state's bound tracks as bits, so the pose pass reads no arrays of its own.
+    private AnimatorBinding _one;
+    private bool _single;
+    private ulong _currentMask;
     private double _position;
     private bool _entered;
     private bool _bound;
@@ -254,8 +259,24 @@ public sealed class Animator : Component
         {
             Bind();
         }
-        _currentBindings = _trackBindings.TryGetValue(clip, out var map) ? map : [];
+        UseBindingsOf(clip);
         ApplyPose();
+    }
+
+    private void UseBindingsOf(AnimationClip? clip)
+    {
+        _currentBindings = clip != null && _trackBindings.TryGetValue(clip, out var map) ? map : [];
+        _currentMask = 0;
+        if (_single)
+        {
+            for (var i = 0; i < _currentBindings.Length; i++)
+            {
+                if (_currentBindings[i] == 0)
+                {
+                    _currentMask |= 1UL << i;
+                }
+            }
+        }
     }
 
     private static float CycleTime(double position, bool loop)
@@ -274,13 +295,18 @@ public sealed class Animator : Component
         {
             return;
         }
+        var t = CycleTime(_position, clip.Loop);
+        var tracks = clip.TrackArray;
+        if (_single)
+        {
+            ApplySingle(tracks, t);
+            return;
+        }
         var bindings = _bindings;
         for (var i = 0; i < bindings.Length; i++)
         {
             bindings[i].ResetPose();
         }
-        var t = CycleTime(_position, clip.Loop);
-        var tracks = clip.TrackArray;
         var map = _currentBindings;
         for (var i = 0; i < tracks.Length && i < map.Length; i++)
         {
@@ -310,6 +336,40 @@ public sealed class Animator : Component
         {
             bindings[i].Write();
         }
+    }
+
+    private void ApplySingle(AnimationTrack[] tracks, float t)
+    {
+        ref readonly var b = ref _one;
+        var position = b.RestPosition;
+        var scale = b.RestScale;
+        var rotation = b.RestRotation;
+        var frame = b.RestSprite;
+        var mask = _currentMask;
+        for (var i = 0; mask != 0 && i < tracks.Length; i++, mask >>= 1)
+        {
+            if ((mask & 1) == 0)
+            {
+                continue;
+            }
+            var track = tracks[i];
+            switch (track.Property)
+            {
+                case AnimatedProperty.Position:
+                    position += track.Evaluate(t);
+                    break;
+                case AnimatedProperty.Scale:
+                    scale *= track.Evaluate(t);
+                    break;
+                case AnimatedProperty.Rotation:
+                    rotation += track.Evaluate(t).X;
+                    break;
+                case AnimatedProperty.Sprite:
+                    frame = track.FrameAt(t) ?? frame;
+                    break;
+            }
+        }
+        b.Write(position, scale, rotation, frame);
     }
 
     private void Bind()
@@ -345,7 +405,21 @@ public sealed class Animator : Component
             }
             _trackBindings[clip] = map;
         }
-        _currentBindings = _current != null && _trackBindings.TryGetValue(_current, out var m) ? m : [];
+        _single = _bindings.Length == 1 && FitsMask();
+        _one = _single ? _bindings[0] : default;
+        UseBindingsOf(_current);
+    }
+
+    private bool FitsMask()
+    {
+        foreach (var clip in _states.Values)
+        {
+            if (clip.Tracks.Count > 64)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private int BindingFor(string path)
@@ -397,6 +471,9 @@ public sealed class Animator : Component
         _bindings = [];
         _trackBindings.Clear();
         _currentBindings = [];
+        _single = false;
+        _one = default;
+        _currentMask = 0;
         _bound = false;
     }
 }

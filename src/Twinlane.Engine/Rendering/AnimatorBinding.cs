@@ -55,7 +55,10 @@ internal struct AnimatorBinding
         }
     }
 
-    public readonly void Write()
+    public readonly void Write() => Write(Position, Scale, Rotation, Frame);
+
+    /// <summary>Sets the driven properties to the given pose.</summary>
+    public readonly void Write(Vector2 position, Vector2 scale, float rotation, Picture? frame)
     {
         if (Target == null || TargetObject!.IsDestroyed)
         {
@@ -63,19 +66,19 @@ internal struct AnimatorBinding
         }
         if (DrivesPosition)
         {
-            Target.LocalPosition = Position;
+            Target.LocalPosition = position;
         }
         if (DrivesScale)
         {
-            Target.LocalScale = Scale;
+            Target.LocalScale = scale;
         }
         if (DrivesRotation)
         {
-            Target.LocalRotation = Rotation;
+            Target.LocalRotation = rotation;
         }
         if (DrivesSprite && Sprite != null)
         {
-            Sprite.Sprite = Frame;
+            Sprite.Sprite = frame;
         }
     }
 }

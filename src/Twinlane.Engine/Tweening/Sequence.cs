@@ -7,7 +7,9 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<Placed> _items = new();
+    // an array rather than a list: the timeline is walked every frame and built only once
+    private Placed[] _items = [];
+    private int _count;
     private float _lastStart;
     private int _loop;
 
@@ -42,7 +44,11 @@ public sealed class Sequence : Tween
         }
         var at = float.IsFinite(atSeconds) && atSeconds > 0f ? atSeconds : 0f;
         tween.Owner = this;
-        _items.Add(new Placed(at, tween));
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, Math.Max(4, _count * 2));
+        }
+        _items[_count++] = new Placed(at, tween);
         _lastStart = at;
         Duration = MathF.Max(Duration, at + tween.StartDelay + tween.Duration * tween.Loops);
         return this;
@@ -69,7 +75,7 @@ public sealed class Sequence : Tween
     internal int KillPlaced(object target, bool complete)
     {
         var n = 0;
-        for (var i = 0; i < _items.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
             var t = _items[i].Tween;
             if (t.IsActive && TweenTargets.Matches(t.Target, target))
@@ -91,7 +97,7 @@ public sealed class Sequence : Tween
     {
         base.ResetPlay();
         _loop = 0;
-        for (var i = 0; i < _items.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
             _items[i].Tween.ResetPlacedPlay();
         }
@@ -106,7 +112,7 @@ public sealed class Sequence : Tween
     private void RewindPlaced()
     {
         // Backwards, so where two tweens share a value the earlier one's start wins.
-        for (var i = _items.Count - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
             _items[i].Tween.Rewind();
         }
@@ -125,9 +131,10 @@ public sealed class Sequence : Tween
 
     private void PlayTo(double time)
     {
-        for (var i = 0; i < _items.Count; i++)
+        var items = _items;
+        for (var i = 0; i < _count; i++)
         {
-            var item = _items[i];
+            var item = items[i];
             var t = item.Tween;
             if (!t.IsActive)
             {

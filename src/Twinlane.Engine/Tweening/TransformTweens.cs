@@ -14,12 +14,10 @@ public static class TransformTweens
 
     /// <summary>Moves the local x only; y stays free for others to change meanwhile.</summary>
     public static Tween TweenLocalMoveX(this Transform transform, float to, float duration) =>
-        Tween.To(transform, () => transform.LocalPosition.X,
-            x => transform.LocalPosition = new Vector2(x, transform.LocalPosition.Y), to, duration);
+        Tween.Made(new LocalAxisTween(transform, y: false, to, duration));
 
     public static Tween TweenLocalMoveY(this Transform transform, float to, float duration) =>
-        Tween.To(transform, () => transform.LocalPosition.Y,
-            y => transform.LocalPosition = new Vector2(transform.LocalPosition.X, y), to, duration);
+        Tween.Made(new LocalAxisTween(transform, y: true, to, duration));
 
     public static Tween TweenScale(this Transform transform, Vector2 to, float duration) =>
         Tween.To(transform, () => transform.LocalScale, v => transform.LocalScale = v, to, duration);

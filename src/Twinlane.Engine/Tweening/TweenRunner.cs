@@ -8,9 +8,11 @@ namespace Twinlane.Engine;
 public sealed class TweenRunner
 {
     private readonly GameHost _host;
-    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
-    private readonly List<Tween> _tweens = new(512);
-    private Tween[] _iter = new Tween[512];
+    // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight.
+    // Slots rather than arrays of Tween: a store into an array of a non-sealed class type costs a type check.
+    private Slot[] _tweens = new Slot[512];
+    private int _count;
+    private Slot[] _iter = new Slot[512];
 
     internal TweenRunner(GameHost host)
     {
@@ -23,9 +25,9 @@ public sealed class TweenRunner
         get
         {
             var n = 0;
-            for (var i = 0; i < _tweens.Count; i++)
+            for (var i = 0; i < _count; i++)
             {
-                if (IsRunning(_tweens[i]))
+                if (IsRunning(_tweens[i].Tween))
                 {
                     n++;
                 }
@@ -41,30 +43,35 @@ public sealed class TweenRunner
             return;
         }
         tween.InRunner = true;
-        _tweens.Add(tween);
+        if (_count == _tweens.Length)
+        {
+            Array.Resize(ref _tweens, _count * 2);
+        }
+        _tweens[_count++].Tween = tween;
     }
 
     internal void Advance(float scaledStep, float realStep)
     {
-        var n = _tweens.Count;
+        var n = _count;
         if (_iter.Length < n)
         {
-            _iter = new Tween[Math.Max(n, _iter.Length * 2)];
+            _iter = new Slot[Math.Max(n, _iter.Length * 2)];
         }
-        _tweens.CopyTo(_iter);
+        Array.Copy(_tweens, _iter, n);
+        var iter = _iter;
         for (var i = 0; i < n; i++)
         {
             // each tween and its target are first reads scattered over the heap: ask for them a step or two ahead
             if (i + 2 < n)
             {
-                Prefetch.Object(_iter[i + 2]);
+                Prefetch.Object(iter[i + 2].Tween);
             }
             if (i + 1 < n)
             {
-                Prefetch.Object(_iter[i + 1].TargetHolder);
+                Prefetch.Object(iter[i + 1].Tween.TargetHolder);
             }
-            var t = _iter[i];
-            _iter[i] = null!;
+            var t = iter[i].Tween;
+            iter[i].Tween = null!;
             if (IsRunning(t))
             {
                 Step(t, t.IsUnscaled ? realStep : scaledStep);
@@ -75,20 +82,28 @@ public sealed class TweenRunner
 
     private void DropGone()
     {
+        var tweens = _tweens;
+        var n = _count;
+        // most frames keep most tweens: nothing is moved before the first one that goes
         var w = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        while (w < n && IsRunning(tweens[w].Tween))
         {
-            var t = _tweens[i];
-            if (t.IsActive && t.Owner == null)
+            w++;
+        }
+        for (var i = w; i < n; i++)
+        {
+            var t = tweens[i].Tween;
+            if (IsRunning(t))
             {
-                _tweens[w++] = t;
+                tweens[w++].Tween = t;
             }
             else
             {
                 t.InRunner = false;
             }
         }
-        _tweens.RemoveRange(w, _tweens.Count - w);
+        Array.Clear(tweens, w, n - w);
+        _count = w;
     }
 
     private void Step(Tween t, float seconds)
@@ -121,10 +136,10 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
         // Completion callbacks may add tweens; those are new and stay.
-        var n = _tweens.Count;
+        var n = _count;
         for (var i = 0; i < n; i++)
         {
-            var t = _tweens[i];
+            var t = _tweens[i].Tween;
             if (!IsRunning(t))
             {
                 continue;
@@ -145,9 +160,9 @@ public sealed class TweenRunner
     /// <summary>True while some tween of <paramref name="target"/> runs.</summary>
     public bool IsTweening(object target)
     {
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var t = _tweens[i];
+            var t = _tweens[i].Tween;
             if (IsRunning(t) && TweenTargets.Matches(t.Target, target))
             {
                 return true;
@@ -158,12 +173,13 @@ public sealed class TweenRunner
 
     public void KillAll(bool complete = false)
     {
-        var n = _tweens.Count;
+        var n = _count;
         for (var i = 0; i < n; i++)
         {
-            if (IsRunning(_tweens[i]))
+            var t = _tweens[i].Tween;
+            if (IsRunning(t))
             {
-                _tweens[i].Kill(complete);
+                t.Kill(complete);
             }
         }
     }
@@ -171,9 +187,9 @@ public sealed class TweenRunner
     /// <summary>Scene loads end, without callbacks, every tween whose target does not survive.</summary>
     internal void KillAllSceneTweens()
     {
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var t = _tweens[i];
+            var t = _tweens[i].Tween;
             if (IsRunning(t) && !TweenTargets.SurvivesSceneLoad(t.Target))
             {
                 t.KillSilently();
@@ -182,4 +198,9 @@ public sealed class TweenRunner
     }
 
     private static bool IsRunning(Tween t) => t.IsActive && t.Owner == null;
+
+    private struct Slot
+    {
+        public Tween Tween;
+    }
 }
