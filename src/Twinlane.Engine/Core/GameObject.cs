@@ -138,10 +138,31 @@ public sealed class GameObject
         }
         c.Bind(this);
         _components.Add(c);
+        UiRoles |= RoleBit(c.UiRole);
         World.RegisterComponent(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (!_components.Remove(c))
+        {
+            return;
+        }
+        var roles = 0;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            roles |= RoleBit(_components[i].UiRole);
+        }
+        UiRoles = roles;
+    }
+
+    /// <summary>
+    /// One bit per UI role (<see cref="RoleBit"/>) that some component on the object has: the UI walks skip objects
+    /// without the role they look for, rather than reading every component of each.
+    /// </summary>
+    internal int UiRoles { get; private set; }
+
+    private static int RoleBit(UiRole role) => role == UiRole.None ? 0 : 1 << (int)role;
 
     public T? GetComponent<T>()
         where T : class
