@@ -68,17 +68,30 @@ public sealed class GameObject
     /// <summary>Destroyed, or put aside by a template whose copies others hold (see <see cref="Template.HeldByOthers"/>).</summary>
     public bool IsDestroyed
     {
-        get => _destroyed || Gone;
-        internal set => _destroyed = value;
+        get => _destroyed || _gone;
+        internal set
+        {
+            _destroyed = value;
+            Transform.ObjectGone = _destroyed || _gone;
+        }
     }
 
     private bool _destroyed;
+    private bool _gone;
 
     /// <summary>Destroyed for good, not only put aside.</summary>
     internal bool ReallyDestroyed => _destroyed;
 
     /// <summary>Put aside by a template whose copies others hold: it counts as destroyed until it is taken again.</summary>
-    internal bool Gone { get; set; }
+    internal bool Gone
+    {
+        get => _gone;
+        set
+        {
+            _gone = value;
+            Transform.ObjectGone = _destroyed || _gone;
+        }
+    }
 
     /// <summary>
     /// How many lives this object has ended as a reused copy. A holder that noted it when it took hold can tell a
