@@ -135,27 +135,27 @@ public class Transform
         }
     }
 
-    // only plain transforms cache, so their own position is the matrix's: no virtual call on the way
-    private void CleanWorld()
+    // Only plain transforms cache, so their own position is the matrix's: no virtual call on the way. The matrix is
+    // handed back as worked out: read back from the fields just written in pieces, it would wait for the stores.
+    private Matrix3x2 CleanWorld()
     {
+        Matrix3x2 world;
         if (Parent == null)
         {
-            _worldMatrix = ComposeLocal(_localPosition);
+            world = ComposeLocal(_localPosition);
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
             var p = Parent;
-            if (p._worldDirty)
-            {
-                p.CleanWorld();
-            }
-            _worldMatrix = ComposeLocal(_localPosition) * p._worldMatrix;
+            world = ComposeLocal(_localPosition) * (p._worldDirty ? p.CleanWorld() : p._worldMatrix);
             _worldRotation = _localRotation + p._worldRotation;
             _lossyScale = _localScale * p._lossyScale;
         }
+        _worldMatrix = world;
         _worldDirty = false;
+        return world;
     }
 
     public GameObject GameObject { get; }
@@ -285,11 +285,7 @@ public class Transform
         {
             if (_cacheable)
             {
-                if (_worldDirty)
-                {
-                    CleanWorld();
-                }
-                return _worldMatrix;
+                return _worldDirty ? CleanWorld() : _worldMatrix;
             }
             return Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
         }
