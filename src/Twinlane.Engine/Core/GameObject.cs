@@ -68,17 +68,30 @@ public sealed class GameObject
     /// <summary>Destroyed, or put aside by a template whose copies others hold (see <see cref="Template.HeldByOthers"/>).</summary>
     public bool IsDestroyed
     {
-        get => _destroyed || Gone;
-        internal set => _destroyed = value;
+        get => _destroyed || _gone;
+        internal set
+        {
+            _destroyed = value;
+            Transform.ObjectGone = _destroyed || _gone;
+        }
     }
 
     private bool _destroyed;
+    private bool _gone;
 
     /// <summary>Destroyed for good, not only put aside.</summary>
     internal bool ReallyDestroyed => _destroyed;
 
     /// <summary>Put aside by a template whose copies others hold: it counts as destroyed until it is taken again.</summary>
-    internal bool Gone { get; set; }
+    internal bool Gone
+    {
+        get => _gone;
+        set
+        {
+            _gone = value;
+            Transform.ObjectGone = _destroyed || _gone;
+        }
+    }
 
     /// <summary>
     /// How many lives this object has ended as a reused copy. A holder that noted it when it took hold can tell a
@@ -138,10 +151,31 @@ public sealed class GameObject
         }
         c.Bind(this);
         _components.Add(c);
+        UiRoles |= RoleBit(c.UiRole);
         World.RegisterComponent(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (!_components.Remove(c))
+        {
+            return;
+        }
+        var roles = 0;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            roles |= RoleBit(_components[i].UiRole);
+        }
+        UiRoles = roles;
+    }
+
+    /// <summary>
+    /// One bit per UI role (<see cref="RoleBit"/>) that some component on the object has: the UI walks skip objects
+    /// without the role they look for, rather than reading every component of each.
+    /// </summary>
+    internal int UiRoles { get; private set; }
+
+    private static int RoleBit(UiRole role) => role == UiRole.None ? 0 : 1 << (int)role;
 
     public T? GetComponent<T>()
         where T : class

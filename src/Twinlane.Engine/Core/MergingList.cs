@@ -16,8 +16,6 @@ internal sealed class MergingList<T, TOrder>
     private Slot[] _items;
     // for a keyed order, each entry's key beside it; an entry left behind keeps the key it was sorted by
     private OrderKey[] _keys;
-    private Slot[] _snapshot;
-    private int _snapshotCount;
     private int _count;
     private readonly List<Slot> _joined = new();
     private static readonly Comparison<Slot> CompareSlots = static (a, b) => TOrder.Compare(a.Item, b.Item);
@@ -28,7 +26,6 @@ internal sealed class MergingList<T, TOrder>
     {
         _items = new Slot[capacity];
         _keys = TOrder.Keyed ? new OrderKey[capacity] : [];
-        _snapshot = new Slot[capacity];
     }
 
     /// <summary>Items in the list proper, including ones that left and wait to be dropped.</summary>
@@ -129,28 +126,6 @@ internal sealed class MergingList<T, TOrder>
     }
 
     private static OrderKey KeyOf(T item) => new(TOrder.Key(item), TOrder.Tie(item));
-
-    /// <summary>Copies the list proper aside for a walk that may change it; read it with <see cref="Snapshotted"/>.</summary>
-    public int TakeSnapshot()
-    {
-        if (_snapshot.Length < _count)
-        {
-            _snapshot = new Slot[Math.Max(_count, _snapshot.Length * 2)];
-        }
-        Array.Copy(_items, _snapshot, _count);
-        // what the last, longer snapshot held past this one must not be kept alive by it
-        if (_snapshotCount > _count)
-        {
-            Array.Clear(_snapshot, _count, _snapshotCount - _count);
-        }
-        _snapshotCount = _count;
-        return _count;
-    }
-
-    public T Snapshotted(int index) => _snapshot[index].Item;
-
-    /// <summary><see cref="IsCurrent"/> for the snapshot.</summary>
-    public bool IsSnapshotCurrent(int index) => _snapshot[index].Entry == TOrder.Entry(_snapshot[index].Item);
 
     private const int MergeAhead = 6;
 

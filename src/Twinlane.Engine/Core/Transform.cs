@@ -26,6 +26,9 @@ public class Transform
     private readonly bool _isPlain;
     private bool _cacheable;
     private bool _worldDirty = true;
+    // the object's destroyed-or-put-aside flag, mirrored here for code that holds the transform and would otherwise
+    // reach into the object for that one flag (an animator posing hundreds of bodies a frame)
+    internal bool ObjectGone;
     private Matrix3x2 _worldMatrix;
     private float _worldRotation;
     private Vector2 _lossyScale;

@@ -289,7 +289,9 @@ public sealed class World
     {
         RefreshLists();
         var list = late ? _lateUpdaters : _updaters;
-        var n = list.TakeSnapshot();
+        // Nothing but this refresh merges or drops entries of the update lists, so the walk reads the list itself:
+        // what joins meanwhile waits aside, what leaves is skipped.
+        var n = list.Count;
         var next = 0;
         while (next < n)
         {
@@ -311,10 +313,10 @@ public sealed class World
                 // the walk mostly waits for each component's first read: ask for one a few steps ahead
                 if (i + PrefetchAhead < n)
                 {
-                    Prefetch.Object(list.Snapshotted(i + PrefetchAhead));
+                    Prefetch.Object(list[i + PrefetchAhead]);
                 }
-                var c = list.Snapshotted(i);
-                if (Due(c) && list.IsSnapshotCurrent(i))
+                var c = list[i];
+                if (Due(c) && list.IsCurrent(i))
                 {
                     if (late)
                     {
@@ -329,14 +331,14 @@ public sealed class World
         }
         catch (Exception e) when (!Host.RethrowErrors)
         {
-            Host.ReportError(e, list.Snapshotted(i), late ? "LateUpdate" : "Update");
+            Host.ReportError(e, list[i], late ? "LateUpdate" : "Update");
             i++;
         }
         return i;
     }
 
     // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use leaves its
-    // old entry behind too (see IsSnapshotCurrent): it runs from its new place, as a new copy would
+    // old entry behind too (see MergingList.IsCurrent): it runs from its new place, as a new copy would
     private static bool Due(Component c) => c.Live && !c.IsDestroyed && c.Started && c.InUpdateList;
 
     internal void RequestDestroy(GameObject go, float delay)
@@ -647,7 +649,8 @@ public sealed class World
     public void FindAll<T>(List<T> results)
         where T : class
     {
-        RefreshLists();
+        // only the update walks refresh their own lists, so one may be running now
+        _ordered.Refresh();
         for (var i = 0; i < _ordered.Count; i++)
         {
             if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled && _ordered.IsCurrent(i))
@@ -660,7 +663,8 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
-        RefreshLists();
+        // only the update walks refresh their own lists, so one may be running now
+        _ordered.Refresh();
         for (var i = 0; i < _ordered.Count; i++)
         {
             if (_ordered[i] is T t && _ordered[i].IsActiveAndEnabled && _ordered.IsCurrent(i))

@@ -65,8 +65,11 @@ public abstract class Collider2D : Component
         return OverlapsCircle(center, radius);
     }
 
+    // an object never changes host: found once, since every step of a walker reports its move here
+    private PhysicsWorld? _physics;
+
     /// <summary>Its transform, or one above it, moved, turned or scaled.</summary>
-    internal void PlaceChanged() => World.Host.Physics.Moved(this);
+    internal void PlaceChanged() => (_physics ??= World.Host.Physics).Moved(this);
 
     protected void ShapeChanged()
     {

@@ -11,6 +11,7 @@ namespace Twinlane.Engine;
 internal sealed class ColliderGrid
 {
     private const float CellSize = 1.5f;
+    // a row of cells is one 16-bit mask below
     private const int Columns = 16;
     private const int Rows = 20;
     private static readonly Vector2 Origin = new(-Columns * CellSize / 2f, -Rows * CellSize / 2f);
@@ -22,6 +23,10 @@ internal sealed class ColliderGrid
 
     // a layer's cells are made when its first collider is placed
     private readonly List<Collider2D>[]?[] _layers = new List<Collider2D>[32][];
+
+    // Per layer and row, a bit for each column whose cell holds anything: a search over a hero's reach, mostly
+    // empty ground beside a narrow path, looks only into the cells that hold something.
+    private readonly ushort[]?[] _occupied = new ushort[32][];
 
     // the layers that have cells, for a query over every layer
     private int _made;
@@ -39,6 +44,7 @@ internal sealed class ColliderGrid
             cells[i] = new List<Collider2D>(CellRoom);
         }
         _layers[layer] = cells;
+        _occupied[layer] = new ushort[Rows];
         _made |= 1 << layer;
         return cells;
     }
@@ -63,12 +69,15 @@ internal sealed class ColliderGrid
         }
         Take(c);
         var cells = CellsOf(layer);
+        var rows = _occupied[layer]!;
+        var columns = ColumnBits(x0, x1);
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
                 cells[y * Columns + x].Add(c);
             }
+            rows[y] |= columns;
         }
         c.Bucketed = true;
         c.GridLayer = layer;
@@ -85,6 +94,7 @@ internal sealed class ColliderGrid
             return;
         }
         var cells = _layers[c.GridLayer]!;
+        var rows = _occupied[c.GridLayer]!;
         for (var y = c.CellY0; y <= c.CellY1; y++)
         {
             for (var x = c.CellX0; x <= c.CellX1; x++)
@@ -94,6 +104,10 @@ internal sealed class ColliderGrid
                 // order inside a cell does not matter: results are put in creation order afterwards
                 cell[i] = cell[^1];
                 cell.RemoveAt(cell.Count - 1);
+                if (cell.Count == 0)
+                {
+                    rows[y] &= (ushort)~(1 << x);
+                }
             }
         }
         c.Bucketed = false;
@@ -108,14 +122,20 @@ internal sealed class ColliderGrid
         Cells(center, radius, out var x0, out var y0, out var x1, out var y1);
         var n = 0;
         var layers = (uint)(mask & _made);
+        var columns = ColumnBits(x0, x1);
         while (layers != 0)
         {
-            var cells = _layers[BitOperations.TrailingZeroCount(layers)]!;
+            var layer = BitOperations.TrailingZeroCount(layers);
+            var cells = _layers[layer]!;
+            var rows = _occupied[layer]!;
             layers &= layers - 1;
             for (var y = y0; y <= y1; y++)
             {
-                for (var x = x0; x <= x1; x++)
+                var held = (uint)(rows[y] & columns);
+                while (held != 0)
                 {
+                    var x = BitOperations.TrailingZeroCount(held);
+                    held &= held - 1;
                     foreach (var c in CollectionsMarshal.AsSpan(cells[y * Columns + x]))
                     {
                         if (c.QueryStamp == stamp)
@@ -134,6 +154,9 @@ internal sealed class ColliderGrid
         }
         return n;
     }
+
+    /// <summary>The bits of columns <paramref name="x0"/> to <paramref name="x1"/>.</summary>
+    private static ushort ColumnBits(int x0, int x1) => (ushort)(((2 << x1) - 1) & ~((1 << x0) - 1));
 
     private static void Cells(Vector2 center, float reach, out int x0, out int y0, out int x1, out int y1)
     {

@@ -4,7 +4,7 @@ namespace Twinlane.Engine;
 
 /// <summary>
 /// One animated transform of an animator: its resting pose and this frame's pose being built. Kept by value in the
-/// animator's own array, so the pose pass reaches the target and its object straight from there.
+/// animator's own array, so the pose pass reaches the target straight from there.
 /// </summary>
 internal struct AnimatorBinding
 {
@@ -12,7 +12,6 @@ internal struct AnimatorBinding
     {
         Path = path;
         Target = target;
-        TargetObject = target?.GameObject;
         Sprite = target?.GameObject.GetComponent<SpriteRenderer>();
         if (target != null)
         {
@@ -25,7 +24,6 @@ internal struct AnimatorBinding
 
     public readonly string Path;
     public readonly Transform? Target;
-    public readonly GameObject? TargetObject;
     public readonly SpriteRenderer? Sprite;
     public readonly Vector2 RestPosition;
     public readonly Vector2 RestScale;
@@ -60,7 +58,8 @@ internal struct AnimatorBinding
     /// <summary>Sets the driven properties to the given pose.</summary>
     public readonly void Write(Vector2 position, Vector2 scale, float rotation, Picture? frame)
     {
-        if (Target == null || TargetObject!.IsDestroyed)
+        // the transform's copy of its object's flag: the object itself is one more wait for memory per animator
+        if (Target == null || Target.ObjectGone)
         {
             return;
         }

@@ -35,7 +35,7 @@ public static class TransformTweens
 
     /// <summary>Punches the scale by <paramref name="punch"/> and settles back exactly on the scale it had.</summary>
     public static Tween PunchScale(this Transform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tween.Punch(transform, () => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity);
+        Tween.Made(new PunchTween(transform, punch, duration, vibrato, elasticity));
 
     /// <summary>Punches both axes of the scale by <paramref name="punch"/>.</summary>
     public static Tween PunchScale(this Transform transform, float punch, float duration, int vibrato = 10, float elasticity = 1f) =>

@@ -8,6 +8,7 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    private const int GroupBit = 1 << (int)UiRole.Group;
     private float _alpha = 1f;
 
     public float Alpha
@@ -25,8 +26,13 @@ public sealed class CanvasGroup : Component
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            // buttons ask this every frame: the list as a span, no interface calls per component
-            var comps = CollectionsMarshal.AsSpan(t.GameObject.ComponentList);
+            var go = t.GameObject;
+            // buttons ask this every frame: most objects on the way up hold no group at all
+            if ((go.UiRoles & GroupBit) == 0)
+            {
+                continue;
+            }
+            var comps = CollectionsMarshal.AsSpan(go.ComponentList);
             for (var i = 0; i < comps.Length; i++)
             {
                 // the role is a byte, the type test a walk

@@ -10,6 +10,10 @@ namespace Twinlane.Engine;
 /// </summary>
 internal sealed class CanvasRenderer
 {
+    private const int CanvasBit = 1 << (int)UiRole.Canvas;
+    private const int GraphicBit = 1 << (int)UiRole.Graphic;
+    // the roles that change how a node and its subtree are drawn
+    private const int StateBits = (1 << (int)UiRole.Selectable) | (1 << (int)UiRole.Group) | (1 << (int)UiRole.ScrollView);
     private readonly GameHost _host;
     private readonly UiPainter _painter = new();
 
@@ -39,6 +43,8 @@ internal sealed class CanvasRenderer
             return;
         }
         var comps = CollectionsMarshal.AsSpan(go.ComponentList);
+        // which roles the object's components have: most nodes hold a graphic or nothing, and need no look at each
+        var roles = go.UiRoles;
         Matrix3x2 m;
         if (isRoot)
         {
@@ -47,7 +53,7 @@ internal sealed class CanvasRenderer
         else
         {
             // a nested canvas is drawn as a canvas of its own; its first canvas component decides
-            for (var i = 0; i < comps.Length; i++)
+            for (var i = 0; (roles & CanvasBit) != 0 && i < comps.Length; i++)
             {
                 var c = comps[i];
                 if (c.UiRole == UiRole.Canvas && !c.IsDestroyed)
@@ -62,9 +68,9 @@ internal sealed class CanvasRenderer
             m = t.LocalMatrix * parent;
         }
         // roles were told when the components were made: no type tests on the way down the tree
-        var hasGraphic = false;
+        var hasGraphic = (roles & GraphicBit) != 0;
         Component? scroll = null;
-        for (var i = 0; i < comps.Length; i++)
+        for (var i = 0; (roles & StateBits) != 0 && i < comps.Length; i++)
         {
             var c = comps[i];
             switch (c.UiRole)
@@ -87,9 +93,6 @@ internal sealed class CanvasRenderer
                     {
                         scroll = c;
                     }
-                    break;
-                case UiRole.Graphic:
-                    hasGraphic = true;
                     break;
             }
         }

@@ -9,6 +9,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private const float ScaleResponse = 30f;
     private bool _pressed;
     private bool _armed;
+    private GameClock? _clock;
 
     public bool Interactable { get; set; } = true;
 
@@ -49,7 +50,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         var interactable = IsInteractable();
         var showPressed = _pressed && interactable && World.Host.Input.IsPointerOver(GameObject);
         var target = showPressed ? PressedScale : 1f;
-        var k = Mathx.Clamp01(Time.UnscaledDeltaTime * ScaleResponse);
+        // its own host's clock, the one Time reads during the host's frame, without the per-thread lookup
+        var k = Mathx.Clamp01((_clock ??= World.Host.Clock).UnscaledDeltaTime * ScaleResponse);
         VisualScale = MathF.Abs(VisualScale - target) < 0.001f ? target : Mathx.Lerp(VisualScale, target, k);
         if (TargetGraphic != null)
         {

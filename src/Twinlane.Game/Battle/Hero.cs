@@ -97,20 +97,40 @@ public class Hero : Component, IAnimationEventReceiver
     /// <summary>True while the target points at an enemy that still exists.</summary>
     // Enemies are reused: one that died and walks again is another enemy, even to a hero that kept hold of it
     // through a pause (its check waits while the battle is paused).
-    public bool HasTarget => target != null && !target.GameObject.IsDestroyed && SameLife(target);
-
-    private Transform? _lifeOf;
-    private int _targetLife;
-
-    private bool SameLife(Transform aim)
+    public bool HasTarget
     {
-        if (!ReferenceEquals(aim, _lifeOf))
+        get
         {
-            _lifeOf = aim;
-            _targetLife = aim.GameObject.Life;
+            var aim = target;
+            if (aim == null)
+            {
+                return false;
+            }
+            if (ReferenceEquals(aim, _lifeOf))
+            {
+                // asked every frame: the object is kept beside the target, so the check never reads the transform
+                var held = _lifeObject!;
+                return !held.IsDestroyed && held.Life == _targetLife;
+            }
+            var obj = aim.GameObject;
+            if (obj.IsDestroyed)
+            {
+                return false;
+            }
+            Hold(aim);
             return true;
         }
-        return aim.GameObject.Life == _targetLife;
+    }
+
+    private Transform? _lifeOf;
+    private GameObject? _lifeObject;
+    private int _targetLife;
+
+    private void Hold(Transform aim)
+    {
+        _lifeOf = aim;
+        _lifeObject = aim.GameObject;
+        _targetLife = _lifeObject.Life;
     }
 
     protected override void Awake()
@@ -206,8 +226,7 @@ public class Hero : Component, IAnimationEventReceiver
         if (enemy != null && !enemy.IsDestroyed)
         {
             target = enemy.center != null ? enemy.center : enemy.Transform;
-            _lifeOf = target;
-            _targetLife = target.GameObject.Life;
+            Hold(target);
         }
     }
 

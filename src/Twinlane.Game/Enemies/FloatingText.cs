@@ -22,6 +22,7 @@ public class FloatingText : Component
 
     // the motion, made on the first showing and replayed on the next ones
     private float _madeFor = float.NaN;
+    private GameClock? _clock;
     private Tween? _hop;
     private Tween? _swayRight;
     private Tween? _swayLeft;
@@ -110,7 +111,8 @@ public class FloatingText : Component
             // recycled without a spawner to start it
             Begin();
         }
-        if (!_leaving && Time.TimeSinceStart >= _retireAt)
+        // dozens of numbers ask every frame: their own host's clock, without the per-thread lookup
+        if (!_leaving && (_clock ??= World.Host.Clock).Time >= _retireAt)
         {
             DestroyText();
         }

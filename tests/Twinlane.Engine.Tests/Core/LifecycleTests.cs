@@ -148,6 +148,52 @@ public class LifecycleTests
         Assert.IsType<Early>(game.Host.World.FindFirst<Component>());
     }
 
+    private sealed class Seeker : Component
+    {
+        public List<string> Calls = null!;
+        public GameObject? Victim;
+        public int Found;
+
+        protected internal override void Update()
+        {
+            Calls.Add("seeker.Update");
+            if (Victim == null)
+            {
+                return;
+            }
+            // others join and leave while the walk is under way, and a lookup in between merges what joined
+            new GameObject("newcomer").AddComponent<Recorder>(r => { r.Calls = Calls; r.Tag = "newcomer"; });
+            Victim.GetComponent<Recorder>()!.Enabled = false;
+            Victim = null;
+            var found = new List<Recorder>();
+            World.FindAll(found);
+            Found = found.Count;
+        }
+    }
+
+    [Fact]
+    public void A_lookup_during_the_walk_neither_skips_nor_repeats_an_update()
+    {
+        var game = new HeadlessGame();
+        var calls = new List<string>();
+        var a = new GameObject("a");
+        a.AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "a"; });
+        var seeker = new GameObject("s").AddComponent<Seeker>(s => s.Calls = calls);
+        var b = new GameObject("b");
+        b.AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "b"; });
+        var c = new GameObject("c");
+        c.AddComponent<Recorder>(r => { r.Calls = calls; r.Tag = "c"; });
+        game.Frame();
+        seeker.Victim = b;
+        calls.Clear();
+
+        game.Frame();
+        // b was switched off ahead of its turn; c still runs once; the newcomer waits for its first frame
+        Assert.Equal(["a.Update", "seeker.Update", "newcomer.Awake", "newcomer.OnEnable", "b.OnDisable", "c.Update",
+            "a.LateUpdate", "c.LateUpdate"], calls);
+        Assert.Equal(3, seeker.Found); // a, c and the newcomer
+    }
+
     [Fact]
     public void Deactivating_a_parent_disables_children_and_awake_waits_for_first_activation()
     {

@@ -71,4 +71,33 @@ public class PhysicsGridTests
         Physics2D.OverlapCircle(Vector2.Zero, 3f, LayerMask.Of(5), results);
         Assert.Equal(expected.Where(switched.Contains), results);
     }
+
+    [Fact]
+    public void A_cell_left_by_one_collider_still_holds_the_one_beside_it_and_an_emptied_cell_fills_again()
+    {
+        _ = new HeadlessGame();
+        var stays = new GameObject("stays").AddComponent<CircleCollider2D>(c => c.Radius = 0.1f);
+        var leaves = new GameObject("leaves").AddComponent<CircleCollider2D>(c => c.Radius = 0.1f);
+        stays.Transform.Position = new Vector2(0.3f, 0.3f);
+        leaves.Transform.Position = new Vector2(0.4f, 0.3f);
+        var results = new List<Collider2D>();
+        Assert.Equal(2, Physics2D.OverlapCircle(new Vector2(0.35f, 0.3f), 0.5f, LayerMask.Everything, results));
+
+        // far off and back: its old cell keeps the other one, and the one it went to is found again
+        leaves.Transform.Position = new Vector2(-6f, 8f);
+        Assert.Equal([stays], Query(new Vector2(0.35f, 0.3f), 0.5f, results));
+        Assert.Equal([leaves], Query(new Vector2(-6f, 8f), 0.5f, results));
+        stays.Enabled = false;
+        Assert.Empty(Query(new Vector2(0.35f, 0.3f), 0.5f, results));
+        leaves.Transform.Position = new Vector2(0.4f, 0.3f);
+        stays.Enabled = true;
+        Assert.Equal([stays, leaves], Query(new Vector2(0.35f, 0.3f), 0.5f, results));
+        Assert.Empty(Query(new Vector2(-6f, 8f), 0.5f, results));
+    }
+
+    private static List<Collider2D> Query(Vector2 at, float radius, List<Collider2D> results)
+    {
+        Physics2D.OverlapCircle(at, radius, LayerMask.Everything, results);
+        return results.ToList();
+    }
 }

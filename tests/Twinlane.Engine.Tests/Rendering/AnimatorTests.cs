@@ -164,6 +164,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_posed_child_destroyed_on_its_own_is_left_as_it_was()
+    {
+        var f = new RenderFixture();
+        var (animator, _, body) = Figure(a => a
+            .AddState(new AnimationClip("Bob", 1f, loop: true).Offset("Body", (0f, Vector2.Zero), (1f, new Vector2(0, 4)))));
+        f.Frames(10);
+        var moving = body.LocalPosition;
+        f.Frame();
+        Assert.NotEqual(moving, body.LocalPosition);
+
+        GameObject.Destroy(body.GameObject);
+        f.Frame();
+        var left = body.LocalPosition;
+        f.Frames(5);
+        Assert.Equal(left, body.LocalPosition);
+        Assert.True(animator.IsActiveAndEnabled);
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
     public void A_failing_receiver_is_reported_and_the_others_still_hear()
     {
         var f = new RenderFixture(rethrow: false);

@@ -63,6 +63,28 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_group_above_counts_from_when_it_is_added_until_it_is_removed()
+    {
+        var panel = UiKit.Rect("panel", _canvas.Transform, new Vector2(400, 400));
+        var ok = UiKit.Button("ok", panel.Transform, new Vector2(300, 150), Vector2.Zero, _clicks);
+        _game.Tap(ok.GameObject);
+        Assert.Equal(["ok"], _clicks);
+
+        // added after the button, two levels up, beside another component
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        _game.Tap(ok.GameObject);
+        Assert.Equal(["ok"], _clicks);
+        Assert.False(ok.IsInteractable());
+
+        Component.DestroyComponent(group);
+        _game.Frame();
+        Assert.True(ok.IsInteractable());
+        _game.Tap(ok.GameObject);
+        Assert.Equal(["ok", "ok"], _clicks);
+    }
+
+    [Fact]
     public void Pressing_shows_feedback_only_while_the_pointer_is_over_the_button()
     {
         var ok = UiKit.Button("ok", _canvas.Transform, new Vector2(300, 150), Vector2.Zero, _clicks);
