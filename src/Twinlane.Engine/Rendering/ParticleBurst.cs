@@ -174,10 +174,11 @@ public sealed class ParticleBurst : Renderer
         {
             var p = particles[i];
             var living = false;
-            if (p.Age < p.Lifetime)
+            // "not dead" rather than "younger", as the wide step tests it, so the two agree even on a NaN
+            if (!(p.Age >= p.Lifetime))
             {
                 p.Age += dt;
-                if (p.Age < p.Lifetime)
+                if (!(p.Age >= p.Lifetime))
                 {
                     p.Velocity += gravity;
                     p.Position += p.Velocity * dt;
