@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -42,7 +41,7 @@ internal sealed class CanvasRenderer
         {
             return;
         }
-        var comps = CollectionsMarshal.AsSpan(go.ComponentList);
+        var comps = go.ComponentSpan;
         // which roles the object's components have: most nodes hold a graphic or nothing, and need no look at each
         var roles = go.UiRoles;
         Matrix3x2 m;
