@@ -52,6 +52,9 @@ public class GameManager : Component
 
     /// <summary>Where the heroes' attack and impact bursts play; without one each burst is an object of its own.</summary>
     public ParticleField? attackEffects;
+
+    /// <summary>Where the enemies' hit and death bursts play; without one each burst is an object of its own.</summary>
+    public ParticleField? enemyEffects;
     public bool isBusy;
     public bool allWavesComplete;
     public bool isGamePaused;

@@ -36,6 +36,7 @@ public static class GameScene
         var castle = BuildCastle();
         var enemies = new GameObject("Enemies");
         var attackEffects = AttackEffectTemplates.BuildField();
+        var enemyEffects = EnemyEffectTemplates.BuildField();
 
         var controllers = new GameObject("Battle");
         var enemySpawner = new GameObject("EnemySpawner", controllers.Transform).AddComponent<EnemySpawner>(s =>
@@ -77,6 +78,7 @@ public static class GameScene
             gm.castle = castle;
             gm.lineRenderer = line;
             gm.attackEffects = attackEffects;
+            gm.enemyEffects = enemyEffects;
             gm.heroButtons = hud.HeroButtons;
             gm.totalLives = 20;
         });

@@ -91,7 +91,7 @@ public class Health : Component, IReusable
         var config = manager?._gameConfig;
         if (config?.particlePrefabHit != null)
         {
-            Instantiate(config.particlePrefabHit, Transform.Position, Transform);
+            PlayHitEffect(config.particlePrefabHit, manager?.enemyEffects);
         }
         if (hitpoints < virtualHitpoints)
         {
@@ -162,8 +162,21 @@ public class Health : Component, IReusable
         _enemy?.EnemyKilled();
         if (config?.particlePrefabDeath != null)
         {
-            Instantiate(config.particlePrefabDeath, Transform.Position);
+            var field = GameManager.LiveOn(World.Host)?.enemyEffects;
+            if (field == null || field.IsDestroyed || !field.Emit(config.particlePrefabDeath, Transform.Position))
+            {
+                Instantiate(config.particlePrefabDeath, Transform.Position);
+            }
         }
         Destroy(GameObject);
+    }
+
+    // The spark rides on the enemy, so it leaves with it; played in the battle's field it costs no object.
+    private void PlayHitEffect(Template effect, ParticleField? field)
+    {
+        if (field == null || field.IsDestroyed || !field.Emit(effect, Transform.Position, Transform))
+        {
+            Instantiate(effect, Transform.Position, Transform);
+        }
     }
 }

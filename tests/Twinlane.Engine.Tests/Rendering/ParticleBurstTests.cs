@@ -107,7 +107,7 @@ public class ParticleBurstTests
     }
 
     [Fact]
-    public void Both_ways_of_stepping_particles_give_the_same_bits_while_a_burst_dies_out()
+    public void Both_ways_of_stepping_particles_give_the_same_bits_and_keep_the_survivors_in_order_while_a_burst_dies_out()
     {
         _ = new RenderFixture();
         var shape = Burst(b =>
@@ -122,15 +122,86 @@ public class ParticleBurstTests
         var wide = new ParticleBurst.Particle[shape.Count];
         shape.Emit(wide, new SeededRandom(7));
         var narrow = (ParticleBurst.Particle[])wide.Clone();
+        // every particle kept in its slot, dead or not: the survivors must be these, in this order
+        var kept = (ParticleBurst.Particle[])wide.Clone();
         var gravity = new Vector2(0.5f, -9.81f);
+        var living = wide.Length;
         for (var frame = 0; frame < 50; frame++)
         {
             var dt = frame % 3 == 0 ? 1f / 30f : 1f / 60f;
-            var aliveWide = ParticleBurst.StepWide(wide, gravity * dt, dt);
-            var aliveNarrow = ParticleBurst.StepNarrow(narrow, gravity * dt, dt);
+            // each step is given the survivors of the last, as the bursts do
+            var aliveWide = ParticleBurst.StepWide(wide.AsSpan(0, living), gravity * dt, dt);
+            var aliveNarrow = ParticleBurst.StepNarrow(narrow.AsSpan(0, living), gravity * dt, dt);
             Assert.Equal(aliveNarrow, aliveWide);
+            living = aliveWide;
             Assert.True(MemoryMarshal.AsBytes(narrow.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(wide.AsSpan())), $"frame {frame}");
+            var survivors = StepInPlace(kept, gravity * dt, dt);
+            Assert.True(MemoryMarshal.AsBytes(survivors.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(wide.AsSpan(0, living))), $"frame {frame}");
         }
         Assert.Contains(narrow, p => p.Age >= p.Lifetime);
+    }
+
+    private static ParticleBurst.Particle[] StepInPlace(ParticleBurst.Particle[] particles, Vector2 gravity, float dt)
+    {
+        var survivors = new List<ParticleBurst.Particle>();
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.RotationSpeed * dt;
+            survivors.Add(p);
+        }
+        return [.. survivors];
+    }
+
+    [Fact]
+    public void Both_ways_of_writing_quads_give_the_same_bits_and_keep_only_the_particles_shown()
+    {
+        _ = new RenderFixture();
+        var shape = Burst(b =>
+        {
+            b.Count = 29;
+            b.LifetimeMin = 0.05f;
+            b.LifetimeMax = 0.7f;
+            b.Radius = 0.3f;
+            b.RotationSpeedMin = -200f;
+            b.RotationSpeedMax = 300f;
+            b.Picture = RenderFixture.Picture("spark", 30, 20);
+            // shrinks past nothing and fades past clear before the end, so some living particles are not shown
+            b.StartSize = 0.4f;
+            b.EndSize = -0.2f;
+            b.StartColor = new Color(1f, 0.6f, 0.2f, 0.9f);
+            b.EndColor = new Color(0.1f, 0.3f, 1f, -0.3f);
+        });
+        var particles = new ParticleBurst.Particle[shape.Count];
+        shape.Emit(particles, new SeededRandom(3));
+        var view = new WorldView(new Vector2(0.3f, -1.1f), 10f, new RectF(12f, 7f, 540f, 960f));
+        var offset = new Vector2(-2.25f, 4.5f);
+        var living = particles.Length;
+        var fewer = false;
+        for (var frame = 0; frame < 40 && living > 0; frame++)
+        {
+            var alive = particles.AsSpan(0, living);
+            var wide = new TexturedQuad[living + 5];
+            var narrow = new TexturedQuad[living + 5];
+            // after two quads already in the buffer, as the field writes burst after burst
+            var endWide = shape.WriteQuadsWide(wide, 2, view, alive, offset);
+            var endNarrow = shape.WriteQuadsNarrow(narrow, 2, view, alive, offset);
+            Assert.Equal(endNarrow, endWide);
+            Assert.True(MemoryMarshal.AsBytes(narrow.AsSpan(0, endNarrow)).SequenceEqual(MemoryMarshal.AsBytes(wide.AsSpan(0, endWide))), $"frame {frame}");
+            fewer |= endWide - 2 < living;
+            living = ParticleBurst.Step(alive, Vector2.Zero, 1f / 60f);
+        }
+        Assert.True(fewer, "every living particle was shown");
     }
 }

@@ -7,7 +7,7 @@ public class ParticleFieldTests
     private static readonly Picture Spark = RenderFixture.Picture("spark", 60, 40);
 
     // fresh copies draw in the order they were made, as the field draws its bursts
-    private static Template BurstTemplate(string name, Action<ParticleBurst> setup) => new(name, parent =>
+    private static Template BurstTemplate(string name, Action<ParticleBurst> setup, bool recycles = false) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
         go.AddComponent<ParticleBurst>(b =>
@@ -17,7 +17,8 @@ public class ParticleFieldTests
             setup(b);
         });
         return go;
-    });
+    })
+    { Recycles = recycles };
 
     // a shape with every random draw and every kind of motion a burst has
     private static void Busy(ParticleBurst b)
@@ -130,5 +131,78 @@ public class ParticleFieldTests
         f.Seconds(1f);
         Assert.Equal(0, field.BurstCount);
         Assert.Empty(f.Recorder.Of(DrawKind.Texture));
+    }
+
+    [Fact]
+    public void A_burst_riding_on_an_object_draws_what_a_copy_under_it_would_and_goes_with_it()
+    {
+        var copies = RunRiding(null, 200);
+        ParticleField? field = null;
+        var shared = RunRiding(() => field = new GameObject("field").AddComponent<ParticleField>(), 200);
+
+        Assert.NotEmpty(copies.Draws);
+        Assert.Equal(copies.Draws, shared.Draws);
+        Assert.Equal(copies.Next, shared.Next);
+        Assert.Equal(0, field!.BurstCount);
+    }
+
+    /// <summary>
+    /// Sparks played on a mirrored walker that moves after each hit, is put aside mid-flight of its sparks and taken
+    /// again, as an enemy is: through copies under it, or through the field <paramref name="makeField"/> makes.
+    /// </summary>
+    private static (List<DrawCall> Draws, float Next) RunRiding(Func<ParticleField>? makeField, int frames)
+    {
+        var f = new RenderFixture(random: new SeededRandom(5));
+        f.Host.MakeCurrent();
+        var field = makeField?.Invoke();
+        f.Frame();
+        var spark = BurstTemplate("spark", Busy, recycles: true);
+        var walkers = new Template("walker", parent =>
+        {
+            var go = new GameObject("walker", parent);
+            go.AddComponent<Walker>();
+            return go;
+        })
+        { Recycles = true, HeldByOthers = true };
+        var updater = new GameObject("updater").AddComponent<Updater>();
+        GameObject? walker = null;
+        var frame = 0;
+        updater.Tick = () =>
+        {
+            if (frame is 0 or 63)
+            {
+                walker = walkers.Instantiate(new Vector2(-1f, 0.5f));
+                walker.Transform.LocalScale = new Vector2(-1.5f, 0.75f);
+            }
+            if (frame == 60)
+            {
+                GameObject.Destroy(walker!);
+            }
+            if (walker is { IsDestroyed: false } && (frame is 1 or 12 || (frame % 3 == 0 && frame is >= 20 and <= 150)))
+            {
+                var at = walker.Transform.Position;
+                if (field == null)
+                {
+                    spark.Instantiate(at, walker.Transform);
+                }
+                else
+                {
+                    Assert.True(field.Emit(spark, at, walker.Transform));
+                }
+            }
+        };
+        var draws = new List<DrawCall>();
+        for (; frame < frames; frame++)
+        {
+            f.Frame();
+            draws.AddRange(f.Recorder.Of(DrawKind.Texture));
+        }
+        return (draws, f.Host.Random.Range(0f, 1f));
+    }
+
+    // made after the updater, so it moves after each hit and before the frame is drawn
+    private sealed class Walker : Component
+    {
+        protected internal override void Update() => Transform.Position += new Vector2(0.05f, 0.03f);
     }
 }

@@ -51,7 +51,9 @@ public class HealthTests
         Assert.Equal(dies, health.isDead);
         Assert.Equal(dies, enemy.IsDestroyed);
         Assert.Equal(dies ? 0 : 1, _battle.Spawner.enemiesAlivePlayer.Count);
-        Assert.Equal(dies ? 1 : 0, _battle.CountRoots("DeathBurst"));
+        // played in the battle's field for enemy bursts, not as objects
+        Assert.Equal(dies ? 1 : 0, _battle.Manager.enemyEffects!.CountOf(_battle.Config.particlePrefabDeath));
+        Assert.Equal(0, _battle.CountRoots("DeathBurst"));
         Assert.Equal([Health.DamageText(dmg)], _battle.FloatingNumbers());
     }
 
@@ -131,10 +133,9 @@ public class HealthTests
 
         Assert.True(bar.hpBarBG.GameObject.ActiveSelf);
         Assert.Equal(new Vector2(0.75f, 1f), bar.hpBar.LocalScale);
-        var hit = enemy.Transform.Find("HitBurst");
-        Assert.NotNull(hit);
-        // placed at the enemy's feet, through the scale of the enemy it is a child of
-        Assert.True(Vector2.Distance(enemy.Transform.Position, hit.Position) < 1e-4f);
+        // a spark riding on the enemy, played in the battle's field rather than as a child object
+        Assert.Equal(1, _battle.Manager.enemyEffects!.CountOf(_battle.Config.particlePrefabHit, enemy.Transform));
+        Assert.Null(enemy.Transform.Find("HitBurst"));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal static class EnemyEffectTemplates
         {
             r.Sprite = BarFill.Value;
             r.SortingLayerName = EffectsLayer;
-            r.SortingOrder = 1;
+            r.SortingOrder = FillOrder;
         });
         back.SetActive(false);
         go.AddComponent<HpBar>(b =>
@@ -68,6 +68,25 @@ internal static class EnemyEffectTemplates
         return go;
     })
     { Recycles = true };
+
+    /// <summary>
+    /// The battle's one renderer for the enemies' hit and death bursts. It draws them in the order they were played,
+    /// as their own copies were drawn among themselves, over every bar's backdrop and under every fill.
+    /// </summary>
+    public static ParticleField BuildField()
+    {
+        var go = new GameObject("EnemyEffects");
+        return go.AddComponent<ParticleField>(f =>
+        {
+            f.SortingLayerName = EffectsLayer;
+            f.SortingOrder = BurstOrder;
+        });
+    }
+
+    // Bursts played as copies drew at order 0, each over the backdrops older than itself: nearly every backdrop
+    // showing, since a bar shows from its enemy's first hit. Between the backdrops and the fills, the field keeps that.
+    private const int BurstOrder = 1;
+    private const int FillOrder = 2;
 
     public static Template HitBurst(Picture? picture) => new("HitBurst", parent =>
     {

@@ -136,6 +136,6 @@ public class EnemyContentTests
         Assert.Equal(2, CurrentGame.Diamond);
         Assert.Equal(4, _battle.Spawner.enemiesAlivePlayer.Count);
         Assert.All(_battle.Spawner.enemiesAlivePlayer, e => Assert.Equal("Spiderling", e.Name));
-        Assert.True(_battle.CountRoots("DeathBurst") >= 1);
+        Assert.True(_battle.Manager.enemyEffects!.CountOf(Config.particlePrefabDeath) >= 1);
     }
 }
