@@ -33,6 +33,9 @@ internal sealed class MergingList<T, TOrder>
 
     public T this[int index] => _items[index].Item;
 
+    /// <summary>The list proper as it stands, for a walk that adds and drops nothing meanwhile.</summary>
+    public ReadOnlySpan<Slot> Entries => _items.AsSpan(0, _count);
+
     /// <summary>False for an entry the item left behind when it joined again elsewhere.</summary>
     public bool IsCurrent(int index) => _items[index].Entry == TOrder.Entry(_items[index].Item);
 
@@ -236,7 +239,7 @@ internal sealed class MergingList<T, TOrder>
             Key != other.Key ? (Key < other.Key ? -1 : 1) : Tie.CompareTo(other.Tie);
     }
 
-    private struct Slot
+    internal struct Slot
     {
         public T Item;
         public int Entry;

@@ -135,27 +135,71 @@ public class Transform
         }
     }
 
-    // Only plain transforms cache, so their own position is the matrix's: no virtual call on the way. The matrix is
-    // handed back as worked out: read back from the fields just written in pieces, it would wait for the stores.
     private Matrix3x2 CleanWorld()
     {
-        Matrix3x2 world;
-        if (Parent == null)
+        CleanWorldInPlace();
+        return _worldMatrix;
+    }
+
+    // Only plain transforms cache, so their own position is the matrix's: no virtual call on the way. The local matrix
+    // times the parent's is written out float by float in the order the matrix product takes them (the same sums, so
+    // the same bits): built as matrices, the values went through the stack twice over.
+    private void CleanWorldInPlace()
+    {
+        // the parent first: the values below then stay in registers instead of being kept across the call
+        var p = Parent;
+        if (p != null && p._worldDirty)
         {
-            world = ComposeLocal(_localPosition);
+            p.CleanWorldInPlace();
+        }
+        if (_trigFor != _localRotation)
+        {
+            RefreshTurn();
+        }
+        var sx = _localScale.X;
+        var sy = _localScale.Y;
+        var a = sx * _cos;
+        var b = sx * _sin;
+        var c = sy * -_sin;
+        var d = sy * _cos;
+        var x = _localPosition.X;
+        var y = _localPosition.Y;
+        ref var w = ref _worldMatrix;
+        if (p == null)
+        {
+            (w.M11, w.M12, w.M21, w.M22, w.M31, w.M32) = (a, b, c, d, x, y);
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
-            var p = Parent;
-            world = ComposeLocal(_localPosition) * (p._worldDirty ? p.CleanWorld() : p._worldMatrix);
+            ref readonly var q = ref p._worldMatrix;
+            w.M11 = a * q.M11 + b * q.M21;
+            w.M12 = a * q.M12 + b * q.M22;
+            w.M21 = c * q.M11 + d * q.M21;
+            w.M22 = c * q.M12 + d * q.M22;
+            w.M31 = x * q.M11 + y * q.M21 + q.M31;
+            w.M32 = x * q.M12 + y * q.M22 + q.M32;
             _worldRotation = _localRotation + p._worldRotation;
             _lossyScale = _localScale * p._lossyScale;
         }
-        _worldMatrix = world;
         _worldDirty = false;
-        return world;
+    }
+
+    /// <summary>
+    /// <see cref="WorldMatrix"/> where it is kept, for the draw pass: read in place, not copied. Only for a transform
+    /// that caches (see <see cref="IsWorldCached"/>).
+    /// </summary>
+    internal ref readonly Matrix3x2 CachedWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                CleanWorldInPlace();
+            }
+            return ref _worldMatrix;
+        }
     }
 
     public GameObject GameObject { get; }

@@ -38,24 +38,31 @@ public sealed class SpriteRenderer : Renderer
         {
             return;
         }
-        var m = Transform.WorldMatrix;
+        var t = Transform;
+        if (!t.IsWorldCached)
+        {
+            var copy = t.WorldMatrix;
+            Place(renderer, view, picture, copy);
+            return;
+        }
+        Place(renderer, view, picture, t.CachedWorld);
+    }
+
+    // read in place: copying the matrix out first cost as much as the rest of the placing
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(IRenderer renderer, in WorldView view, Picture picture, in Matrix3x2 m)
+    {
         // most sprites neither turn nor grow from one frame to the next; the split costs an arctangent and more
         if (m.M11 != _splitM11 || m.M12 != _splitM12 || m.M21 != _splitM21 || m.M22 != _splitM22)
         {
             Decompose(m, out _splitRotation, out _splitScale);
             (_splitM11, _splitM12, _splitM21, _splitM22) = (m.M11, m.M12, m.M21, m.M22);
         }
-        var rotation = _splitRotation;
-        var scale = _splitScale;
-        if (FlipX)
-        {
-            scale.X = -scale.X;
-        }
-        if (FlipY)
-        {
-            scale.Y = -scale.Y;
-        }
-        var size = picture.WorldSize * scale * view.PixelsPerUnit;
+        var scaleX = FlipX ? -_splitScale.X : _splitScale.X;
+        var scaleY = FlipY ? -_splitScale.Y : _splitScale.Y;
+        var ppu = view.PixelsPerUnit;
+        var worldSize = picture.WorldSize;
+        var size = new Vector2(worldSize.X * scaleX * ppu, worldSize.Y * scaleY * ppu);
         if (size.X == 0f || size.Y == 0f)
         {
             return;
@@ -64,6 +71,6 @@ public sealed class SpriteRenderer : Renderer
         // Pictures keep their pivot from the bottom left; the backend wants it from the top left.
         var pivot = new Vector2(picture.Pivot.X, 1f - picture.Pivot.Y);
         var source = new RectF(0, 0, picture.Width, picture.Height);
-        renderer.DrawTexture(picture.TextureFor(renderer), source, origin, size, pivot, -rotation, Color, OutlineFor(view));
+        renderer.DrawTexture(picture.TextureFor(renderer), source, origin, size, pivot, -_splitRotation, Color, OutlineFor(view));
     }
 }

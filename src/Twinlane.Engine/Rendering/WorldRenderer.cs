@@ -103,31 +103,27 @@ internal sealed class WorldRenderer
     // then on, and the walk goes on after it. Returns where to go on from.
     private int DrawFrom(int start, IRenderer renderer, in WorldView view)
     {
+        // nothing joins or leaves the list proper while it is drawn (newcomers wait aside), so it is walked as it stands
+        var entries = _drawables.Entries;
         var i = start;
         try
         {
-            for (; i < _drawables.Count; i++)
+            for (; i < entries.Length; i++)
             {
                 // the walk mostly waits for memory: each drawable's object, then its transform, then the parent's
                 // matrix. Ask for them a few steps ahead, each once the one it is reached through has arrived.
-                var count = _drawables.Count;
-                if (i + ObjectAhead < count)
+                if (i + ObjectAhead < entries.Length)
                 {
-                    Prefetch.Object(_drawables[i + ObjectAhead], 4);
-                }
-                if (i + TransformAhead < count)
-                {
-                    var t = _drawables[i + TransformAhead].Transform;
+                    Prefetch.Object(entries[i + ObjectAhead].Item, 4);
+                    var t = entries[i + TransformAhead].Item.Transform;
                     Prefetch.Object(t);
-                    if (i + ParentAhead < count)
-                    {
-                        Prefetch.Object(_drawables[i + ParentAhead].Transform.Parent);
-                    }
+                    Prefetch.Object(entries[i + ParentAhead].Item.Transform.Parent);
                 }
                 // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
                 // A reused one may have left an old entry behind, which is no longer its own.
-                var d = _drawables[i];
-                if (d.IsActiveAndEnabled && !d.DrawFailed && _drawables.IsCurrent(i))
+                ref readonly var entry = ref entries[i];
+                var d = entry.Item;
+                if (d.IsActiveAndEnabled && !d.DrawFailed && entry.Entry == d.DrawEntry)
                 {
                     // most drawables are sprites: drawn without the virtual call
                     if (d is SpriteRenderer sprite)
@@ -143,7 +139,7 @@ internal sealed class WorldRenderer
         }
         catch (Exception e) when (!_host.RethrowErrors)
         {
-            var failed = _drawables[i];
+            var failed = entries[i].Item;
             failed.DrawFailed = true;
             _host.ReportError(e, failed, "Draw");
             i++;
