@@ -174,10 +174,11 @@ public sealed class ParticleBurst : Renderer
         {
             var p = particles[i];
             var living = false;
-            if (p.Age < p.Lifetime)
+            // "not dead" rather than "younger", as the wide step tests it, so the two agree even on a NaN
+            if (!(p.Age >= p.Lifetime))
             {
                 p.Age += dt;
-                if (p.Age < p.Lifetime)
+                if (!(p.Age >= p.Lifetime))
                 {
                     p.Velocity += gravity;
                     p.Position += p.Velocity * dt;
@@ -283,7 +284,7 @@ public sealed class ParticleBurst : Renderer
     /// picture (which must be set); returns where the next quad goes. The buffer needs room for every particle.
     /// </summary>
     internal int WriteQuads(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset) =>
-        Vector128.IsHardwareAccelerated
+        Sse.IsSupported
             ? WriteQuadsWide(quads, n, view, particles, offset)
             : WriteQuadsNarrow(quads, n, view, particles, offset);
 
@@ -326,156 +327,8 @@ public sealed class ParticleBurst : Renderer
         return n;
     }
 
-    // The loop above with a quad's first eight numbers made and stored four at a time: place and size, then turn and
-    // colour. Each lane makes the same sums as the plain loop (a negative scale is the same subtraction, a sign flip
-    // the same negation), so the quads come out the same to the bit.
-    internal int WriteQuadsWide(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
-    {
-        if (quads.Length - n < particles.Length)
-        {
-            throw new ArgumentException("no room for every particle", nameof(quads));
-        }
-        var aspect = Aspect;
-        var from = StartColor;
-        var to = EndColor;
-        var fromAlpha = from.A;
-        var alphaChange = to.A - from.A;
-        var startSize = StartSize;
-        var sizeChange = EndSize - startSize;
-        var ppu = view.PixelsPerUnit;
-        var viewport = view.Viewport;
-        var center = view.Center;
-        var mids = Vector128.Create(viewport.X + viewport.Width * 0.5f, viewport.Y + viewport.Height * 0.5f, 0f, 0f);
-        var offsets = Vector128.Create(offset.X, offset.Y, 0f, 0f);
-        var centers = Vector128.Create(center.X, center.Y, 0f, 0f);
-        var scales = Vector128.Create(ppu, -ppu, 0f, 0f);
-        var sizeScales = Vector128.Create(0f, 0f, aspect, 1f);
-        var fromTint = Vector128.Create(0f, from.R, from.G, from.B);
-        var tintChange = Vector128.Create(0f, to.R - from.R, to.G - from.G, to.B - from.B);
-        var placeLanes = Vector128.Create(-1, -1, 0, 0).AsSingle();
-        var turnLane = Vector128.Create(-1, 0, 0, 0).AsSingle();
-        var flipSign = Vector128.Create(-0f, 0f, 0f, 0f);
-        ref var firstParticle = ref Unsafe.As<Particle, float>(ref MemoryMarshal.GetReference(particles));
-        ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
-        var i = 0;
-        if (Sse.IsSupported)
-        {
-            // four particles at a time, each sum made for the four in one instruction
-            var fromAlphas = Vector128.Create(fromAlpha);
-            var alphaChanges = Vector128.Create(alphaChange);
-            var startSizes = Vector128.Create(startSize);
-            var sizeChanges = Vector128.Create(sizeChange);
-            var ppus = Vector128.Create(ppu);
-            var negativePpus = Vector128.Create(-ppu);
-            var aspects = Vector128.Create(aspect);
-            var midXs = Vector128.Create(mids.GetElement(0));
-            var midYs = Vector128.Create(mids.GetElement(1));
-            var offsetXs = Vector128.Create(offset.X);
-            var offsetYs = Vector128.Create(offset.Y);
-            var centerXs = Vector128.Create(center.X);
-            var centerYs = Vector128.Create(center.Y);
-            var fromRs = Vector128.Create(from.R);
-            var fromGs = Vector128.Create(from.G);
-            var fromBs = Vector128.Create(from.B);
-            var changeRs = Vector128.Create(to.R - from.R);
-            var changeGs = Vector128.Create(to.G - from.G);
-            var changeBs = Vector128.Create(to.B - from.B);
-            var signs = Vector128.Create(-0f);
-            for (; i + 4 <= particles.Length; i += 4)
-            {
-                ref var at = ref Unsafe.Add(ref firstParticle, i * 8);
-                var m0 = Vector128.LoadUnsafe(ref at);
-                var l0 = Vector128.LoadUnsafe(ref at, 4);
-                var m1 = Vector128.LoadUnsafe(ref at, 8);
-                var l1 = Vector128.LoadUnsafe(ref at, 12);
-                var m2 = Vector128.LoadUnsafe(ref at, 16);
-                var l2 = Vector128.LoadUnsafe(ref at, 20);
-                var m3 = Vector128.LoadUnsafe(ref at, 24);
-                var l3 = Vector128.LoadUnsafe(ref at, 28);
-                // the four particles' ages, lifetimes, rotations and places side by side
-                var al01 = Sse.UnpackLow(l0, l1);
-                var al23 = Sse.UnpackLow(l2, l3);
-                var ages = Sse.MoveLowToHigh(al01, al23);
-                var lifetimes = Sse.MoveHighToLow(al23, al01);
-                var turns = Sse.MoveLowToHigh(Sse.UnpackHigh(l0, l1), Sse.UnpackHigh(l2, l3));
-                var xy01 = Sse.UnpackLow(m0, m1);
-                var xy23 = Sse.UnpackLow(m2, m3);
-                var xs = Sse.MoveLowToHigh(xy01, xy23);
-                var ys = Sse.MoveHighToLow(xy23, xy01);
-
-                var ts = ages / lifetimes;
-                var alphas = fromAlphas + alphaChanges * ts;
-                var sizes = (startSizes + sizeChanges * ts) * ppus;
-                var shown = Vector128.LessThan(ages, lifetimes) & Vector128.GreaterThan(alphas, Vector128<float>.Zero)
-                    & Vector128.GreaterThan(sizes, Vector128<float>.Zero);
-                var placeXs = midXs + (xs + offsetXs - centerXs) * ppus;
-                var placeYs = midYs + (ys + offsetYs - centerYs) * negativePpus;
-                var widths = sizes * aspects;
-                var rs = fromRs + changeRs * ts;
-                var gs = fromGs + changeGs * ts;
-                var bs = fromBs + changeBs * ts;
-                var negatedTurns = turns ^ signs;
-
-                // back to one quad's numbers per vector
-                var pw01 = Sse.UnpackLow(placeXs, placeYs);
-                var sz01 = Sse.UnpackLow(widths, sizes);
-                var pw23 = Sse.UnpackHigh(placeXs, placeYs);
-                var sz23 = Sse.UnpackHigh(widths, sizes);
-                var tr01 = Sse.UnpackLow(negatedTurns, rs);
-                var gb01 = Sse.UnpackLow(gs, bs);
-                var tr23 = Sse.UnpackHigh(negatedTurns, rs);
-                var gb23 = Sse.UnpackHigh(gs, bs);
-                var keep = shown.ExtractMostSignificantBits();
-
-                ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-                Sse.MoveLowToHigh(pw01, sz01).StoreUnsafe(ref q);
-                Sse.MoveLowToHigh(tr01, gb01).StoreUnsafe(ref q, 4);
-                Unsafe.Add(ref q, 8) = alphas.GetElement(0);
-                n += (int)(keep & 1);
-                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-                Sse.MoveHighToLow(sz01, pw01).StoreUnsafe(ref q);
-                Sse.MoveHighToLow(gb01, tr01).StoreUnsafe(ref q, 4);
-                Unsafe.Add(ref q, 8) = alphas.GetElement(1);
-                n += (int)((keep >> 1) & 1);
-                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-                Sse.MoveLowToHigh(pw23, sz23).StoreUnsafe(ref q);
-                Sse.MoveLowToHigh(tr23, gb23).StoreUnsafe(ref q, 4);
-                Unsafe.Add(ref q, 8) = alphas.GetElement(2);
-                n += (int)((keep >> 2) & 1);
-                q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-                Sse.MoveHighToLow(sz23, pw23).StoreUnsafe(ref q);
-                Sse.MoveHighToLow(gb23, tr23).StoreUnsafe(ref q, 4);
-                Unsafe.Add(ref q, 8) = alphas.GetElement(3);
-                n += (int)(keep >> 3);
-            }
-        }
-        for (; i < particles.Length; i++)
-        {
-            ref var at = ref Unsafe.Add(ref firstParticle, i * 8);
-            // position and velocity; age, lifetime, rotation and spin
-            var motion = Vector128.LoadUnsafe(ref at);
-            var life = Vector128.LoadUnsafe(ref at, 4);
-            var age = life.GetElement(0);
-            var lifetime = life.GetElement(1);
-            var t = age / lifetime;
-            var alpha = fromAlpha + alphaChange * t;
-            var size = (startSize + sizeChange * t) * ppu;
-            var shown = (age < lifetime) & (alpha > 0f) & (size > 0f);
-            var place = mids + (motion + offsets - centers) * scales;
-            var first = Vector128.ConditionalSelect(placeLanes, place, Vector128.Create(size) * sizeScales);
-            var turn = Vector128.Shuffle(life, Vector128.Create(2, 2, 2, 2)) ^ flipSign;
-            var second = Vector128.ConditionalSelect(turnLane, turn, fromTint + tintChange * Vector128.Create(t));
-            ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-            first.StoreUnsafe(ref q);
-            second.StoreUnsafe(ref q, 4);
-            Unsafe.Add(ref q, 8) = alpha;
-            n += Unsafe.As<bool, byte>(ref shown);
-        }
-        return n;
-    }
-
-    // place, size, turn and tint, as the wide loop writes them
-    private static readonly int QuadFloats = Unsafe.SizeOf<TexturedQuad>() / sizeof(float);
+    internal int WriteQuadsWide(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset) =>
+        new ParticleQuadWriter(this, view).Write(quads, n, particles, offset);
 
     private void DrawDots(IRenderer renderer, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
     {
@@ -506,6 +359,7 @@ public sealed class ParticleBurst : Renderer
     /// <summary>The quad buffer every burst on this thread fills, with room for at least <paramref name="room"/>.</summary>
     internal static TexturedQuad[] SharedQuads(int room)
     {
+        room += ParticleQuadWriter.Slack;
         var quads = _sharedQuads;
         if (quads == null || quads.Length < room)
         {

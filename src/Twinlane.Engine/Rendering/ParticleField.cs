@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Twinlane.Engine;
 
@@ -275,6 +276,9 @@ public sealed class ParticleField : Renderer
         var quads = ParticleBurst.SharedQuads(_used);
         var n = 0;
         Picture? batch = null;
+        ParticleBurst? written = null;
+        var writer = default(ParticleQuadWriter);
+        var wide = Sse.IsSupported;
         for (var i = 0; i < _burstCount; i++)
         {
             ref var b = ref _bursts[i];
@@ -302,7 +306,18 @@ public sealed class ParticleField : Renderer
                 shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
                 continue;
             }
-            n = shape.WriteQuads(quads, n, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+            if (!wide)
+            {
+                n = shape.WriteQuadsNarrow(quads, n, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+                continue;
+            }
+            // one writer for the bursts of a shape in a row, rather than its sums made again for each
+            if (shape != written)
+            {
+                writer = new ParticleQuadWriter(shape, view);
+                written = shape;
+            }
+            n = writer.Write(quads, n, _particles.AsSpan(b.Start, b.Count), b.Origin);
         }
         if (batch != null)
         {
