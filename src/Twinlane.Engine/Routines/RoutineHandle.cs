@@ -36,6 +36,12 @@ public sealed class RoutineHandle
         WaitFor = null;
     }
     internal WaitKind Wait { get; set; }
+
+    /// <summary>When it joined the scheduler's lists: they keep routines in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>In the scheduler's list of routines waiting for the end of the frame.</summary>
+    internal bool AtEndOfFrame { get; set; }
     internal float WaitUntilTime { get; set; }
     internal long WaitFrame { get; set; }
     internal IRoutineWait? WaitOn { get; set; }

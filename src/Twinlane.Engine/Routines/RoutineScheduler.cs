@@ -5,20 +5,25 @@ namespace Twinlane.Engine;
 /// <summary>
 /// Runs routines: each runs at once up to its first wait, then resumes in frame step 3 (next frame,
 /// time, condition, another routine) or step 5 (end of frame). A routine never resumes in the frame
-/// it waited in, except for the end-of-frame wait.
+/// it waited in, except for the end-of-frame wait. Those waiting for the end of the frame (a battle's heroes, every
+/// frame) are kept apart from the others, so each step walks only the routines that may resume in it; both lists
+/// keep the order the routines started in.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly GameHost _host;
     // sized for a busy battle: growing the first time a fight peaks would allocate mid-fight
     private readonly List<RoutineHandle> _running = new(1024);
+    private readonly List<RoutineHandle> _endOfFrame = new(1024);
     private RoutineHandle[] _iter = new RoutineHandle[1024];
+    private long _sequence;
     private readonly Stack<RoutineHandle> _spareHandles = new();
     private int _pooledHandles;
 
-    // routines in the list that may have ended since the last sweep (some counted twice), so a frame where none
+    // routines in each list that may have ended since its last sweep (some counted twice), so a frame where none
     // did skips the sweep
     private int _ended;
+    private int _endedAtEnd;
     private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();
 
     // settings give a handful of distinct delays; past this many, waits are made afresh rather than kept forever
@@ -57,6 +62,13 @@ public sealed class RoutineScheduler
                     n++;
                 }
             }
+            for (var i = 0; i < _endOfFrame.Count; i++)
+            {
+                if (!_endOfFrame[i].IsDone)
+                {
+                    n++;
+                }
+            }
             return n;
         }
     }
@@ -70,8 +82,9 @@ public sealed class RoutineScheduler
             handle.MarkDone();
             return handle;
         }
-        _running.Add(handle);
+        Join(handle);
         Step(handle);
+        Settle(handle);
         return handle;
     }
 
@@ -97,6 +110,7 @@ public sealed class RoutineScheduler
             _pooledHandles = 2 * _pooledHandles + 1;
             _spareHandles.EnsureCapacity(_pooledHandles);
             _running.EnsureCapacity(_running.Count + _pooledHandles);
+            _endOfFrame.EnsureCapacity(_endOfFrame.Count + _pooledHandles);
         }
         if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
         {
@@ -104,7 +118,7 @@ public sealed class RoutineScheduler
             _spareHandles.Push(handle);
             return default;
         }
-        _running.Add(handle);
+        Join(handle);
         var token = new RoutineToken(handle);
         Step(handle);
         // most of these end in their first step (a blow without a delay): when nothing joined behind it, it
@@ -115,7 +129,9 @@ public sealed class RoutineScheduler
             // its end was counted once, in its step
             _ended--;
             Release(handle);
+            return token;
         }
+        Settle(handle);
         return token;
     }
 
@@ -124,8 +140,71 @@ public sealed class RoutineScheduler
         if (token.Handle is { } handle)
         {
             handle.MarkDone();
+            CountEnd(handle);
+        }
+    }
+
+    private void CountEnd(RoutineHandle r)
+    {
+        if (r.AtEndOfFrame)
+        {
+            _endedAtEnd++;
+        }
+        else
+        {
             _ended++;
         }
+    }
+
+    /// <summary>A new routine joins behind every other, in the list of the frame's other waits until it says otherwise.</summary>
+    private void Join(RoutineHandle r)
+    {
+        r.Sequence = ++_sequence;
+        r.AtEndOfFrame = false;
+        _running.Add(r);
+    }
+
+    /// <summary>After a step: a routine whose wait moved to or from the end of the frame changes lists, keeping its place in start order.</summary>
+    private void Settle(RoutineHandle r)
+    {
+        if (r.IsDone || (r.Wait == RoutineHandle.WaitKind.EndOfFrame) == r.AtEndOfFrame)
+        {
+            return;
+        }
+        var from = r.AtEndOfFrame ? _endOfFrame : _running;
+        var to = r.AtEndOfFrame ? _running : _endOfFrame;
+        var at = Place(from, r.Sequence);
+        if (at < from.Count && ReferenceEquals(from[at], r))
+        {
+            from.RemoveAt(at);
+        }
+        to.Insert(Place(to, r.Sequence), r);
+        r.AtEndOfFrame = !r.AtEndOfFrame;
+    }
+
+    /// <summary>The first place in <paramref name="list"/> (in start order) whose routine started at or after <paramref name="sequence"/>.</summary>
+    private static int Place(List<RoutineHandle> list, long sequence)
+    {
+        // mostly the newest routine, so the end is tried first
+        var n = list.Count;
+        if (n == 0 || list[n - 1].Sequence < sequence)
+        {
+            return n;
+        }
+        int lo = 0, hi = n - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (list[mid].Sequence < sequence)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
     }
 
     // Stopping only marks a routine; the running list drops finished ones once a frame, without searching.
@@ -136,7 +215,7 @@ public sealed class RoutineScheduler
             return;
         }
         handle.MarkDone();
-        _ended++;
+        CountEnd(handle);
     }
 
     public void StopAll(Component owner) => owner.RoutineEpoch++;
@@ -147,7 +226,12 @@ public sealed class RoutineScheduler
         {
             r.MarkDone();
         }
+        foreach (var r in _endOfFrame)
+        {
+            r.MarkDone();
+        }
         _running.Clear();
+        _endOfFrame.Clear();
     }
 
     /// <summary>Frame step 3.</summary>
@@ -158,20 +242,23 @@ public sealed class RoutineScheduler
 
     private void Resume(bool endOfFrame)
     {
-        var n = _running.Count;
+        var list = endOfFrame ? _endOfFrame : _running;
+        var n = list.Count;
         if (_iter.Length < n)
         {
             _iter = new RoutineHandle[Math.Max(n, _iter.Length * 2)];
         }
-        _running.CopyTo(_iter);
+        list.CopyTo(_iter);
         var frame = _host.Clock.FrameCount;
         for (var i = 0; i < n; i++)
         {
             var r = _iter[i];
             _iter[i] = null!;
+            // A routine is looked at only in the step its wait belongs to: one that ended or lost its owner since can
+            // do nothing before then, and an owner on its way out is still on its way out by then.
             if (r.IsDone)
             {
-                _ended++;
+                CountEnd(r);
                 continue;
             }
             if (r.Owner is { IsActiveAndEnabled: false })
@@ -182,32 +269,40 @@ public sealed class RoutineScheduler
             if (ShouldResume(r, endOfFrame, frame))
             {
                 Step(r);
+                Settle(r);
             }
         }
-        DropFinished();
+        if (endOfFrame)
+        {
+            if (_endedAtEnd > 0)
+            {
+                _endedAtEnd = 0;
+                DropFinished(_endOfFrame);
+            }
+        }
+        else if (_ended > 0)
+        {
+            _ended = 0;
+            DropFinished(_running);
+        }
     }
 
-    private void DropFinished()
+    private void DropFinished(List<RoutineHandle> list)
     {
-        if (_ended == 0)
-        {
-            return;
-        }
-        _ended = 0;
         var w = 0;
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var r = _running[i];
+            var r = list[i];
             if (!r.IsDone)
             {
-                _running[w++] = r;
+                list[w++] = r;
             }
             else
             {
                 Release(r);
             }
         }
-        _running.RemoveRange(w, _running.Count - w);
+        list.RemoveRange(w, list.Count - w);
     }
 
     private void Release(RoutineHandle r)
@@ -277,7 +372,7 @@ public sealed class RoutineScheduler
             if (r.IsDone)
             {
                 // its owner stopped all of its routines from inside it
-                _ended++;
+                CountEnd(r);
                 return;
             }
             if (!moved)
