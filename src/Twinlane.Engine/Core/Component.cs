@@ -19,6 +19,12 @@ public abstract class Component
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     // game code reaches for its transform all the time; an object keeps its transform for life
     public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
+
+    /// <summary>
+    /// An object the component's update reads first, if it is not the component itself (an animator's posed body):
+    /// the update walk asks for it a couple of components ahead, so its load overlaps the work before it.
+    /// </summary>
+    internal object? UpdateReads { get; private protected set; }
     public RectTransform RectTransform => GameObject.RectTransform ?? throw new InvalidOperationException($"'{GameObject.Name}' is not a UI object.");
     public string Name => GameObject.Name;
     public World World => GameObject.World;

@@ -115,7 +115,13 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components as the list itself, for the engine's per-frame walks (no interface calls per item).</summary>
-    internal List<Component> ComponentList => _components;
+    /// <summary>
+    /// The components again, in an array kept in step with the list: the UI pass reads every node's components each
+    /// frame, and going through the list costs one more wait for memory per node.
+    /// </summary>
+    internal Span<Component> ComponentSpan => _componentArray.AsSpan(0, _components.Count);
+
+    private Component[] _componentArray = [];
 
     public T AddComponent<T>()
         where T : Component, new()
@@ -151,6 +157,11 @@ public sealed class GameObject
         }
         c.Bind(this);
         _components.Add(c);
+        if (_componentArray.Length < _components.Count)
+        {
+            Array.Resize(ref _componentArray, Math.Max(4, _componentArray.Length * 2));
+        }
+        _componentArray[_components.Count - 1] = c;
         UiRoles |= RoleBit(c.UiRole);
         World.RegisterComponent(c);
     }
@@ -164,8 +175,10 @@ public sealed class GameObject
         var roles = 0;
         for (var i = 0; i < _components.Count; i++)
         {
+            _componentArray[i] = _components[i];
             roles |= RoleBit(_components[i].UiRole);
         }
+        _componentArray[_components.Count] = null!;
         UiRoles = roles;
     }
 

@@ -315,6 +315,11 @@ public sealed class World
                 {
                     Prefetch.Object(list[i + PrefetchAhead]);
                 }
+                // by now the one two steps ahead has arrived: ask for what its update reads next
+                if (i + 2 < n)
+                {
+                    Prefetch.Object(list[i + 2].UpdateReads);
+                }
                 var c = list[i];
                 if (Due(c) && list.IsCurrent(i))
                 {

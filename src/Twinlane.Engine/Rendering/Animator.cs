@@ -407,6 +407,7 @@ public sealed class Animator : Component
         }
         _single = _bindings.Length == 1 && FitsMask();
         _one = _single ? _bindings[0] : default;
+        UpdateReads = _bindings.Length > 0 ? _bindings[0].Target : null;
         UseBindingsOf(_current);
     }
 
@@ -473,6 +474,7 @@ public sealed class Animator : Component
         _currentBindings = [];
         _single = false;
         _one = default;
+        UpdateReads = null;
         _currentMask = 0;
         _bound = false;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -32,7 +30,7 @@ public sealed class CanvasGroup : Component
             {
                 continue;
             }
-            var comps = CollectionsMarshal.AsSpan(go.ComponentList);
+            var comps = go.ComponentSpan;
             for (var i = 0; i < comps.Length; i++)
             {
                 // the role is a byte, the type test a walk

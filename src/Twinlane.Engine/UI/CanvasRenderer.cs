@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Twinlane.Engine;
 
@@ -42,7 +41,7 @@ internal sealed class CanvasRenderer
         {
             return;
         }
-        var comps = CollectionsMarshal.AsSpan(go.ComponentList);
+        var comps = go.ComponentSpan;
         // which roles the object's components have: most nodes hold a graphic or nothing, and need no look at each
         var roles = go.UiRoles;
         Matrix3x2 m;
@@ -112,8 +111,18 @@ internal sealed class CanvasRenderer
             PaintGraphics(comps, m, alpha);
         }
         var children = t.ChildCount;
+        // the walk mostly waits on each node's object and components: the children are asked for before the first
+        // is drawn, and each next one's object while the one before it is drawn
         for (var i = 0; i < children; i++)
         {
+            Prefetch.Object(t.GetChild(i));
+        }
+        for (var i = 0; i < children; i++)
+        {
+            if (i + 1 < children)
+            {
+                Prefetch.Object(t.GetChild(i + 1).GameObject);
+            }
             DrawNode(t.GetChild(i), m, alpha, isRoot: false);
         }
         if (clipped)

@@ -22,12 +22,16 @@ public class FloatingText : Component
 
     // the motion, made on the first showing and replayed on the next ones
     private float _madeFor = float.NaN;
-    private GameClock? _clock;
     private Tween? _hop;
     private Tween? _swayRight;
     private Tween? _swayLeft;
     private Tween? _fade;
     private Tween? _punch;
+
+    // dozens of numbers ask the time every frame: their host's clock is found once, not through the thread
+    private GameClock? _clock;
+
+    private float Now => (_clock ??= World.Host.Clock).Time;
 
     /// <summary>Counts the showings of a recycled copy, so a holder can tell its number from a later one.</summary>
     public int Generation { get; private set; }
@@ -48,7 +52,7 @@ public class FloatingText : Component
 
     protected override void OnEnable()
     {
-        _bornAt = Time.TimeSinceStart;
+        _bornAt = Now;
         HasBegun = false;
         _shown = true;
         _leaving = false;
@@ -71,7 +75,7 @@ public class FloatingText : Component
     }
 
     /// <summary>Whether the number appeared less than <paramref name="seconds"/> ago and is still shown.</summary>
-    public bool IsYoungerThan(float seconds) => IsShown && !_leaving && Time.TimeSinceStart - _bornAt < seconds;
+    public bool IsYoungerThan(float seconds) => IsShown && !_leaving && Now - _bornAt < seconds;
 
     /// <summary>Shows a new text in place, with a small pop so a growing number is seen to grow.</summary>
     public void Merge(string newText)
@@ -111,8 +115,7 @@ public class FloatingText : Component
             // recycled without a spawner to start it
             Begin();
         }
-        // dozens of numbers ask every frame: their own host's clock, without the per-thread lookup
-        if (!_leaving && (_clock ??= World.Host.Clock).Time >= _retireAt)
+        if (!_leaving && Now >= _retireAt)
         {
             DestroyText();
         }
@@ -143,7 +146,7 @@ public class FloatingText : Component
             (right ? _swayRight : _swayLeft)!.Restart();
         }
         // A fixed life, whatever the duration: the spawner's numbers all leave on the same beat.
-        _retireAt = Time.TimeSinceStart + Lifetime;
+        _retireAt = Now + Lifetime;
     }
 
     /// <summary>
