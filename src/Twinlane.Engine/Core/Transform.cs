@@ -14,6 +14,9 @@ public class Transform
     // one more wait for memory at every level. Kept in step with the list.
     private Transform[] _kids = [];
     private int _childCount;
+    // the first of them once more, in the transform itself: a chain of only children (a bar in its frame) is then
+    // followed without waiting for each level's array
+    private Transform? _firstKid;
     private Vector2 _localPosition;
     private float _localRotation;
     private float _cos;
@@ -50,38 +53,62 @@ public class Transform
             return;
         }
         _worldDirty = true;
+        var hasChildren = _childCount > 0;
+        if (hasChildren)
+        {
+            // asked for before the colliders are told, so their loads overlap with that
+            Prefetch.Object(_kids);
+            Prefetch.Object(_firstKid);
+        }
         for (var c = _tracked; c != null; c = c.NextTracked)
         {
             c.PlaceChanged();
         }
-        MarkChildrenDirty();
+        if (hasChildren)
+        {
+            MarkChildrenDirty();
+        }
     }
 
     // A moving enemy stales its whole tree every frame, and by then the tree has gone cold: all the children are
-    // asked for at once so their loads overlap, and each is told inline, without a call.
+    // asked for at once so their loads overlap, and each is told inline, without a call. Only called with children.
     private void MarkChildrenDirty()
     {
-        var children = _kids.AsSpan(0, _childCount);
-        for (var i = 0; i < children.Length; i++)
+        var count = _childCount;
+        if (count > 1)
         {
-            Prefetch.Object(children[i]);
+            var kids = _kids;
+            for (var i = 1; i < count; i++)
+            {
+                Prefetch.Object(kids[i]);
+            }
         }
-        for (var i = 0; i < children.Length; i++)
+        MarkChild(_firstKid!);
+        if (count > 1)
         {
-            var child = children[i];
-            if (child._worldDirty || !child._cacheable)
+            var kids = _kids;
+            for (var i = 1; i < count; i++)
             {
-                continue;
+                MarkChild(kids[i]);
             }
-            child._worldDirty = true;
-            for (var c = child._tracked; c != null; c = c.NextTracked)
-            {
-                c.PlaceChanged();
-            }
-            if (child._childCount > 0)
-            {
-                child.MarkChildrenDirty();
-            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MarkChild(Transform child)
+    {
+        if (child._worldDirty || !child._cacheable)
+        {
+            return;
+        }
+        child._worldDirty = true;
+        for (var c = child._tracked; c != null; c = c.NextTracked)
+        {
+            c.PlaceChanged();
+        }
+        if (child._childCount > 0)
+        {
+            child.MarkChildrenDirty();
         }
     }
 
@@ -483,6 +510,7 @@ public class Transform
             Array.Clear(_kids, _children.Count, _childCount - _children.Count);
         }
         _childCount = _children.Count;
+        _firstKid = _childCount > 0 ? _kids[0] : null;
     }
 
     public Transform? Find(string name)

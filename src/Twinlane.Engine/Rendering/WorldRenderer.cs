@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -15,6 +17,7 @@ internal sealed class WorldRenderer
     private readonly MergingList<Renderer, DrawOrder> _drawables = new(2048);
     private readonly List<Renderer> _sortedView = new();
     private bool _orderChanged;
+    private int _drawing;
     private int _layersVersion = -1;
 
     public WorldRenderer(GameHost host)
@@ -103,48 +106,56 @@ internal sealed class WorldRenderer
     // then on, and the walk goes on after it. Returns where to go on from.
     private int DrawFrom(int start, IRenderer renderer, in WorldView view)
     {
-        // nothing joins or leaves the list proper while it is drawn (newcomers wait aside), so it is walked as it stands
-        var entries = _drawables.Entries;
-        var i = start;
         try
         {
-            for (; i < entries.Length; i++)
-            {
-                // the walk mostly waits for memory: each drawable's object, then its transform, then the parent's
-                // matrix. Ask for them a few steps ahead, each once the one it is reached through has arrived.
-                if (i + ObjectAhead < entries.Length)
-                {
-                    Prefetch.Object(entries[i + ObjectAhead].Item, 4);
-                    var t = entries[i + TransformAhead].Item.Transform;
-                    Prefetch.Object(t);
-                    Prefetch.Object(entries[i + ParentAhead].Item.Transform.Parent);
-                }
-                // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
-                // A reused one may have left an old entry behind, which is no longer its own.
-                ref readonly var entry = ref entries[i];
-                var d = entry.Item;
-                if (d.IsActiveAndEnabled && !d.DrawFailed && entry.Entry == d.DrawEntry)
-                {
-                    // most drawables are sprites: drawn without the virtual call
-                    if (d is SpriteRenderer sprite)
-                    {
-                        sprite.DrawSprite(renderer, view);
-                    }
-                    else
-                    {
-                        d.DrawUnguarded(renderer, view);
-                    }
-                }
-            }
+            DrawRange(start, renderer, view);
+            return _drawables.Count;
         }
         catch (Exception e) when (!_host.RethrowErrors)
         {
-            var failed = entries[i].Item;
+            var failed = _drawables[_drawing];
             failed.DrawFailed = true;
             _host.ReportError(e, failed, "Draw");
-            i++;
+            return _drawing + 1;
         }
-        return i;
+    }
+
+    // Out of the guard's method: inside a guarded block the walk's own variables live on the stack and are read
+    // back at every step. The drawable being drawn is noted, for the guard to name it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DrawRange(int start, IRenderer renderer, in WorldView view)
+    {
+        // nothing joins or leaves the list proper while it is drawn (newcomers wait aside), so it is walked as it stands
+        var entries = _drawables.Entries;
+        for (var i = start; i < entries.Length; i++)
+        {
+            // the walk mostly waits for memory: each drawable's object, then its transform, then the parent's
+            // matrix. Ask for them a few steps ahead, each once the one it is reached through has arrived.
+            if (i + ObjectAhead < entries.Length)
+            {
+                Prefetch.Object(entries[i + ObjectAhead].Item, 3);
+                var t = entries[i + TransformAhead].Item.Transform;
+                Prefetch.Object(t);
+                Prefetch.Object(entries[i + ParentAhead].Item.Transform.Parent);
+            }
+            // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
+            // A reused one may have left an old entry behind, which is no longer its own.
+            ref readonly var entry = ref entries[i];
+            var d = entry.Item;
+            if (d.IsActiveAndEnabled && !d.DrawFailed && entry.Entry == d.DrawEntry)
+            {
+                _drawing = i;
+                // most drawables are sprites: drawn without the virtual call
+                if (d is SpriteRenderer sprite)
+                {
+                    sprite.DrawSprite(renderer, view);
+                }
+                else
+                {
+                    d.DrawUnguarded(renderer, view);
+                }
+            }
+        }
     }
 
     private void SortDrawables()
