@@ -396,8 +396,12 @@ public class GameManager : Component
         }
         var go = hit.GameObject;
         enemy = go.GetComponent<Enemy>()!;
-        health = go.GetComponent<Health>()!;
-        return enemy != null && health != null;
+        if (enemy == null)
+        {
+            return false;
+        }
+        health = enemy.HealthOn(go)!;
+        return health != null;
     }
 
     /// <summary>Heroes of that type and level standing on the player's plots.</summary>

@@ -42,6 +42,17 @@ public class Enemy : Component, IReusable
 
     private Health? Health => _health ??= GetComponent<Health>();
 
+    /// <summary>
+    /// The object's health as <c>GetComponent</c> finds it, from the one kept when that is still live: every search
+    /// of the heroes asks it of each enemy it meets.
+    /// </summary>
+    internal Health? HealthOn(GameObject go)
+    {
+        var kept = _health;
+        // a later one joins behind it, and a removed one never comes back, so a live kept one is still the first
+        return kept != null && !kept.IsDestroyed && ReferenceEquals(kept.GameObject, go) ? kept : go.GetComponent<Health>();
+    }
+
     protected override void Awake()
     {
         // an object never changes host: found once rather than on every frame

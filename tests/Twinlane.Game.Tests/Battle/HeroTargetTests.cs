@@ -39,6 +39,25 @@ public class HeroTargetTests
     }
 
     [Fact]
+    public void An_enemy_whose_health_was_removed_is_passed_over_until_it_gets_one_again()
+    {
+        var bare = _bed.Enemy(new Vector2(1f, 0f), priority: 1);
+        var other = _bed.Enemy(new Vector2(-1f, 0f), priority: 5);
+        Component.DestroyComponent(bare);
+        _bed.Frame();
+        var hero = Melee(Vector2.Zero);
+        _bed.Frame();
+        Assert.Same(other.GetComponent<Enemy>()!.center, hero.target);
+
+        // the first-spawned enemy again has hit points to take: it is the closest once more
+        var renewed = bare.GameObject.AddComponent<Health>(h => h.hitpoints = h.virtualHitpoints = h.totalHP = 100f);
+        var manager = GameManager.Instance;
+        var hits = new List<Collider2D> { bare.GetComponent<Collider2D>()!, other.GetComponent<Collider2D>()! };
+        Assert.Same(bare.GetComponent<Enemy>(), manager.GetClosestEnemy(hits, -1));
+        Assert.NotNull(renewed);
+    }
+
+    [Fact]
     public void No_enemy_in_range_leaves_the_hero_without_a_target()
     {
         _bed.Enemy(new Vector2(5f, 0f));
