@@ -210,7 +210,8 @@ public sealed class ParticleBurst : Renderer
         var rotationLane = Vector128.Create(0, 0, -1, 0).AsSingle();
         var positionLanes = Vector128.Create(-1, -1, 0, 0).AsSingle();
         ref var first = ref Unsafe.As<Particle, float>(ref MemoryMarshal.GetReference(particles));
-        for (var i = 0; i < particles.Length; i++)
+        var i = Sse.IsSupported ? StepFours(ref first, particles.Length, gravity, dt, ref alive) : 0;
+        for (; i < particles.Length; i++)
         {
             ref var at = ref Unsafe.Add(ref first, i * 8);
             // position and velocity; age, lifetime, rotation and spin
@@ -230,6 +231,82 @@ public sealed class ParticleBurst : Renderer
             alive -= now.AsInt32().GetElement(0);
         }
         return alive;
+    }
+
+    // The same sums four particles at a time, each number of the four side by side; returns where it stopped.
+    private static int StepFours(ref float first, int count, Vector2 gravity, float dt, ref int alive)
+    {
+        var dts = Vector128.Create(dt);
+        var gravityXs = Vector128.Create(gravity.X);
+        var gravityYs = Vector128.Create(gravity.Y);
+        var i = 0;
+        for (; i + 4 <= count; i += 4)
+        {
+            ref var at = ref Unsafe.Add(ref first, i * 8);
+            var m0 = Vector128.LoadUnsafe(ref at);
+            var l0 = Vector128.LoadUnsafe(ref at, 4);
+            var m1 = Vector128.LoadUnsafe(ref at, 8);
+            var l1 = Vector128.LoadUnsafe(ref at, 12);
+            var m2 = Vector128.LoadUnsafe(ref at, 16);
+            var l2 = Vector128.LoadUnsafe(ref at, 20);
+            var m3 = Vector128.LoadUnsafe(ref at, 24);
+            var l3 = Vector128.LoadUnsafe(ref at, 28);
+            var al01 = Sse.UnpackLow(l0, l1);
+            var al23 = Sse.UnpackLow(l2, l3);
+            var rs01 = Sse.UnpackHigh(l0, l1);
+            var rs23 = Sse.UnpackHigh(l2, l3);
+            var ages = Sse.MoveLowToHigh(al01, al23);
+            var lifetimes = Sse.MoveHighToLow(al23, al01);
+            var turns = Sse.MoveLowToHigh(rs01, rs23);
+            var spins = Sse.MoveHighToLow(rs23, rs01);
+            var xy01 = Sse.UnpackLow(m0, m1);
+            var xy23 = Sse.UnpackLow(m2, m3);
+            var uv01 = Sse.UnpackHigh(m0, m1);
+            var uv23 = Sse.UnpackHigh(m2, m3);
+            var xs = Sse.MoveLowToHigh(xy01, xy23);
+            var ys = Sse.MoveHighToLow(xy23, xy01);
+            var us = Sse.MoveLowToHigh(uv01, uv23);
+            var vs = Sse.MoveHighToLow(uv23, uv01);
+
+            var was = ~Vector128.GreaterThanOrEqual(ages, lifetimes);
+            var aged = Vector128.ConditionalSelect(was, ages + dts, ages);
+            var now = was & ~Vector128.GreaterThanOrEqual(aged, lifetimes);
+            var nextUs = us + gravityXs;
+            var nextVs = vs + gravityYs;
+            var outXs = Vector128.ConditionalSelect(now, xs + nextUs * dts, xs);
+            var outYs = Vector128.ConditionalSelect(now, ys + nextVs * dts, ys);
+            var outUs = Vector128.ConditionalSelect(now, nextUs, us);
+            var outVs = Vector128.ConditionalSelect(now, nextVs, vs);
+            var outTurns = Vector128.ConditionalSelect(now, turns + spins * dts, turns);
+            var keep = now.ExtractMostSignificantBits();
+
+            // back to one particle per pair of vectors, each written over the first free slot
+            var px01 = Sse.UnpackLow(outXs, outYs);
+            var px23 = Sse.UnpackHigh(outXs, outYs);
+            var pv01 = Sse.UnpackLow(outUs, outVs);
+            var pv23 = Sse.UnpackHigh(outUs, outVs);
+            var pl01 = Sse.UnpackLow(aged, lifetimes);
+            var pl23 = Sse.UnpackHigh(aged, lifetimes);
+            var pr01 = Sse.UnpackLow(outTurns, spins);
+            var pr23 = Sse.UnpackHigh(outTurns, spins);
+            ref var to = ref Unsafe.Add(ref first, alive * 8);
+            Sse.MoveLowToHigh(px01, pv01).StoreUnsafe(ref to);
+            Sse.MoveLowToHigh(pl01, pr01).StoreUnsafe(ref to, 4);
+            alive += (int)(keep & 1);
+            to = ref Unsafe.Add(ref first, alive * 8);
+            Sse.MoveHighToLow(pv01, px01).StoreUnsafe(ref to);
+            Sse.MoveHighToLow(pr01, pl01).StoreUnsafe(ref to, 4);
+            alive += (int)((keep >> 1) & 1);
+            to = ref Unsafe.Add(ref first, alive * 8);
+            Sse.MoveLowToHigh(px23, pv23).StoreUnsafe(ref to);
+            Sse.MoveLowToHigh(pl23, pr23).StoreUnsafe(ref to, 4);
+            alive += (int)((keep >> 2) & 1);
+            to = ref Unsafe.Add(ref first, alive * 8);
+            Sse.MoveHighToLow(pv23, px23).StoreUnsafe(ref to);
+            Sse.MoveHighToLow(pr23, pl23).StoreUnsafe(ref to, 4);
+            alive += (int)(keep >> 3);
+        }
+        return i;
     }
 
     private void TakeOrigin()

@@ -37,19 +37,24 @@ public abstract class Tween
                 _targetObject = g;
                 break;
             case Transform t:
-                _targetObject = t.GameObject;
+                // the transform carries its object's flag, and a transform's tween touches the transform anyway
+                _targetTransform = t;
                 break;
         }
     }
 
     private readonly Component? _targetComponent;
     private readonly GameObject? _targetObject;
+    private readonly Transform? _targetTransform;
 
     /// <summary>The target was destroyed (a target that is no scene object never is).</summary>
-    internal bool TargetDestroyed => _targetComponent != null ? _targetComponent.IsDestroyed : _targetObject != null && _targetObject.IsDestroyed;
+    internal bool TargetDestroyed =>
+        _targetComponent != null ? _targetComponent.IsDestroyed
+        : _targetTransform != null ? _targetTransform.ObjectGone
+        : _targetObject != null && _targetObject.IsDestroyed;
 
     /// <summary>The object the target stands on, if any: the walk asks for it ahead.</summary>
-    internal object? TargetHolder => (object?)_targetComponent ?? _targetObject;
+    internal object? TargetHolder => (object?)_targetComponent ?? (object?)_targetTransform ?? _targetObject;
 
     /// <summary>What the tween animates; <see cref="Tweens.Kill"/> finds tweens by it.</summary>
     public object? Target { get; }
