@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -16,9 +17,23 @@ public abstract class Component
     private GameObject? _gameObject;
     private Transform? _transform;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    // read everywhere, every frame: the throw stays out of line so the getters are small enough to inline without a
+    // profile telling the compiler they are hot
+    public GameObject GameObject
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _gameObject ?? NotAttached<GameObject>();
+    }
+
     // game code reaches for its transform all the time; an object keeps its transform for life
-    public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _transform ?? NotAttached<Transform>();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T NotAttached<T>() => throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>
     /// An object the component's update reads first, if it is not the component itself (an animator's posed body):

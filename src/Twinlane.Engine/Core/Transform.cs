@@ -352,6 +352,7 @@ public class Transform
 
     public Matrix3x2 WorldMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (_cacheable)

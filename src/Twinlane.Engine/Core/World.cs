@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -344,6 +346,7 @@ public sealed class World
 
     // a destroyed one may still stand in the list; it is never live. A recycled copy taken back into use leaves its
     // old entry behind too (see MergingList.IsCurrent): it runs from its new place, as a new copy would
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Due(Component c) => c.Live && !c.IsDestroyed && c.Started && c.InUpdateList;
 
     internal void RequestDestroy(GameObject go, float delay)

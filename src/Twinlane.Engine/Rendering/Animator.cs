@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Twinlane.Engine;
 
 /// <summary>
@@ -279,6 +281,7 @@ public sealed class Animator : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float CycleTime(double position, bool loop)
     {
         if (!loop)

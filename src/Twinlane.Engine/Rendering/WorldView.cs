@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -28,6 +29,7 @@ public readonly struct WorldView
     /// <summary>Scale of layout pixels to window pixels (1 in a 960-pixel-high view).</summary>
     public float PixelScale => Viewport.Height / ReferenceHeight;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector2 ToScreen(Vector2 world)
     {
         var d = world - Center;

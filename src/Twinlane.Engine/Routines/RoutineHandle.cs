@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -48,7 +49,11 @@ public sealed class RoutineHandle
     internal RoutineHandle? WaitFor { get; set; }
 
     /// <summary>True once the routine has ended or been stopped, alone or with all of its owner's routines.</summary>
-    public bool IsDone => _done || (Owner != null && Owner.RoutineEpoch != _ownerEpoch);
+    public bool IsDone
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _done || (Owner != null && Owner.RoutineEpoch != _ownerEpoch);
+    }
 
     internal void MarkDone()
     {
