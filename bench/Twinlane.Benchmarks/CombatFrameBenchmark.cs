@@ -9,7 +9,8 @@ namespace Twinlane.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 12, invocationCount: 1)]
+// a long warm-up: the runtime keeps promoting hot code for about two seconds, and the figure is the steady frame
+[SimpleJob(launchCount: 1, warmupCount: 24, iterationCount: 12, invocationCount: 1)]
 public class CombatFrameBenchmark
 {
     private const int FramesPerIteration = 300;
