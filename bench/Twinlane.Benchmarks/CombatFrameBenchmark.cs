@@ -9,8 +9,7 @@ namespace Twinlane.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-// a long warm-up: the runtime keeps promoting hot code for about two seconds, and the figure is the steady frame
-[SimpleJob(launchCount: 1, warmupCount: 24, iterationCount: 12, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 12, invocationCount: 1)]
 public class CombatFrameBenchmark
 {
     private const int FramesPerIteration = 300;
@@ -26,8 +25,10 @@ public class CombatFrameBenchmark
     public void Build()
     {
         _arena = CombatArena.Build(1, Enemies);
-        // long enough for every hero to have found a target and the crowd to be spread out
-        for (var i = 0; i < 240; i++)
+        // long enough for every hero to have found a target and the crowd to be spread out, and for the runtime to
+        // have finished promoting the frame's hot code (it keeps at it for over a second): the figure is the steady frame
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 240 || warm.Elapsed.TotalSeconds < 2; i++)
         {
             _arena.Frame();
         }
