@@ -6,7 +6,7 @@ namespace Twinlane.Engine;
 /// near the end, so that moves little); items that leave are only counted, and dropped in one pass once they make
 /// up a good part of the list. Walkers skip items that left. An item may join again before its old entry is
 /// dropped (a reused copy taking a new place): the entry it was given last is its current one, and walkers skip
-/// the others (<see cref="IsCurrent"/>), so rejoining costs no pass over the list.
+/// the others (<see cref="IsCurrent(int)"/>), so rejoining costs no pass over the list.
 /// </summary>
 internal sealed class MergingList<T, TOrder>
     where T : class
@@ -37,7 +37,10 @@ internal sealed class MergingList<T, TOrder>
     public ReadOnlySpan<Slot> Entries => _items.AsSpan(0, _count);
 
     /// <summary>False for an entry the item left behind when it joined again elsewhere.</summary>
-    public bool IsCurrent(int index) => _items[index].Entry == TOrder.Entry(_items[index].Item);
+    public bool IsCurrent(int index) => IsCurrent(_items[index]);
+
+    /// <summary><see cref="IsCurrent(int)"/> for an entry read from <see cref="Entries"/>.</summary>
+    public static bool IsCurrent(in Slot entry) => entry.Entry == TOrder.Entry(entry.Item);
 
     /// <summary>Items that have not left, newcomers included.</summary>
     public int LiveCount => _count + _joined.Count - _left;

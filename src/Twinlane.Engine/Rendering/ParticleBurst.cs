@@ -365,7 +365,7 @@ public sealed class ParticleBurst : Renderer
             ? WriteQuadsWide(quads, n, view, particles, offset)
             : WriteQuadsNarrow(quads, n, view, particles, offset);
 
-    private float Aspect => Picture is { Height: > 0 } picture ? (float)picture.Width / picture.Height : 1f;
+    internal float Aspect => Picture is { Height: > 0 } picture ? (float)picture.Width / picture.Height : 1f;
 
     internal int WriteQuadsNarrow(TexturedQuad[] quads, int n, in WorldView view, ReadOnlySpan<Particle> particles, Vector2 offset)
     {

@@ -191,13 +191,8 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             ref var b = ref _bursts[i];
-            if (b.Alive == 0)
+            if (!Flies(ref b))
             {
-                continue;
-            }
-            if (b.Rider != null && !Rides(b))
-            {
-                Spend(ref b);
                 continue;
             }
             // a burst ages from the frame after its emission, as a burst object updates from the frame after it woke
@@ -231,6 +226,21 @@ public sealed class ParticleField : Renderer
         {
             Pack();
         }
+    }
+
+    // False for a spent burst, and for one whose rider has gone: that one is spent now, gone with what it rode on.
+    private static bool Flies(ref Burst b)
+    {
+        if (b.Alive == 0)
+        {
+            return false;
+        }
+        if (b.Rider != null && !Rides(b))
+        {
+            Spend(ref b);
+            return false;
+        }
+        return true;
     }
 
     private static void Spend(ref Burst b)
@@ -282,14 +292,8 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             ref var b = ref _bursts[i];
-            if (b.Alive == 0)
+            if (!Flies(ref b))
             {
-                continue;
-            }
-            if (b.Rider != null && !Rides(b))
-            {
-                // gone with what it rode on
-                Spend(ref b);
                 continue;
             }
             TakeOrigin(ref b);

@@ -40,8 +40,7 @@ internal readonly struct ParticleQuadWriter
 
     public ParticleQuadWriter(ParticleBurst shape, in WorldView view)
     {
-        var picture = shape.Picture;
-        var aspect = picture is { Height: > 0 } ? (float)picture.Width / picture.Height : 1f;
+        var aspect = shape.Aspect;
         var from = shape.StartColor;
         var to = shape.EndColor;
         var ppu = view.PixelsPerUnit;

@@ -142,7 +142,7 @@ internal sealed class WorldRenderer
             // A reused one may have left an old entry behind, which is no longer its own.
             ref readonly var entry = ref entries[i];
             var d = entry.Item;
-            if (d.IsActiveAndEnabled && !d.DrawFailed && entry.Entry == d.DrawEntry)
+            if (d.IsActiveAndEnabled && !d.DrawFailed && MergingList<Renderer, DrawOrder>.IsCurrent(entry))
             {
                 _drawing = i;
                 // most drawables are sprites: drawn without the virtual call
