@@ -97,13 +97,13 @@ public abstract class Tween
 
     /// <summary>Tweens any float from its value at the start to <paramref name="to"/>.</summary>
     public static Tween To(object? target, Func<float> getter, Action<float> setter, float to, float duration) =>
-        Register(new ValueTween<float, FloatOps>(target, getter, setter, to, duration));
+        Register(new ValueTween<float, FloatOps, DelegateAccess<float>>(target, new(getter, setter), to, duration));
 
     public static Tween To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration) =>
-        Register(new ValueTween<Vector2, Vector2Ops>(target, getter, setter, to, duration));
+        Register(new ValueTween<Vector2, Vector2Ops, DelegateAccess<Vector2>>(target, new(getter, setter), to, duration));
 
     public static Tween To(object? target, Func<Color> getter, Action<Color> setter, Color to, float duration) =>
-        Register(new ValueTween<Color, ColorOps>(target, getter, setter, to, duration));
+        Register(new ValueTween<Color, ColorOps, DelegateAccess<Color>>(target, new(getter, setter), to, duration));
 
     /// <summary>
     /// Shakes a value around its start: <paramref name="vibrato"/> swings after the first, each smaller,
@@ -111,7 +111,7 @@ public abstract class Tween
     /// </summary>
     public static Tween Punch(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 punch, float duration,
         int vibrato = 10, float elasticity = 1f) =>
-        Register(new PunchTween(target, getter, setter, punch, duration, vibrato, elasticity));
+        Register(new PunchTween<DelegateAccess<Vector2>>(target, new(getter, setter), punch, duration, vibrato, elasticity));
 
     /// <summary>Waits, then calls <paramref name="onComplete"/>; give a target to stop it with that target.</summary>
     public static Tween Delay(float seconds, Action? onComplete = null, object? target = null)

@@ -1,30 +1,27 @@
 namespace Twinlane.Engine;
 
-/// <summary>Tweens a value read and written through a getter and a setter.</summary>
-internal sealed class ValueTween<T, TOps> : Tween
+/// <summary>Tweens a value read and written through <typeparamref name="TAccess"/>.</summary>
+internal sealed class ValueTween<T, TOps, TAccess> : Tween
     where T : struct
     where TOps : struct, ITweenOps<T>
+    where TAccess : struct, ITweenAccess<T>
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
+    private readonly TAccess _access;
     private readonly T _to;
     private T _start;
     private T _end;
 
-    public ValueTween(object? target, Func<T> getter, Action<T> setter, T to, float duration)
+    public ValueTween(object? target, TAccess access, T to, float duration)
         : base(target, duration)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        _getter = getter;
-        _setter = setter;
+        _access = access;
         _to = to;
     }
 
     private protected override void CaptureStart()
     {
         var ops = default(TOps);
-        _start = _getter();
+        _start = _access.Get();
         _end = IsRelative ? ops.Add(_start, _to) : _to;
     }
 
@@ -39,6 +36,6 @@ internal sealed class ValueTween<T, TOps> : Tween
             from = ops.Add(from, shift);
             to = ops.Add(to, shift);
         }
-        _setter(ops.Lerp(from, to, eased));
+        _access.Set(ops.Lerp(from, to, eased));
     }
 }
