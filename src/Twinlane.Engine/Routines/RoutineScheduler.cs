@@ -52,25 +52,20 @@ public sealed class RoutineScheduler
     /// <summary>Routines still running.</summary>
     public int Count
     {
-        get
+        get => Running(_running) + Running(_endOfFrame);
+    }
+
+    private static int Running(List<RoutineHandle> list)
+    {
+        var n = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            var n = 0;
-            for (var i = 0; i < _running.Count; i++)
+            if (!list[i].IsDone)
             {
-                if (!_running[i].IsDone)
-                {
-                    n++;
-                }
+                n++;
             }
-            for (var i = 0; i < _endOfFrame.Count; i++)
-            {
-                if (!_endOfFrame[i].IsDone)
-                {
-                    n++;
-                }
-            }
-            return n;
         }
+        return n;
     }
 
     public RoutineHandle Start(IEnumerator body, Component? owner)

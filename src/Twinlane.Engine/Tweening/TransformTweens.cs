@@ -14,10 +14,10 @@ public static class TransformTweens
 
     /// <summary>Moves the local x only; y stays free for others to change meanwhile.</summary>
     public static Tween TweenLocalMoveX(this Transform transform, float to, float duration) =>
-        Tween.Made(new ValueTween<float, FloatOps, LocalAxisAccess>(transform, new(transform, y: false), to, duration));
+        Tween.Register(new ValueTween<float, FloatOps, LocalAxisAccess>(transform, new(transform, y: false), to, duration));
 
     public static Tween TweenLocalMoveY(this Transform transform, float to, float duration) =>
-        Tween.Made(new ValueTween<float, FloatOps, LocalAxisAccess>(transform, new(transform, y: true), to, duration));
+        Tween.Register(new ValueTween<float, FloatOps, LocalAxisAccess>(transform, new(transform, y: true), to, duration));
 
     public static Tween TweenScale(this Transform transform, Vector2 to, float duration) =>
         Tween.To(transform, () => transform.LocalScale, v => transform.LocalScale = v, to, duration);
@@ -35,7 +35,7 @@ public static class TransformTweens
 
     /// <summary>Punches the scale by <paramref name="punch"/> and settles back exactly on the scale it had.</summary>
     public static Tween PunchScale(this Transform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tween.Made(new PunchTween<LocalScaleAccess>(transform, new(transform), punch, duration, vibrato, elasticity));
+        Tween.Register(new PunchTween<LocalScaleAccess>(transform, new(transform), punch, duration, vibrato, elasticity));
 
     /// <summary>Punches both axes of the scale by <paramref name="punch"/>.</summary>
     public static Tween PunchScale(this Transform transform, float punch, float duration, int vibrato = 10, float elasticity = 1f) =>

@@ -123,10 +123,8 @@ public abstract class Tween
     /// <summary>An empty timeline to append, join and insert tweens into.</summary>
     public static Sequence Sequence(object? target = null) => Register(new Sequence(target));
 
-    /// <summary>Starts a tween of an engine-made kind, as the factories above do.</summary>
-    internal static Tween Made(Tween tween) => Register(tween);
-
-    private static T Register<T>(T tween)
+    /// <summary>Starts a tween: the factories above, and the engine's own kinds of tween.</summary>
+    internal static T Register<T>(T tween)
         where T : Tween
     {
         GameHost.Current.Tweens.Add(tween);
