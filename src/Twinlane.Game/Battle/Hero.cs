@@ -5,7 +5,7 @@ using Twinlane.Game.Enemies;
 namespace Twinlane.Game.Battle;
 
 /// <summary>A hero on a plot: finds targets in range and attacks them at its rate.</summary>
-public class Hero : Component, IAnimationEventReceiver, IEnumerator
+public class Hero : Component, IAnimationEventReceiver
 {
     public enum AttackType
     {
@@ -168,74 +168,47 @@ public class Hero : Component, IAnimationEventReceiver, IEnumerator
         return DamageAtCardLevel(level1Damage, level, config?.damageIncrementEachLevel ?? 0f);
     }
 
-    /// <summary>
-    /// The hero's own loop, resumed at the end of every frame: looks for a target while it has none and attacks at
-    /// its rate. The hero is its own routine body (it runs one at a time), so the frame's busiest routines need no
-    /// objects of their own.
-    /// </summary>
+    /// <summary>The hero's own loop, resumed at the end of every frame: looks for a target while it has none and attacks at its rate.</summary>
     public IEnumerator TowerLifeCycle()
     {
         // an object never changes host: found once rather than on every frame
-        _loopHost = World.Host;
-        _loopStep = 0;
-        return this;
-    }
-
-    private GameHost? _loopHost;
-
-    // 0 before the first wait, 1 while looping, -1 once over
-    private int _loopStep;
-
-    object IEnumerator.Current => WaitForEndOfFrame.Instance;
-
-    bool IEnumerator.MoveNext()
-    {
-        if (_loopStep <= 0)
+        var host = World.Host;
+        while (true)
         {
-            if (_loopStep < 0)
+            yield return WaitForEndOfFrame.Instance;
+            var manager = GameManager.LiveOn(host);
+            if (manager == null)
             {
-                return false;
+                // a battle being torn down, or a hero shown outside one
+                continue;
             }
-            _loopStep = 1;
-            return true;
-        }
-        var host = _loopHost!;
-        var manager = GameManager.LiveOn(host);
-        if (manager == null)
-        {
-            // a battle being torn down, or a hero shown outside one
-            return true;
-        }
-        if (manager.Lives <= 0)
-        {
-            _loopStep = -1;
-            return false;
-        }
-        if (manager.isGamePaused || attackType == AttackType.None)
-        {
-            return true;
-        }
-        // a target that held a moment ago still holds: only a search can change the answer
-        var aimed = HasTarget;
-        if (!aimed)
-        {
-            target = null;
-            if (!isAttacking)
+            if (manager.Lives <= 0)
             {
-                FindTarget();
-                aimed = HasTarget;
+                yield break;
             }
+            if (manager.isGamePaused || attackType == AttackType.None)
+            {
+                continue;
+            }
+            // a target that held a moment ago still holds: only a search can change the answer
+            var aimed = HasTarget;
+            if (!aimed)
+            {
+                target = null;
+                if (!isAttacking)
+                {
+                    FindTarget();
+                    aimed = HasTarget;
+                }
+            }
+            if (aimed && timeUntilFire >= AttackPeriod)
+            {
+                Attack();
+                timeUntilFire = 0f;
+            }
+            timeUntilFire += host.Clock.DeltaTime;
         }
-        if (aimed && timeUntilFire >= AttackPeriod)
-        {
-            Attack();
-            timeUntilFire = 0f;
-        }
-        timeUntilFire += host.Clock.DeltaTime;
-        return true;
     }
-
-    void IEnumerator.Reset() => throw new NotSupportedException("A hero's loop runs once.");
 
     public void FindTarget()
     {
