@@ -115,51 +115,91 @@ internal readonly struct ParticleQuadWriter
             var xs = Sse.MoveLowToHigh(xy01, xy23);
             var ys = Sse.MoveHighToLow(xy23, xy01);
 
-            // the sums of the one-particle loop, lane by lane
-            var ts = ages / lifetimes;
-            var alphas = _fromAlphas + _alphaChanges * ts;
-            var sizes = (_startSizes + _sizeChanges * ts) * _ppus;
-            var shown = Vector128.LessThan(ages, lifetimes) & Vector128.GreaterThan(alphas, Vector128<float>.Zero)
-                & Vector128.GreaterThan(sizes, Vector128<float>.Zero);
-            var placeXs = _midXs + (xs + offsetXs - _centerXs) * _ppus;
-            var placeYs = _midYs + (ys + offsetYs - _centerYs) * _negativePpus;
-            var widths = sizes * _aspects;
-            var rs = _fromRs + _changeRs * ts;
-            var gs = _fromGs + _changeGs * ts;
-            var bs = _fromBs + _changeBs * ts;
-            var negatedTurns = turns ^ _signs;
-            var keep = shown.ExtractMostSignificantBits() & lanes;
-
-            // back to one quad's numbers per vector: place and size, then turn and colour, then alpha
-            var pw01 = Sse.UnpackLow(placeXs, placeYs);
-            var sz01 = Sse.UnpackLow(widths, sizes);
-            var pw23 = Sse.UnpackHigh(placeXs, placeYs);
-            var sz23 = Sse.UnpackHigh(widths, sizes);
-            var tr01 = Sse.UnpackLow(negatedTurns, rs);
-            var gb01 = Sse.UnpackLow(gs, bs);
-            var tr23 = Sse.UnpackHigh(negatedTurns, rs);
-            var gb23 = Sse.UnpackHigh(gs, bs);
-            ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-            Sse.MoveLowToHigh(pw01, sz01).StoreUnsafe(ref q);
-            Sse.MoveLowToHigh(tr01, gb01).StoreUnsafe(ref q, 4);
-            Unsafe.Add(ref q, 8) = alphas.GetElement(0);
-            n += (int)(keep & 1);
-            q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-            Sse.MoveHighToLow(sz01, pw01).StoreUnsafe(ref q);
-            Sse.MoveHighToLow(gb01, tr01).StoreUnsafe(ref q, 4);
-            Unsafe.Add(ref q, 8) = alphas.GetElement(1);
-            n += (int)((keep >> 1) & 1);
-            q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-            Sse.MoveLowToHigh(pw23, sz23).StoreUnsafe(ref q);
-            Sse.MoveLowToHigh(tr23, gb23).StoreUnsafe(ref q, 4);
-            Unsafe.Add(ref q, 8) = alphas.GetElement(2);
-            n += (int)((keep >> 2) & 1);
-            q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
-            Sse.MoveHighToLow(sz23, pw23).StoreUnsafe(ref q);
-            Sse.MoveHighToLow(gb23, tr23).StoreUnsafe(ref q, 4);
-            Unsafe.Add(ref q, 8) = alphas.GetElement(3);
-            n += (int)((keep >> 3) & 1);
+            n = WriteFour(ref firstQuad, n, xs, ys, ages, lifetimes, turns, offsetXs, offsetYs, lanes);
         }
+        return n;
+    }
+
+    /// <summary>
+    /// Writes the quads of a field's particles shown, kept four to a block (see <see cref="ParticleField"/>), offset
+    /// by <paramref name="offset"/>, from <paramref name="quads"/>[<paramref name="n"/>] on; returns where the next quad
+    /// goes. The buffer needs room for four quads a block and <see cref="Slack"/> more.
+    /// </summary>
+    public int WriteBlocks(TexturedQuad[] quads, int n, ReadOnlySpan<float> blocks, Vector2 offset)
+    {
+        var count = blocks.Length / ParticleField.BlockFloats;
+        if (count == 0)
+        {
+            return n;
+        }
+        if ((uint)n > (uint)quads.Length || quads.Length - n < count * ParticleField.Lanes + Slack)
+        {
+            throw new ArgumentException("no room for every particle", nameof(quads));
+        }
+        var offsetXs = Vector128.Create(offset.X);
+        var offsetYs = Vector128.Create(offset.Y);
+        ref var first = ref MemoryMarshal.GetReference(blocks);
+        ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
+        for (var i = 0; i < count; i++)
+        {
+            ref var at = ref Unsafe.Add(ref first, i * ParticleField.BlockFloats);
+            n = WriteFour(ref firstQuad, n,
+                Vector128.LoadUnsafe(ref at, ParticleField.Xs), Vector128.LoadUnsafe(ref at, ParticleField.Ys),
+                Vector128.LoadUnsafe(ref at, ParticleField.Ages), Vector128.LoadUnsafe(ref at, ParticleField.Lifetimes),
+                Vector128.LoadUnsafe(ref at, ParticleField.Turns), offsetXs, offsetYs, 0b1111u);
+        }
+        return n;
+    }
+
+    // four particles' numbers side by side, to the quads of those shown in the lanes asked for
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int WriteFour(ref float firstQuad, int n, Vector128<float> xs, Vector128<float> ys, Vector128<float> ages,
+        Vector128<float> lifetimes, Vector128<float> turns, Vector128<float> offsetXs, Vector128<float> offsetYs, uint lanes)
+    {
+        // the sums of the one-particle loop, lane by lane
+        var ts = ages / lifetimes;
+        var alphas = _fromAlphas + _alphaChanges * ts;
+        var sizes = (_startSizes + _sizeChanges * ts) * _ppus;
+        var shown = Vector128.LessThan(ages, lifetimes) & Vector128.GreaterThan(alphas, Vector128<float>.Zero)
+            & Vector128.GreaterThan(sizes, Vector128<float>.Zero);
+        var placeXs = _midXs + (xs + offsetXs - _centerXs) * _ppus;
+        var placeYs = _midYs + (ys + offsetYs - _centerYs) * _negativePpus;
+        var widths = sizes * _aspects;
+        var rs = _fromRs + _changeRs * ts;
+        var gs = _fromGs + _changeGs * ts;
+        var bs = _fromBs + _changeBs * ts;
+        var negatedTurns = turns ^ _signs;
+        var keep = shown.ExtractMostSignificantBits() & lanes;
+
+        // back to one quad's numbers per vector: place and size, then turn and colour, then alpha
+        var pw01 = Sse.UnpackLow(placeXs, placeYs);
+        var sz01 = Sse.UnpackLow(widths, sizes);
+        var pw23 = Sse.UnpackHigh(placeXs, placeYs);
+        var sz23 = Sse.UnpackHigh(widths, sizes);
+        var tr01 = Sse.UnpackLow(negatedTurns, rs);
+        var gb01 = Sse.UnpackLow(gs, bs);
+        var tr23 = Sse.UnpackHigh(negatedTurns, rs);
+        var gb23 = Sse.UnpackHigh(gs, bs);
+        ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        Sse.MoveLowToHigh(pw01, sz01).StoreUnsafe(ref q);
+        Sse.MoveLowToHigh(tr01, gb01).StoreUnsafe(ref q, 4);
+        Unsafe.Add(ref q, 8) = alphas.GetElement(0);
+        n += (int)(keep & 1);
+        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        Sse.MoveHighToLow(sz01, pw01).StoreUnsafe(ref q);
+        Sse.MoveHighToLow(gb01, tr01).StoreUnsafe(ref q, 4);
+        Unsafe.Add(ref q, 8) = alphas.GetElement(1);
+        n += (int)((keep >> 1) & 1);
+        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        Sse.MoveLowToHigh(pw23, sz23).StoreUnsafe(ref q);
+        Sse.MoveLowToHigh(tr23, gb23).StoreUnsafe(ref q, 4);
+        Unsafe.Add(ref q, 8) = alphas.GetElement(2);
+        n += (int)((keep >> 2) & 1);
+        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        Sse.MoveHighToLow(sz23, pw23).StoreUnsafe(ref q);
+        Sse.MoveHighToLow(gb23, tr23).StoreUnsafe(ref q, 4);
+        Unsafe.Add(ref q, 8) = alphas.GetElement(3);
+        n += (int)((keep >> 3) & 1);
         return n;
     }
 }
