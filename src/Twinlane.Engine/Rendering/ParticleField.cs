@@ -45,6 +45,10 @@ public sealed class ParticleField : Renderer
     // frame touches. A template's settings copy never changes.
     private ShapeSlot[] _slots = new ShapeSlot[8];
     private int _slotCount;
+    // the view the writers were made for
+    private Vector2 _viewCenter;
+    private float _viewPixelsPerUnit = float.NaN;
+    private RectF _viewport;
 
     /// <summary>Bursts with particles still alive.</summary>
     public int BurstCount
@@ -415,6 +419,7 @@ public sealed class ParticleField : Renderer
     private protected override void Draw(IRenderer renderer, in WorldView view)
     {
         var quads = ParticleBurst.SharedQuads(_used * Lanes);
+        Look(view);
         var n = 0;
         Picture? batch = null;
         var wide = Sse.IsSupported;
@@ -455,15 +460,31 @@ public sealed class ParticleField : Renderer
     // one writer a shape while the view holds, rather than its sums made again for each burst
     private ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
     {
-        if (!slot.Written || slot.Center != view.Center || slot.Viewport != view.Viewport || slot.PixelsPerUnit != view.PixelsPerUnit)
+        if (!slot.Written)
         {
             slot.Writer = new ParticleQuadWriter(slot.Shape, view);
-            slot.Center = view.Center;
-            slot.Viewport = view.Viewport;
-            slot.PixelsPerUnit = view.PixelsPerUnit;
             slot.Written = true;
         }
         return ref slot.Writer;
+    }
+
+    // Every shape's writer is made again when the view is not the one they were made for.
+    private void Look(in WorldView view)
+    {
+        var viewport = view.Viewport;
+        // number by number: a record's own equality goes through the comparer of each field
+        if (_viewCenter == view.Center && _viewPixelsPerUnit == view.PixelsPerUnit && _viewport.X == viewport.X
+            && _viewport.Y == viewport.Y && _viewport.Width == viewport.Width && _viewport.Height == viewport.Height)
+        {
+            return;
+        }
+        _viewCenter = view.Center;
+        _viewPixelsPerUnit = view.PixelsPerUnit;
+        _viewport = viewport;
+        for (var i = 0; i < _slotCount; i++)
+        {
+            _slots[i].Written = false;
+        }
     }
 
     // Whether what the burst rides on still carries it, as a copy riding on it would still be there.
@@ -524,9 +545,6 @@ public sealed class ParticleField : Renderer
         public Picture? Picture;
         public Vector2 Gravity;
         public bool Written;
-        public Vector2 Center;
-        public RectF Viewport;
-        public float PixelsPerUnit;
         public ParticleQuadWriter Writer;
     }
 }

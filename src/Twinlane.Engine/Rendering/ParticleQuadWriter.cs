@@ -17,7 +17,8 @@ internal readonly struct ParticleQuadWriter
     // one quad past the last shown may be written
     public const int Slack = 1;
 
-    private static readonly int QuadFloats = Unsafe.SizeOf<TexturedQuad>() / sizeof(float);
+    // a quad's numbers, in floats
+    private const int QuadFloats = 9;
 
     private readonly Vector128<float> _fromAlphas;
     private readonly Vector128<float> _alphaChanges;
@@ -85,7 +86,8 @@ internal readonly struct ParticleQuadWriter
         var offsetXs = Vector128.Create(offset.X);
         var offsetYs = Vector128.Create(offset.Y);
         ref var firstParticle = ref Unsafe.As<ParticleBurst.Particle, float>(ref MemoryMarshal.GetReference(particles));
-        ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
+        ref var start = ref Unsafe.As<TexturedQuad, float>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(quads), n));
+        ref var q = ref start;
         var last = count - 1;
         for (var i = 0; i < count; i += 4)
         {
@@ -115,9 +117,9 @@ internal readonly struct ParticleQuadWriter
             var xs = Sse.MoveLowToHigh(xy01, xy23);
             var ys = Sse.MoveHighToLow(xy23, xy01);
 
-            n = WriteFour(ref firstQuad, n, xs, ys, ages, lifetimes, turns, offsetXs, offsetYs, lanes);
+            q = ref WriteFour(ref q, xs, ys, ages, lifetimes, turns, offsetXs, offsetYs, lanes);
         }
-        return n;
+        return n + Written(ref start, ref q);
     }
 
     /// <summary>
@@ -139,21 +141,25 @@ internal readonly struct ParticleQuadWriter
         var offsetXs = Vector128.Create(offset.X);
         var offsetYs = Vector128.Create(offset.Y);
         ref var first = ref MemoryMarshal.GetReference(blocks);
-        ref var firstQuad = ref Unsafe.As<TexturedQuad, float>(ref MemoryMarshal.GetArrayDataReference(quads));
+        ref var start = ref Unsafe.As<TexturedQuad, float>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(quads), n));
+        ref var q = ref start;
         for (var i = 0; i < count; i++)
         {
             ref var at = ref Unsafe.Add(ref first, i * ParticleField.BlockFloats);
-            n = WriteFour(ref firstQuad, n,
+            q = ref WriteFour(ref q,
                 Vector128.LoadUnsafe(ref at, ParticleField.Xs), Vector128.LoadUnsafe(ref at, ParticleField.Ys),
                 Vector128.LoadUnsafe(ref at, ParticleField.Ages), Vector128.LoadUnsafe(ref at, ParticleField.Lifetimes),
                 Vector128.LoadUnsafe(ref at, ParticleField.Turns), offsetXs, offsetYs, 0b1111u);
         }
-        return n;
+        return n + Written(ref start, ref q);
     }
 
-    // four particles' numbers side by side, to the quads of those shown in the lanes asked for
+    private static int Written(ref float start, ref float end) => (int)(Unsafe.ByteOffset(ref start, ref end) / Unsafe.SizeOf<TexturedQuad>());
+
+    // Four particles' numbers side by side, to the quads of those shown in the lanes asked for, from q on; returns where
+    // the next quad goes. Each quad is written over the first free one and kept only if shown, without a branch.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int WriteFour(ref float firstQuad, int n, Vector128<float> xs, Vector128<float> ys, Vector128<float> ages,
+    private ref float WriteFour(ref float q, Vector128<float> xs, Vector128<float> ys, Vector128<float> ages,
         Vector128<float> lifetimes, Vector128<float> turns, Vector128<float> offsetXs, Vector128<float> offsetYs, uint lanes)
     {
         // the sums of the one-particle loop, lane by lane
@@ -180,26 +186,21 @@ internal readonly struct ParticleQuadWriter
         var gb01 = Sse.UnpackLow(gs, bs);
         var tr23 = Sse.UnpackHigh(negatedTurns, rs);
         var gb23 = Sse.UnpackHigh(gs, bs);
-        ref var q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
         Sse.MoveLowToHigh(pw01, sz01).StoreUnsafe(ref q);
         Sse.MoveLowToHigh(tr01, gb01).StoreUnsafe(ref q, 4);
         Unsafe.Add(ref q, 8) = alphas.GetElement(0);
-        n += (int)(keep & 1);
-        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        q = ref Unsafe.Add(ref q, (nint)(keep & 1) * QuadFloats);
         Sse.MoveHighToLow(sz01, pw01).StoreUnsafe(ref q);
         Sse.MoveHighToLow(gb01, tr01).StoreUnsafe(ref q, 4);
         Unsafe.Add(ref q, 8) = alphas.GetElement(1);
-        n += (int)((keep >> 1) & 1);
-        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        q = ref Unsafe.Add(ref q, (nint)((keep >> 1) & 1) * QuadFloats);
         Sse.MoveLowToHigh(pw23, sz23).StoreUnsafe(ref q);
         Sse.MoveLowToHigh(tr23, gb23).StoreUnsafe(ref q, 4);
         Unsafe.Add(ref q, 8) = alphas.GetElement(2);
-        n += (int)((keep >> 2) & 1);
-        q = ref Unsafe.Add(ref firstQuad, n * QuadFloats);
+        q = ref Unsafe.Add(ref q, (nint)((keep >> 2) & 1) * QuadFloats);
         Sse.MoveHighToLow(sz23, pw23).StoreUnsafe(ref q);
         Sse.MoveHighToLow(gb23, tr23).StoreUnsafe(ref q, 4);
         Unsafe.Add(ref q, 8) = alphas.GetElement(3);
-        n += (int)((keep >> 3) & 1);
-        return n;
+        return ref Unsafe.Add(ref q, (nint)(keep >> 3) * QuadFloats);
     }
 }
