@@ -252,7 +252,7 @@ public class Hero : Component, IAnimationEventReceiver
                 if (health != null)
                 {
                     health.virtualHitpoints -= damage;
-                    RunRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
+                    health.TakeHit(this, BoostedDamage, damageDelay, isPlayer);
                 }
                 RunRoutine(ResetTarget());
                 break;
@@ -357,11 +357,7 @@ public class Hero : Component, IAnimationEventReceiver
             var blow = BoostedDamage;
             for (var i = 0; i < count; i++)
             {
-                var health = _blowHits[i].GameObject.GetComponentInParent<Health>();
-                if (health != null)
-                {
-                    RunRoutine(health.TakeDamage(blow, 0f, isPlayer));
-                }
+                _blowHits[i].GameObject.GetComponentInParent<Health>()?.TakeHit(this, blow, 0f, isPlayer);
                 SpawnAttackEffect();
             }
         }
