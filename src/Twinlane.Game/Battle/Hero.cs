@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Twinlane.Game.AudioFx;
 using Twinlane.Game.Enemies;
 
@@ -251,7 +252,7 @@ public class Hero : Component, IAnimationEventReceiver
                 if (health != null)
                 {
                     health.virtualHitpoints -= damage;
-                    RunRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
+                    health.TakeHit(this, BoostedDamage, damageDelay, isPlayer);
                 }
                 RunRoutine(ResetTarget());
                 break;
@@ -356,11 +357,7 @@ public class Hero : Component, IAnimationEventReceiver
             var blow = BoostedDamage;
             for (var i = 0; i < count; i++)
             {
-                var health = _blowHits[i].GameObject.GetComponentInParent<Health>();
-                if (health != null)
-                {
-                    RunRoutine(health.TakeDamage(blow, 0f, isPlayer));
-                }
+                _blowHits[i].GameObject.GetComponentInParent<Health>()?.TakeHit(this, blow, 0f, isPlayer);
                 SpawnAttackEffect();
             }
         }
@@ -376,12 +373,80 @@ public class Hero : Component, IAnimationEventReceiver
             return;
         }
         var plots = PlotsInReach(manager._gameConfig.plotMask);
+        if (!StacksUnchanged(plots))
+        {
+            FindSorceresses(plots);
+        }
+        // the same sum in the same order as over every stack: the other heroes add nothing
+        for (var i = 0; i < _sorceresses.Count; i++)
+        {
+            var (tower, hero) = _sorceresses[i];
+            if (tower.IsDestroyed)
+            {
+                continue;
+            }
+            if (hero.IsDestroyed || hero.heroType != HeroCardType.Sorceress)
+            {
+                FindSorceresses(plots);
+                i = -1;
+                bonusDamagePercentage = 0f;
+                continue;
+            }
+            bonusDamagePercentage += hero.damage / 100f;
+        }
+    }
+
+    // The sorceresses of the stacks in reach, in stack order, and what the stacks held when they were found: an
+    // attack while no stack changed reads only them, not every hero beside the path.
+    private readonly List<(GameObject Tower, Hero Hero)> _sorceresses = new(8);
+    private readonly List<List<GameObject>> _stackLists = new(16);
+    private readonly List<GameObject> _stacked = new(48);
+
+    private bool StacksUnchanged(List<Plot> plots)
+    {
+        if (plots.Count != _stackLists.Count)
+        {
+            return false;
+        }
+        var at = 0;
+        var kept = CollectionsMarshal.AsSpan(_stacked);
         for (var i = 0; i < plots.Count; i++)
         {
             var towers = plots[i].towerList;
+            if (!ReferenceEquals(towers, _stackLists[i]))
+            {
+                return false;
+            }
+            var now = CollectionsMarshal.AsSpan(towers);
+            if (at + now.Length > kept.Length)
+            {
+                return false;
+            }
+            for (var j = 0; j < now.Length; j++)
+            {
+                if (!ReferenceEquals(now[j], kept[at + j]))
+                {
+                    return false;
+                }
+            }
+            at += now.Length;
+        }
+        return at == kept.Length;
+    }
+
+    private void FindSorceresses(List<Plot> plots)
+    {
+        _sorceresses.Clear();
+        _stackLists.Clear();
+        _stacked.Clear();
+        for (var i = 0; i < plots.Count; i++)
+        {
+            var towers = plots[i].towerList;
+            _stackLists.Add(towers);
             for (var j = 0; j < towers.Count; j++)
             {
                 var tower = towers[j];
+                _stacked.Add(tower);
                 if (tower == null || tower.IsDestroyed)
                 {
                     continue;
@@ -389,7 +454,7 @@ public class Hero : Component, IAnimationEventReceiver
                 var hero = tower.GetComponent<Hero>();
                 if (hero != null && hero.heroType == HeroCardType.Sorceress)
                 {
-                    bonusDamagePercentage += hero.damage / 100f;
+                    _sorceresses.Add((tower, hero));
                 }
             }
         }
