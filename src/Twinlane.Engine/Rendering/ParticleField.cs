@@ -14,24 +14,25 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class ParticleField : Renderer
 {
-    // Particles are kept four to a block, each of their numbers for the four side by side, so a step and a draw read
-    // them straight into four-wide sums. A burst takes whole blocks; a lane it does not fill is dead from the start.
+    // Particles are kept eight to a block, each of their numbers for the eight side by side, so a step and a draw read
+    // them straight into eight-wide sums (or twice four). A burst takes whole blocks; a lane it does not fill is dead
+    // from the start.
     // Particles that die stay in their lanes, dead, until the burst ends or their block, first or last of the burst,
     // holds none alive.
-    internal const int Lanes = 4;
+    internal const int Lanes = 8;
     internal const int Xs = 0;
-    internal const int Ys = 4;
-    internal const int Us = 8;
-    internal const int Vs = 12;
-    internal const int Ages = 16;
-    internal const int Lifetimes = 20;
-    internal const int Turns = 24;
-    internal const int Spins = 28;
-    internal const int BlockFloats = 32;
+    internal const int Ys = 8;
+    internal const int Us = 16;
+    internal const int Vs = 24;
+    internal const int Ages = 32;
+    internal const int Lifetimes = 40;
+    internal const int Turns = 48;
+    internal const int Spins = 56;
+    internal const int BlockFloats = 64;
 
     private Burst[] _bursts = new Burst[128];
     private int _burstCount;
-    private float[] _blocks = new float[256 * BlockFloats];
+    private float[] _blocks = new float[128 * BlockFloats];
     // blocks in use, from the first
     private int _used;
     // a burst's particles one by one, as the plain loops read them
@@ -309,45 +310,31 @@ public sealed class ParticleField : Renderer
         }
         // the newest bursts' room is free at once; spent older ones leave holes until the holes outweigh the living
         _used = _burstCount == 0 ? 0 : _bursts[_burstCount - 1].Start + _bursts[_burstCount - 1].Blocks;
-        if (_used > 2 * live + 64)
+        if (_used > 2 * live + 32)
         {
             Pack();
         }
     }
 
-    // The sums of a burst object's step, four particles at a time; a block whose particles have all died leaves the
-    // burst when it is the first or the last of it.
+    // The sums of a burst object's step, a block at a time; a block whose particles have all died leaves the burst
+    // when it is the first or the last of it.
     private void Step(ref Burst b, Vector2 gravity, float dt)
     {
-        var dts = Vector128.Create(dt);
-        var gravityXs = Vector128.Create(gravity.X);
-        var gravityYs = Vector128.Create(gravity.Y);
         ref var first = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_blocks), b.Start * BlockFloats);
         var alive = 0;
         var firstLiving = -1;
         var lastLiving = -1;
+        var wide = Vector256.IsHardwareAccelerated;
         for (var k = 0; k < b.Blocks; k++)
         {
             ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
-            var ages = Vector128.LoadUnsafe(ref at, Ages);
-            var lifetimes = Vector128.LoadUnsafe(ref at, Lifetimes);
-            // "not dead" rather than "younger", as a burst object tests it
-            var was = ~Vector128.GreaterThanOrEqual(ages, lifetimes);
-            var aged = Vector128.ConditionalSelect(was, ages + dts, ages);
-            var now = was & ~Vector128.GreaterThanOrEqual(aged, lifetimes);
-            aged.StoreUnsafe(ref at, Ages);
-            // the dead move on too: nothing reads them again, and a branch or a select per lane costs more
-            var us = Vector128.LoadUnsafe(ref at, Us) + gravityXs;
-            var vs = Vector128.LoadUnsafe(ref at, Vs) + gravityYs;
-            us.StoreUnsafe(ref at, Us);
-            vs.StoreUnsafe(ref at, Vs);
-            (Vector128.LoadUnsafe(ref at, Xs) + us * dts).StoreUnsafe(ref at, Xs);
-            (Vector128.LoadUnsafe(ref at, Ys) + vs * dts).StoreUnsafe(ref at, Ys);
-            (Vector128.LoadUnsafe(ref at, Turns) + Vector128.LoadUnsafe(ref at, Spins) * dts).StoreUnsafe(ref at, Turns);
-            var count = BitOperations.PopCount(now.ExtractMostSignificantBits());
-            if (count > 0)
+            var kept = wide
+                ? StepEight(ref at, Vector256.Create(dt), Vector256.Create(gravity.X), Vector256.Create(gravity.Y))
+                : StepFour(ref at, Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y))
+                    | (StepFour(ref Unsafe.Add(ref at, 4), Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y)) << 4);
+            if (kept != 0)
             {
-                alive += count;
+                alive += BitOperations.PopCount(kept);
                 lastLiving = k;
                 if (firstLiving < 0)
                 {
@@ -361,6 +348,48 @@ public sealed class ParticleField : Renderer
             b.Start += firstLiving;
             b.Blocks = lastLiving - firstLiving + 1;
         }
+    }
+
+    // Steps the eight lanes of the block at <paramref name="at"/>; returns a bit for each lane still alive.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint StepEight(ref float at, Vector256<float> dts, Vector256<float> gravityXs, Vector256<float> gravityYs)
+    {
+        var ages = Vector256.LoadUnsafe(ref at, Ages);
+        var lifetimes = Vector256.LoadUnsafe(ref at, Lifetimes);
+        // "not dead" rather than "younger", as a burst object tests it
+        var was = ~Vector256.GreaterThanOrEqual(ages, lifetimes);
+        var aged = Vector256.ConditionalSelect(was, ages + dts, ages);
+        var now = was & ~Vector256.GreaterThanOrEqual(aged, lifetimes);
+        aged.StoreUnsafe(ref at, Ages);
+        // the dead move on too: nothing reads them again, and a branch or a select per lane costs more
+        var us = Vector256.LoadUnsafe(ref at, Us) + gravityXs;
+        var vs = Vector256.LoadUnsafe(ref at, Vs) + gravityYs;
+        us.StoreUnsafe(ref at, Us);
+        vs.StoreUnsafe(ref at, Vs);
+        (Vector256.LoadUnsafe(ref at, Xs) + us * dts).StoreUnsafe(ref at, Xs);
+        (Vector256.LoadUnsafe(ref at, Ys) + vs * dts).StoreUnsafe(ref at, Ys);
+        (Vector256.LoadUnsafe(ref at, Turns) + Vector256.LoadUnsafe(ref at, Spins) * dts).StoreUnsafe(ref at, Turns);
+        return now.ExtractMostSignificantBits();
+    }
+
+    // The same for four lanes from <paramref name="at"/>, half a block.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint StepFour(ref float at, Vector128<float> dts, Vector128<float> gravityXs, Vector128<float> gravityYs)
+    {
+        var ages = Vector128.LoadUnsafe(ref at, Ages);
+        var lifetimes = Vector128.LoadUnsafe(ref at, Lifetimes);
+        var was = ~Vector128.GreaterThanOrEqual(ages, lifetimes);
+        var aged = Vector128.ConditionalSelect(was, ages + dts, ages);
+        var now = was & ~Vector128.GreaterThanOrEqual(aged, lifetimes);
+        aged.StoreUnsafe(ref at, Ages);
+        var us = Vector128.LoadUnsafe(ref at, Us) + gravityXs;
+        var vs = Vector128.LoadUnsafe(ref at, Vs) + gravityYs;
+        us.StoreUnsafe(ref at, Us);
+        vs.StoreUnsafe(ref at, Vs);
+        (Vector128.LoadUnsafe(ref at, Xs) + us * dts).StoreUnsafe(ref at, Xs);
+        (Vector128.LoadUnsafe(ref at, Ys) + vs * dts).StoreUnsafe(ref at, Ys);
+        (Vector128.LoadUnsafe(ref at, Turns) + Vector128.LoadUnsafe(ref at, Spins) * dts).StoreUnsafe(ref at, Turns);
+        return now.ExtractMostSignificantBits();
     }
 
     // False for a spent burst, and for one whose rider has gone: that one is spent now, gone with what it rode on.

@@ -7,8 +7,8 @@ using System.Runtime.Intrinsics.X86;
 namespace Twinlane.Engine;
 
 /// <summary>
-/// One shape's particles turned into quads for one view, four particles at a time, with every number the sums need
-/// made once: a field writes the bursts of one shape in a row with one writer. Each lane makes the same sums as
+/// One shape's particles turned into quads for one view, four particles at a time (a field's eight, with AVX), with
+/// every number the sums need made once: a field keeps one writer a shape while its view holds. Each lane makes the same sums as
 /// <see cref="ParticleBurst.WriteQuadsNarrow"/> (a negative scale is the same subtraction, a sign flip the same
 /// negation), so the quads come out the same to the bit. Needs SSE.
 /// </summary>
@@ -20,24 +20,24 @@ internal readonly struct ParticleQuadWriter
     // a quad's numbers, in floats
     private const int QuadFloats = 9;
 
-    private readonly Vector128<float> _fromAlphas;
-    private readonly Vector128<float> _alphaChanges;
-    private readonly Vector128<float> _startSizes;
-    private readonly Vector128<float> _sizeChanges;
-    private readonly Vector128<float> _ppus;
-    private readonly Vector128<float> _negativePpus;
-    private readonly Vector128<float> _aspects;
-    private readonly Vector128<float> _midXs;
-    private readonly Vector128<float> _midYs;
-    private readonly Vector128<float> _centerXs;
-    private readonly Vector128<float> _centerYs;
-    private readonly Vector128<float> _fromRs;
-    private readonly Vector128<float> _fromGs;
-    private readonly Vector128<float> _fromBs;
-    private readonly Vector128<float> _changeRs;
-    private readonly Vector128<float> _changeGs;
-    private readonly Vector128<float> _changeBs;
-    private readonly Vector128<float> _signs;
+    private readonly Vector256<float> _fromAlphas;
+    private readonly Vector256<float> _alphaChanges;
+    private readonly Vector256<float> _startSizes;
+    private readonly Vector256<float> _sizeChanges;
+    private readonly Vector256<float> _ppus;
+    private readonly Vector256<float> _negativePpus;
+    private readonly Vector256<float> _aspects;
+    private readonly Vector256<float> _midXs;
+    private readonly Vector256<float> _midYs;
+    private readonly Vector256<float> _centerXs;
+    private readonly Vector256<float> _centerYs;
+    private readonly Vector256<float> _fromRs;
+    private readonly Vector256<float> _fromGs;
+    private readonly Vector256<float> _fromBs;
+    private readonly Vector256<float> _changeRs;
+    private readonly Vector256<float> _changeGs;
+    private readonly Vector256<float> _changeBs;
+    private readonly Vector256<float> _signs;
 
     public ParticleQuadWriter(ParticleBurst shape, in WorldView view)
     {
@@ -47,24 +47,24 @@ internal readonly struct ParticleQuadWriter
         var ppu = view.PixelsPerUnit;
         var viewport = view.Viewport;
         var center = view.Center;
-        _fromAlphas = Vector128.Create(from.A);
-        _alphaChanges = Vector128.Create(to.A - from.A);
-        _startSizes = Vector128.Create(shape.StartSize);
-        _sizeChanges = Vector128.Create(shape.EndSize - shape.StartSize);
-        _ppus = Vector128.Create(ppu);
-        _negativePpus = Vector128.Create(-ppu);
-        _aspects = Vector128.Create(aspect);
-        _midXs = Vector128.Create(viewport.X + viewport.Width * 0.5f);
-        _midYs = Vector128.Create(viewport.Y + viewport.Height * 0.5f);
-        _centerXs = Vector128.Create(center.X);
-        _centerYs = Vector128.Create(center.Y);
-        _fromRs = Vector128.Create(from.R);
-        _fromGs = Vector128.Create(from.G);
-        _fromBs = Vector128.Create(from.B);
-        _changeRs = Vector128.Create(to.R - from.R);
-        _changeGs = Vector128.Create(to.G - from.G);
-        _changeBs = Vector128.Create(to.B - from.B);
-        _signs = Vector128.Create(-0f);
+        _fromAlphas = Vector256.Create(from.A);
+        _alphaChanges = Vector256.Create(to.A - from.A);
+        _startSizes = Vector256.Create(shape.StartSize);
+        _sizeChanges = Vector256.Create(shape.EndSize - shape.StartSize);
+        _ppus = Vector256.Create(ppu);
+        _negativePpus = Vector256.Create(-ppu);
+        _aspects = Vector256.Create(aspect);
+        _midXs = Vector256.Create(viewport.X + viewport.Width * 0.5f);
+        _midYs = Vector256.Create(viewport.Y + viewport.Height * 0.5f);
+        _centerXs = Vector256.Create(center.X);
+        _centerYs = Vector256.Create(center.Y);
+        _fromRs = Vector256.Create(from.R);
+        _fromGs = Vector256.Create(from.G);
+        _fromBs = Vector256.Create(from.B);
+        _changeRs = Vector256.Create(to.R - from.R);
+        _changeGs = Vector256.Create(to.G - from.G);
+        _changeBs = Vector256.Create(to.B - from.B);
+        _signs = Vector256.Create(-0f);
     }
 
     /// <summary>
@@ -123,9 +123,9 @@ internal readonly struct ParticleQuadWriter
     }
 
     /// <summary>
-    /// Writes the quads of a field's particles shown, kept four to a block (see <see cref="ParticleField"/>), offset
+    /// Writes the quads of a field's particles shown, kept eight to a block (see <see cref="ParticleField"/>), offset
     /// by <paramref name="offset"/>, from <paramref name="quads"/>[<paramref name="n"/>] on; returns where the next quad
-    /// goes. The buffer needs room for four quads a block and <see cref="Slack"/> more.
+    /// goes. The buffer needs room for eight quads a block and <see cref="Slack"/> more.
     /// </summary>
     public int WriteBlocks(TexturedQuad[] quads, int n, ReadOnlySpan<float> blocks, Vector2 offset)
     {
@@ -138,20 +138,97 @@ internal readonly struct ParticleQuadWriter
         {
             throw new ArgumentException("no room for every particle", nameof(quads));
         }
-        var offsetXs = Vector128.Create(offset.X);
-        var offsetYs = Vector128.Create(offset.Y);
         ref var first = ref MemoryMarshal.GetReference(blocks);
         ref var start = ref Unsafe.As<TexturedQuad, float>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(quads), n));
         ref var q = ref start;
-        for (var i = 0; i < count; i++)
+        if (Avx.IsSupported)
         {
-            ref var at = ref Unsafe.Add(ref first, i * ParticleField.BlockFloats);
-            q = ref WriteFour(ref q,
-                Vector128.LoadUnsafe(ref at, ParticleField.Xs), Vector128.LoadUnsafe(ref at, ParticleField.Ys),
-                Vector128.LoadUnsafe(ref at, ParticleField.Ages), Vector128.LoadUnsafe(ref at, ParticleField.Lifetimes),
-                Vector128.LoadUnsafe(ref at, ParticleField.Turns), offsetXs, offsetYs, 0b1111u);
+            var offsetXs = Vector256.Create(offset.X);
+            var offsetYs = Vector256.Create(offset.Y);
+            for (var i = 0; i < count; i++)
+            {
+                ref var at = ref Unsafe.Add(ref first, i * ParticleField.BlockFloats);
+                q = ref WriteEight(ref q,
+                    Vector256.LoadUnsafe(ref at, ParticleField.Xs), Vector256.LoadUnsafe(ref at, ParticleField.Ys),
+                    Vector256.LoadUnsafe(ref at, ParticleField.Ages), Vector256.LoadUnsafe(ref at, ParticleField.Lifetimes),
+                    Vector256.LoadUnsafe(ref at, ParticleField.Turns), offsetXs, offsetYs);
+            }
+        }
+        else
+        {
+            var offsetXs = Vector128.Create(offset.X);
+            var offsetYs = Vector128.Create(offset.Y);
+            for (var i = 0; i < count * 2; i++)
+            {
+                // a block's first four lanes, then its last four
+                ref var at = ref Unsafe.Add(ref first, (i >> 1) * ParticleField.BlockFloats + (i & 1) * 4);
+                q = ref WriteFour(ref q,
+                    Vector128.LoadUnsafe(ref at, ParticleField.Xs), Vector128.LoadUnsafe(ref at, ParticleField.Ys),
+                    Vector128.LoadUnsafe(ref at, ParticleField.Ages), Vector128.LoadUnsafe(ref at, ParticleField.Lifetimes),
+                    Vector128.LoadUnsafe(ref at, ParticleField.Turns), offsetXs, offsetYs, 0b1111u);
+            }
         }
         return n + Written(ref start, ref q);
+    }
+
+    // The sums of WriteFour eight lanes at a time; the quads come out in lane order, each half as WriteFour puts it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref float WriteEight(ref float q, Vector256<float> xs, Vector256<float> ys, Vector256<float> ages,
+        Vector256<float> lifetimes, Vector256<float> turns, Vector256<float> offsetXs, Vector256<float> offsetYs)
+    {
+        var ts = ages / lifetimes;
+        var alphas = _fromAlphas + _alphaChanges * ts;
+        var sizes = (_startSizes + _sizeChanges * ts) * _ppus;
+        var shown = Vector256.LessThan(ages, lifetimes) & Vector256.GreaterThan(alphas, Vector256<float>.Zero)
+            & Vector256.GreaterThan(sizes, Vector256<float>.Zero);
+        var placeXs = _midXs + (xs + offsetXs - _centerXs) * _ppus;
+        var placeYs = _midYs + (ys + offsetYs - _centerYs) * _negativePpus;
+        var widths = sizes * _aspects;
+        var rs = _fromRs + _changeRs * ts;
+        var gs = _fromGs + _changeGs * ts;
+        var bs = _fromBs + _changeBs * ts;
+        var negatedTurns = turns ^ _signs;
+        var keep = shown.ExtractMostSignificantBits();
+
+        // within each half, pairs of numbers side by side, then each quad's place and size, and its turn and colour:
+        // the low half holds lanes 0 to 3, the high half lanes 4 to 7
+        var pw01 = Avx.UnpackLow(placeXs, placeYs);
+        var sz01 = Avx.UnpackLow(widths, sizes);
+        var pw23 = Avx.UnpackHigh(placeXs, placeYs);
+        var sz23 = Avx.UnpackHigh(widths, sizes);
+        var tr01 = Avx.UnpackLow(negatedTurns, rs);
+        var gb01 = Avx.UnpackLow(gs, bs);
+        var tr23 = Avx.UnpackHigh(negatedTurns, rs);
+        var gb23 = Avx.UnpackHigh(gs, bs);
+        var place0 = Avx.UnpackLow(pw01.AsDouble(), sz01.AsDouble()).AsSingle();
+        var place1 = Avx.UnpackHigh(pw01.AsDouble(), sz01.AsDouble()).AsSingle();
+        var place2 = Avx.UnpackLow(pw23.AsDouble(), sz23.AsDouble()).AsSingle();
+        var place3 = Avx.UnpackHigh(pw23.AsDouble(), sz23.AsDouble()).AsSingle();
+        var tint0 = Avx.UnpackLow(tr01.AsDouble(), gb01.AsDouble()).AsSingle();
+        var tint1 = Avx.UnpackHigh(tr01.AsDouble(), gb01.AsDouble()).AsSingle();
+        var tint2 = Avx.UnpackLow(tr23.AsDouble(), gb23.AsDouble()).AsSingle();
+        var tint3 = Avx.UnpackHigh(tr23.AsDouble(), gb23.AsDouble()).AsSingle();
+        var lowAlphas = alphas.GetLower();
+        var highAlphas = alphas.GetUpper();
+
+        q = ref Put(ref q, place0.GetLower(), tint0.GetLower(), lowAlphas.GetElement(0), keep);
+        q = ref Put(ref q, place1.GetLower(), tint1.GetLower(), lowAlphas.GetElement(1), keep >> 1);
+        q = ref Put(ref q, place2.GetLower(), tint2.GetLower(), lowAlphas.GetElement(2), keep >> 2);
+        q = ref Put(ref q, place3.GetLower(), tint3.GetLower(), lowAlphas.GetElement(3), keep >> 3);
+        q = ref Put(ref q, place0.GetUpper(), tint0.GetUpper(), highAlphas.GetElement(0), keep >> 4);
+        q = ref Put(ref q, place1.GetUpper(), tint1.GetUpper(), highAlphas.GetElement(1), keep >> 5);
+        q = ref Put(ref q, place2.GetUpper(), tint2.GetUpper(), highAlphas.GetElement(2), keep >> 6);
+        return ref Put(ref q, place3.GetUpper(), tint3.GetUpper(), highAlphas.GetElement(3), keep >> 7);
+    }
+
+    // one quad at q, kept (the next goes past it) when the low bit of keep is set
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref float Put(ref float q, Vector128<float> place, Vector128<float> tint, float alpha, uint keep)
+    {
+        place.StoreUnsafe(ref q);
+        tint.StoreUnsafe(ref q, 4);
+        Unsafe.Add(ref q, 8) = alpha;
+        return ref Unsafe.Add(ref q, (nint)(keep & 1) * QuadFloats);
     }
 
     private static int Written(ref float start, ref float end) => (int)(Unsafe.ByteOffset(ref start, ref end) / Unsafe.SizeOf<TexturedQuad>());
@@ -164,17 +241,17 @@ internal readonly struct ParticleQuadWriter
     {
         // the sums of the one-particle loop, lane by lane
         var ts = ages / lifetimes;
-        var alphas = _fromAlphas + _alphaChanges * ts;
-        var sizes = (_startSizes + _sizeChanges * ts) * _ppus;
+        var alphas = _fromAlphas.GetLower() + _alphaChanges.GetLower() * ts;
+        var sizes = (_startSizes.GetLower() + _sizeChanges.GetLower() * ts) * _ppus.GetLower();
         var shown = Vector128.LessThan(ages, lifetimes) & Vector128.GreaterThan(alphas, Vector128<float>.Zero)
             & Vector128.GreaterThan(sizes, Vector128<float>.Zero);
-        var placeXs = _midXs + (xs + offsetXs - _centerXs) * _ppus;
-        var placeYs = _midYs + (ys + offsetYs - _centerYs) * _negativePpus;
-        var widths = sizes * _aspects;
-        var rs = _fromRs + _changeRs * ts;
-        var gs = _fromGs + _changeGs * ts;
-        var bs = _fromBs + _changeBs * ts;
-        var negatedTurns = turns ^ _signs;
+        var placeXs = _midXs.GetLower() + (xs + offsetXs - _centerXs.GetLower()) * _ppus.GetLower();
+        var placeYs = _midYs.GetLower() + (ys + offsetYs - _centerYs.GetLower()) * _negativePpus.GetLower();
+        var widths = sizes * _aspects.GetLower();
+        var rs = _fromRs.GetLower() + _changeRs.GetLower() * ts;
+        var gs = _fromGs.GetLower() + _changeGs.GetLower() * ts;
+        var bs = _fromBs.GetLower() + _changeBs.GetLower() * ts;
+        var negatedTurns = turns ^ _signs.GetLower();
         var keep = shown.ExtractMostSignificantBits() & lanes;
 
         // back to one quad's numbers per vector: place and size, then turn and colour, then alpha
