@@ -21,6 +21,8 @@ internal sealed class ColliderGrid
 
     private const int CellRoom = 16;
 
+    private const int PrefetchAhead = 4;
+
     // a layer's cells are made when its first collider is placed
     private readonly List<Collider2D>[]?[] _layers = new List<Collider2D>[32][];
 
@@ -138,8 +140,15 @@ internal sealed class ColliderGrid
                 {
                     var x = BitOperations.TrailingZeroCount(held);
                     held &= held - 1;
-                    foreach (var c in CollectionsMarshal.AsSpan(cells[y * Columns + x]))
+                    var cell = CollectionsMarshal.AsSpan(cells[y * Columns + x]);
+                    for (var k = 0; k < cell.Length; k++)
                     {
+                        // each candidate's first read is a wait: the exact test after the walk reads the same lines
+                        if (k + PrefetchAhead < cell.Length)
+                        {
+                            Prefetch.Object(cell[k + PrefetchAhead], 3);
+                        }
+                        var c = cell[k];
                         if (c.QueryStamp == stamp)
                         {
                             continue;
