@@ -257,7 +257,7 @@ public sealed class RoutineScheduler
             if (i + 2 < n)
             {
                 var ahead = _iter[i + 2];
-                Prefetch.Object(ahead.Owner, 3);
+                Prefetch.Object(ahead.Owner, 4);
                 Prefetch.Object(ahead.Top, 1);
             }
             var r = _iter[i];

@@ -38,9 +38,19 @@ public class Hero : Component, IAnimationEventReceiver
     // The first attack may come this long after the hero is placed.
     private const float FirstAttackDelay = 0.3f;
 
+    // What the hero's loop reads every frame comes first: fields of a kind are laid out in the order they are
+    // declared, so these share as few cache lines as the layout allows.
+    public Transform? target;
+    private Transform? _lifeOf;
+    private GameObject? _lifeObject;
+    public AttackType attackType;
+    public float timeUntilFire;
+    public float attackSpeed = 1f;
+    private int _targetLife;
+    public bool isAttacking;
+
     public HeroCardType heroType;
     public int rarity;
-    public AttackType attackType;
     public DebuffType debuff;
     public float buffDebuffPower;
     public float buffDebuffDuration;
@@ -55,20 +65,16 @@ public class Hero : Component, IAnimationEventReceiver
     public int attackCount;
     public float range;
     public bool isRanged;
-    public float attackSpeed = 1f;
     public Template? bulletPrefab;
     public Transform firingPoint = null!;
     public Template? particlePrefabAttack;
     public SoundType soundType;
-    public Transform? target;
-    public float timeUntilFire;
     public Animator? animator;
     public static readonly int AttackAnim = Animator.StringToHash(AttackTrigger);
     public float damageDelay;
     public float attackGap;
     private PropertyBlock _propBlock = new();
     private Renderer[] _renderers = [];
-    public bool isAttacking;
     public bool isPlayer;
 
     // Query buffers, one per use: a blow's hits must survive a bonus query made while they are dealt.
@@ -122,10 +128,6 @@ public class Hero : Component, IAnimationEventReceiver
             return true;
         }
     }
-
-    private Transform? _lifeOf;
-    private GameObject? _lifeObject;
-    private int _targetLife;
 
     private void Hold(Transform aim)
     {
