@@ -393,6 +393,7 @@ public sealed class ParticleField : Renderer
     }
 
     // False for a spent burst, and for one whose rider has gone: that one is spent now, gone with what it rode on.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Flies(ref Burst b)
     {
         if (b.Alive == 0)
@@ -487,14 +488,21 @@ public sealed class ParticleField : Renderer
     }
 
     // one writer a shape while the view holds, rather than its sums made again for each burst
-    private ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
     {
         if (!slot.Written)
         {
-            slot.Writer = new ParticleQuadWriter(slot.Shape, view);
-            slot.Written = true;
+            Make(ref slot, view);
         }
         return ref slot.Writer;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Make(ref ShapeSlot slot, in WorldView view)
+    {
+        slot.Writer = new ParticleQuadWriter(slot.Shape, view);
+        slot.Written = true;
     }
 
     // Every shape's writer is made again when the view is not the one they were made for.
@@ -517,6 +525,7 @@ public sealed class ParticleField : Renderer
     }
 
     // Whether what the burst rides on still carries it, as a copy riding on it would still be there.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Rides(in Burst b)
     {
         var go = b.Rider!;
@@ -524,13 +533,21 @@ public sealed class ParticleField : Renderer
     }
 
     // A riding copy takes where it stands at its first step or draw.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void TakeOrigin(ref Burst b)
     {
         if (b.OriginPending)
         {
-            b.Origin = Vector2.Transform(b.Local, b.Rider!.Transform.WorldMatrix);
-            b.OriginPending = false;
+            Place(ref b);
         }
+    }
+
+    // once a riding burst, kept out of the walks' loops
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Place(ref Burst b)
+    {
+        b.Origin = Vector2.Transform(b.Local, b.Rider!.Transform.WorldMatrix);
+        b.OriginPending = false;
     }
 
     private struct Burst
