@@ -324,22 +324,26 @@ public sealed class ParticleField : Renderer
         var alive = 0;
         var firstLiving = -1;
         var lastLiving = -1;
-        var wide = Vector256.IsHardwareAccelerated;
-        for (var k = 0; k < b.Blocks; k++)
+        if (Vector256.IsHardwareAccelerated)
         {
-            ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
-            var kept = wide
-                ? StepEight(ref at, Vector256.Create(dt), Vector256.Create(gravity.X), Vector256.Create(gravity.Y))
-                : StepFour(ref at, Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y))
-                    | (StepFour(ref Unsafe.Add(ref at, 4), Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y)) << 4);
-            if (kept != 0)
+            var dts = Vector256.Create(dt);
+            var gravityXs = Vector256.Create(gravity.X);
+            var gravityYs = Vector256.Create(gravity.Y);
+            for (var k = 0; k < b.Blocks; k++)
             {
-                alive += BitOperations.PopCount(kept);
-                lastLiving = k;
-                if (firstLiving < 0)
-                {
-                    firstLiving = k;
-                }
+                Track(StepEight(ref Unsafe.Add(ref first, k * BlockFloats), dts, gravityXs, gravityYs), k, ref alive, ref firstLiving, ref lastLiving);
+            }
+        }
+        else
+        {
+            var dts = Vector128.Create(dt);
+            var gravityXs = Vector128.Create(gravity.X);
+            var gravityYs = Vector128.Create(gravity.Y);
+            for (var k = 0; k < b.Blocks; k++)
+            {
+                ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
+                var kept = StepFour(ref at, dts, gravityXs, gravityYs) | (StepFour(ref Unsafe.Add(ref at, 4), dts, gravityXs, gravityYs) << 4);
+                Track(kept, k, ref alive, ref firstLiving, ref lastLiving);
             }
         }
         b.Alive = alive;
@@ -347,6 +351,21 @@ public sealed class ParticleField : Renderer
         {
             b.Start += firstLiving;
             b.Blocks = lastLiving - firstLiving + 1;
+        }
+    }
+
+    // counts a block's living lanes, and notes it as the first or last block with any
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Track(uint kept, int k, ref int alive, ref int firstLiving, ref int lastLiving)
+    {
+        if (kept != 0)
+        {
+            alive += BitOperations.PopCount(kept);
+            lastLiving = k;
+            if (firstLiving < 0)
+            {
+                firstLiving = k;
+            }
         }
     }
 
