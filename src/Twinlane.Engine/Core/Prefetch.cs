@@ -27,6 +27,20 @@ internal static class Prefetch
         }
     }
 
+    /// <summary>Asks for the cache lines holding bytes <paramref name="from"/> to <paramref name="to"/> of the object's
+    /// fields (offsets from its first field), for a walk that reads only those.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Range(object? o, int from, int to)
+    {
+        if (Sse.IsSupported && o != null)
+        {
+            var at = (byte*)Unsafe.AsPointer(ref Unsafe.As<Fields>(o).First);
+            Sse.Prefetch0(at + from);
+            Sse.Prefetch0(at + (from + to) / 2);
+            Sse.Prefetch0(at + to);
+        }
+    }
+
     // Only ever a view of another object's memory: never made, never written.
     private sealed class Fields
     {

@@ -346,9 +346,7 @@ public class Transform
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void RefreshTurn()
     {
-        var r = Matrix3x2.CreateRotation(_localRotation * Mathx.Deg2Rad);
-        _cos = r.M11;
-        _sin = r.M12;
+        TurnMemo.Current.Turn(_localRotation, out _cos, out _sin);
         _trigFor = _localRotation;
     }
 

@@ -21,6 +21,8 @@ internal sealed class ColliderGrid
 
     private const int CellRoom = 16;
 
+    private const int PrefetchAhead = 4;
+
     // a layer's cells are made when its first collider is placed
     private readonly List<Collider2D>[]?[] _layers = new List<Collider2D>[32][];
 
@@ -54,14 +56,16 @@ internal sealed class ColliderGrid
     {
         var center = c.WorldCenter;
         c.PlacedCenter = center;
-        c.PlacedRadius = c.PlacedShapeRadius();
+        var shape = c.PlacedShapeRadius();
+        c.PlacedRadius = shape;
         var layer = c.CountedLayer;
         if (layer is < 0 or >= 32)
         {
             Take(c);
             return;
         }
-        var reach = c.BoundingRadius + Margin;
+        // a circle's bounds are its placed radius, already worked out
+        var reach = (float.IsNaN(shape) ? c.BoundingRadius : MathF.Abs(shape)) + Margin;
         Cells(center, reach, out var x0, out var y0, out var x1, out var y1);
         if (c.Bucketed && c.GridLayer == layer && c.CellX0 == x0 && c.CellY0 == y0 && c.CellX1 == x1 && c.CellY1 == y1)
         {
@@ -136,8 +140,15 @@ internal sealed class ColliderGrid
                 {
                     var x = BitOperations.TrailingZeroCount(held);
                     held &= held - 1;
-                    foreach (var c in CollectionsMarshal.AsSpan(cells[y * Columns + x]))
+                    var cell = CollectionsMarshal.AsSpan(cells[y * Columns + x]);
+                    for (var k = 0; k < cell.Length; k++)
                     {
+                        // each candidate's first read is a wait: the exact test after the walk reads the same lines
+                        if (k + PrefetchAhead < cell.Length)
+                        {
+                            Prefetch.Object(cell[k + PrefetchAhead], 3);
+                        }
+                        var c = cell[k];
                         if (c.QueryStamp == stamp)
                         {
                             continue;
@@ -166,9 +177,13 @@ internal sealed class ColliderGrid
         y1 = Row(center.Y + reach);
     }
 
-    private static int Column(float x) => Clamp((x - Origin.X) / CellSize, Columns);
+    // A product rounds differently from the quotient only by a hair, and it is the same for a placement and a query:
+    // both see the same cells, and the exact test decides.
+    private const float PerCell = 1f / CellSize;
 
-    private static int Row(float y) => Clamp((y - Origin.Y) / CellSize, Rows);
+    private static int Column(float x) => Clamp((x - Origin.X) * PerCell, Columns);
+
+    private static int Row(float y) => Clamp((y - Origin.Y) * PerCell, Rows);
 
     private static int Clamp(float cell, int count)
     {

@@ -206,10 +206,23 @@ public sealed class PhysicsWorld
         _unlisted = 0;
     }
 
+    private const int PrefetchAhead = 4;
+
     private void Refresh()
     {
         for (var i = 0; i < _moved.Count; i++)
         {
+            var n = _moved.Count;
+            // every walker moved since the last query: each placement mostly waits for its collider and then its
+            // transform's matrix, so both are asked for a few steps ahead
+            if (i + PrefetchAhead < n)
+            {
+                Prefetch.Object(_moved[i + PrefetchAhead], 3);
+            }
+            if (i + 2 < n)
+            {
+                Prefetch.Object(_moved[i + 2].Transform, 3);
+            }
             var c = _moved[i];
             c.Moved = false;
             if (!c.Active)

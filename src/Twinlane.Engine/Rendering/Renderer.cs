@@ -20,6 +20,20 @@ public abstract class Renderer : Component
     private long _sortKey;
     private int _keyVersion = -1;
 
+    protected Renderer()
+    {
+        IsSprite = this is SpriteRenderer;
+    }
+
+    /// <summary>
+    /// The object's transform again, beside the state the draw walk reads: reached through the component's own
+    /// field, every drawable cost the walk one more cache line.
+    /// </summary>
+    internal Transform? DrawTransform { get; private set; }
+
+    /// <summary>Drawn by the world pass without a type check (which reads the object's header line).</summary>
+    internal bool IsSprite { get; }
+
     public string SortingLayerName
     {
         get => _sortingLayerName;
@@ -157,6 +171,7 @@ public abstract class Renderer : Component
 
     protected internal sealed override void OnEnable()
     {
+        DrawTransform = Transform;
         World.Host.Drawing.WorldPass.Register(this);
         OnRendererEnable();
     }
@@ -190,7 +205,7 @@ public abstract class Renderer : Component
     /// Splits the world matrix into a rotation (degrees, counter-clockwise) and a signed scale, so a
     /// mirrored parent turns its children's rotation the way it turns their positions.
     /// </summary>
-    private protected static void Decompose(in Matrix3x2 m, out float rotationDegrees, out Vector2 scale)
+    internal static void Decompose(in Matrix3x2 m, out float rotationDegrees, out Vector2 scale)
     {
         // unturned and upright, as most are: the split is the diagonal, without the arctangent, sine and cosine
         if (m.M12 == 0f && m.M21 == 0f && m.M22 > 0f)

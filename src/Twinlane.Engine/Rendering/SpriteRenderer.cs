@@ -28,34 +28,34 @@ public sealed class SpriteRenderer : Renderer
     public OutlineStyle OutlineFor(in WorldView view) =>
         UseOutline > 0f && OutlineThickness > 0f ? new OutlineStyle(OutlineThickness * view.PixelScale, OutlineColor) : OutlineStyle.None;
 
-    private protected override void Draw(IRenderer renderer, in WorldView view) => DrawSprite(renderer, view);
+    private protected override void Draw(IRenderer renderer, in WorldView view) =>
+        DrawSprite(renderer, view, Transform, World.Host.Drawing.WorldPass.Splits);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void DrawSprite(IRenderer renderer, in WorldView view)
+    internal void DrawSprite(IRenderer renderer, in WorldView view, Transform t, SplitMemo splits)
     {
         var picture = Sprite;
         if (picture == null || Color.A <= 0f)
         {
             return;
         }
-        var t = Transform;
         if (!t.IsWorldCached)
         {
             var copy = t.WorldMatrix;
-            Place(renderer, view, picture, copy);
+            Place(renderer, view, picture, copy, splits);
             return;
         }
-        Place(renderer, view, picture, t.CachedWorld);
+        Place(renderer, view, picture, t.CachedWorld, splits);
     }
 
     // read in place: copying the matrix out first cost as much as the rest of the placing
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Place(IRenderer renderer, in WorldView view, Picture picture, in Matrix3x2 m)
+    private void Place(IRenderer renderer, in WorldView view, Picture picture, in Matrix3x2 m, SplitMemo splits)
     {
         // most sprites neither turn nor grow from one frame to the next; the split costs an arctangent and more
         if (m.M11 != _splitM11 || m.M12 != _splitM12 || m.M21 != _splitM21 || m.M22 != _splitM22)
         {
-            Decompose(m, out _splitRotation, out _splitScale);
+            splits.Split(m, out _splitRotation, out _splitScale);
             (_splitM11, _splitM12, _splitM21, _splitM22) = (m.M11, m.M12, m.M21, m.M22);
         }
         var scaleX = FlipX ? -_splitScale.X : _splitScale.X;

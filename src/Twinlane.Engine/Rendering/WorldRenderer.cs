@@ -27,6 +27,8 @@ internal sealed class WorldRenderer
 
     public int Count => _drawables.LiveCount;
 
+    internal SplitMemo Splits { get; } = new();
+
     public void Register(Renderer r)
     {
         if (r.Registered)
@@ -102,6 +104,13 @@ internal sealed class WorldRenderer
     private const int TransformAhead = 4;
     private const int ParentAhead = 2;
 
+    // Where the walk's reads sit in each object, in bytes from its first field as the runtime lays the fields out: a
+    // drawable's liveness flags to its colour, a transform's parent to its matrix, a parent's flags and matrix. Asking
+    // for just those lines leaves room for more objects in flight; a layout that moves them only makes the hint miss.
+    private const int DrawableFrom = 0x38, DrawableTo = 0xB0;
+    private const int TransformFrom = 0x28, TransformTo = 0x7C;
+    private const int ParentFrom = 0x48, ParentTo = 0x74;
+
     // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
     // then on, and the walk goes on after it. Returns where to go on from.
     private int DrawFrom(int start, IRenderer renderer, in WorldView view)
@@ -127,16 +136,16 @@ internal sealed class WorldRenderer
     {
         // nothing joins or leaves the list proper while it is drawn (newcomers wait aside), so it is walked as it stands
         var entries = _drawables.Entries;
+        var splits = Splits;
         for (var i = start; i < entries.Length; i++)
         {
             // the walk mostly waits for memory: each drawable's object, then its transform, then the parent's
             // matrix. Ask for them a few steps ahead, each once the one it is reached through has arrived.
             if (i + ObjectAhead < entries.Length)
             {
-                Prefetch.Object(entries[i + ObjectAhead].Item, 3);
-                var t = entries[i + TransformAhead].Item.Transform;
-                Prefetch.Object(t);
-                Prefetch.Object(entries[i + ParentAhead].Item.Transform.Parent);
+                Prefetch.Range(entries[i + ObjectAhead].Item, DrawableFrom, DrawableTo);
+                Prefetch.Range(entries[i + TransformAhead].Item.DrawTransform, TransformFrom, TransformTo);
+                Prefetch.Range(entries[i + ParentAhead].Item.DrawTransform?.Parent, ParentFrom, ParentTo);
             }
             // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
             // A reused one may have left an old entry behind, which is no longer its own.
@@ -146,9 +155,9 @@ internal sealed class WorldRenderer
             {
                 _drawing = i;
                 // most drawables are sprites: drawn without the virtual call
-                if (d is SpriteRenderer sprite)
+                if (d.IsSprite)
                 {
-                    sprite.DrawSprite(renderer, view);
+                    Unsafe.As<SpriteRenderer>(d).DrawSprite(renderer, view, d.DrawTransform!, splits);
                 }
                 else
                 {

@@ -235,6 +235,8 @@ public sealed class RoutineScheduler
     /// <summary>Frame step 5.</summary>
     internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
 
+    private const int PrefetchAhead = 4;
+
     private void Resume(bool endOfFrame)
     {
         var list = endOfFrame ? _endOfFrame : _running;
@@ -247,6 +249,17 @@ public sealed class RoutineScheduler
         var frame = _host.Clock.FrameCount;
         for (var i = 0; i < n; i++)
         {
+            // most of the walk waits for each handle's first read and then its owner's and body's: ask a few steps ahead
+            if (i + PrefetchAhead < n)
+            {
+                Prefetch.Object(_iter[i + PrefetchAhead], 1);
+            }
+            if (i + 2 < n)
+            {
+                var ahead = _iter[i + 2];
+                Prefetch.Object(ahead.Owner, 4);
+                Prefetch.Object(ahead.Top, 1);
+            }
             var r = _iter[i];
             _iter[i] = null!;
             // A routine is looked at only in the step its wait belongs to: one that ended or lost its owner since can

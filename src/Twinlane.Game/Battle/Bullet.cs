@@ -111,15 +111,12 @@ public class Bullet : Component
 
     private void Strike(Enemy? enemy, Health? health)
     {
-        // without a debuff the routine would end in its first step having done nothing
-        if (enemy != null && debuff != Hero.DebuffType.None)
+        // both land at once, as their routines would in their first step: only a slow does anything
+        if (enemy != null && debuff == Hero.DebuffType.Slow && (IsActiveAndEnabled || World.IsBuilding))
         {
-            RunRoutine(enemy.Debuff(debuff, debuffPower, debuffDuration, 0f));
+            enemy.ApplySlow(debuffPower, debuffDuration);
         }
-        if (health != null)
-        {
-            RunRoutine(health.TakeDamage(currentBulletDamage, 0f, isPlayer));
-        }
+        health?.TakeHit(this, currentBulletDamage, 0f, isPlayer);
         if (extraParticles != null)
         {
             Hero.PlayEffect(extraParticles, Transform.Position);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Twinlane.Game.AudioFx;
 using Twinlane.Game.Enemies;
 
@@ -37,9 +38,19 @@ public class Hero : Component, IAnimationEventReceiver
     // The first attack may come this long after the hero is placed.
     private const float FirstAttackDelay = 0.3f;
 
+    // What the hero's loop reads every frame comes first: fields of a kind are laid out in the order they are
+    // declared, so these share as few cache lines as the layout allows.
+    public Transform? target;
+    private Transform? _lifeOf;
+    private GameObject? _lifeObject;
+    public AttackType attackType;
+    public float timeUntilFire;
+    public float attackSpeed = 1f;
+    private int _targetLife;
+    public bool isAttacking;
+
     public HeroCardType heroType;
     public int rarity;
-    public AttackType attackType;
     public DebuffType debuff;
     public float buffDebuffPower;
     public float buffDebuffDuration;
@@ -54,20 +65,16 @@ public class Hero : Component, IAnimationEventReceiver
     public int attackCount;
     public float range;
     public bool isRanged;
-    public float attackSpeed = 1f;
     public Template? bulletPrefab;
     public Transform firingPoint = null!;
     public Template? particlePrefabAttack;
     public SoundType soundType;
-    public Transform? target;
-    public float timeUntilFire;
     public Animator? animator;
     public static readonly int AttackAnim = Animator.StringToHash(AttackTrigger);
     public float damageDelay;
     public float attackGap;
     private PropertyBlock _propBlock = new();
     private Renderer[] _renderers = [];
-    public bool isAttacking;
     public bool isPlayer;
 
     // Query buffers, one per use: a blow's hits must survive a bonus query made while they are dealt.
@@ -121,10 +128,6 @@ public class Hero : Component, IAnimationEventReceiver
             return true;
         }
     }
-
-    private Transform? _lifeOf;
-    private GameObject? _lifeObject;
-    private int _targetLife;
 
     private void Hold(Transform aim)
     {
@@ -251,7 +254,7 @@ public class Hero : Component, IAnimationEventReceiver
                 if (health != null)
                 {
                     health.virtualHitpoints -= damage;
-                    RunRoutine(health.TakeDamage(BoostedDamage, damageDelay, isPlayer));
+                    health.TakeHit(this, BoostedDamage, damageDelay, isPlayer);
                 }
                 RunRoutine(ResetTarget());
                 break;
@@ -356,11 +359,7 @@ public class Hero : Component, IAnimationEventReceiver
             var blow = BoostedDamage;
             for (var i = 0; i < count; i++)
             {
-                var health = _blowHits[i].GameObject.GetComponentInParent<Health>();
-                if (health != null)
-                {
-                    RunRoutine(health.TakeDamage(blow, 0f, isPlayer));
-                }
+                _blowHits[i].GameObject.GetComponentInParent<Health>()?.TakeHit(this, blow, 0f, isPlayer);
                 SpawnAttackEffect();
             }
         }
@@ -376,12 +375,80 @@ public class Hero : Component, IAnimationEventReceiver
             return;
         }
         var plots = PlotsInReach(manager._gameConfig.plotMask);
+        if (!StacksUnchanged(plots))
+        {
+            FindSorceresses(plots);
+        }
+        // the same sum in the same order as over every stack: the other heroes add nothing
+        for (var i = 0; i < _sorceresses.Count; i++)
+        {
+            var (tower, hero) = _sorceresses[i];
+            if (tower.IsDestroyed)
+            {
+                continue;
+            }
+            if (hero.IsDestroyed || hero.heroType != HeroCardType.Sorceress)
+            {
+                FindSorceresses(plots);
+                i = -1;
+                bonusDamagePercentage = 0f;
+                continue;
+            }
+            bonusDamagePercentage += hero.damage / 100f;
+        }
+    }
+
+    // The sorceresses of the stacks in reach, in stack order, and what the stacks held when they were found: an
+    // attack while no stack changed reads only them, not every hero beside the path.
+    private readonly List<(GameObject Tower, Hero Hero)> _sorceresses = new(8);
+    private readonly List<List<GameObject>> _stackLists = new(16);
+    private readonly List<GameObject> _stacked = new(48);
+
+    private bool StacksUnchanged(List<Plot> plots)
+    {
+        if (plots.Count != _stackLists.Count)
+        {
+            return false;
+        }
+        var at = 0;
+        var kept = CollectionsMarshal.AsSpan(_stacked);
         for (var i = 0; i < plots.Count; i++)
         {
             var towers = plots[i].towerList;
+            if (!ReferenceEquals(towers, _stackLists[i]))
+            {
+                return false;
+            }
+            var now = CollectionsMarshal.AsSpan(towers);
+            if (at + now.Length > kept.Length)
+            {
+                return false;
+            }
+            for (var j = 0; j < now.Length; j++)
+            {
+                if (!ReferenceEquals(now[j], kept[at + j]))
+                {
+                    return false;
+                }
+            }
+            at += now.Length;
+        }
+        return at == kept.Length;
+    }
+
+    private void FindSorceresses(List<Plot> plots)
+    {
+        _sorceresses.Clear();
+        _stackLists.Clear();
+        _stacked.Clear();
+        for (var i = 0; i < plots.Count; i++)
+        {
+            var towers = plots[i].towerList;
+            _stackLists.Add(towers);
             for (var j = 0; j < towers.Count; j++)
             {
                 var tower = towers[j];
+                _stacked.Add(tower);
                 if (tower == null || tower.IsDestroyed)
                 {
                     continue;
@@ -389,7 +456,7 @@ public class Hero : Component, IAnimationEventReceiver
                 var hero = tower.GetComponent<Hero>();
                 if (hero != null && hero.heroType == HeroCardType.Sorceress)
                 {
-                    bonusDamagePercentage += hero.damage / 100f;
+                    _sorceresses.Add((tower, hero));
                 }
             }
         }

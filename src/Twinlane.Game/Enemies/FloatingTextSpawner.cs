@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Twinlane.Game.Battle;
 
 namespace Twinlane.Game.Enemies;
@@ -117,13 +118,19 @@ public class FloatingTextSpawner : Component
 
     private void Prune()
     {
+        var live = CollectionsMarshal.AsSpan(_live);
         var w = 0;
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < live.Length; i++)
         {
-            var floating = _live[i];
+            var floating = live[i];
             if (floating.IsShown)
             {
-                _live[w++] = floating;
+                // mostly none has left: nothing moves, and the walk is only reads
+                if (w != i)
+                {
+                    live[w] = floating;
+                }
+                w++;
             }
         }
         _live.RemoveRange(w, _live.Count - w);

@@ -65,6 +65,23 @@ public class Health : Component, IReusable
     /// </summary>
     public IEnumerator TakeDamage(float dmg, float delay, bool isPlayer) => HealthHit.Start(this, dmg, delay, isPlayer);
 
+    /// <summary>
+    /// A hit by <paramref name="attacker"/>: after a delay through <see cref="TakeDamage"/> on the attacker's routines;
+    /// without one it lands at once, as that routine would in its first step, with no routine to run.
+    /// </summary>
+    internal void TakeHit(Component attacker, float dmg, float delay, bool isPlayer)
+    {
+        if (delay > 0f)
+        {
+            attacker.RunRoutine(TakeDamage(dmg, delay, isPlayer));
+        }
+        else if (attacker.IsActiveAndEnabled || attacker.World.IsBuilding)
+        {
+            // an attacker that is not running could not have run the routine either
+            Land(dmg, isPlayer);
+        }
+    }
+
     /// <summary>The hit of <see cref="TakeDamage"/> as it lands, after its delay.</summary>
     internal void Land(float dmg, bool isPlayer)
     {

@@ -80,6 +80,37 @@ public class HeroBonusTests
     }
 
     [Fact]
+    public void A_stack_that_changed_between_attacks_is_read_again()
+    {
+        var plot = _bed.Plot(new Vector2(-1f, 0f));
+        Sorceresses(plot, 2, 10);
+        var enemy = _bed.Enemy(new Vector2(0.2f, 0f), hitpoints: 1000f);
+        var hero = Striker(Vector2.Zero, 1.2f);
+        float Attack()
+        {
+            var before = enemy.hitpoints;
+            Assert.True(_bed.Game.RunUntil(() => enemy.hitpoints < before, 120));
+            return hero.bonusDamagePercentage;
+        }
+        Assert.Equal(0.2f, Attack(), 5);
+        Assert.Equal(0.2f, Attack(), 5);
+
+        // the same number of heroes, one of them no sorceress now
+        var first = plot.towerList[0];
+        plot.towerList[0] = Striker(new Vector2(-1f, 0f), 0f).GameObject;
+        Twinlane.Engine.Component.Destroy(first);
+        Assert.Equal(0.1f, Attack(), 5);
+
+        // a sorceress destroyed but still listed counts no more
+        Twinlane.Engine.Component.Destroy(plot.towerList[1]);
+        Assert.Equal(0f, Attack(), 5);
+
+        // and one joining counts at once
+        Sorceresses(plot, 1, 30);
+        Assert.Equal(0.3f, Attack(), 5);
+    }
+
+    [Fact]
     public void The_plots_in_reach_follow_a_plot_and_the_hero_that_moved()
     {
         var plot = _bed.Plot(new Vector2(-1f, 0f));
