@@ -35,6 +35,8 @@ public sealed class ParticleField : Renderer
     private float[] _blocks = new float[128 * BlockFloats];
     // blocks in use, from the first
     private int _used;
+    // blocks of the bursts in flight, or more: room for their quads is all a draw needs
+    private int _flying;
     // a burst's particles one by one, as the plain loops read them
     private ParticleBurst.Particle[] _loose = new ParticleBurst.Particle[16];
 
@@ -194,6 +196,7 @@ public sealed class ParticleField : Renderer
             Frame = Time.FrameCount,
         };
         _used += blocks;
+        _flying += blocks;
         return true;
     }
 
@@ -265,6 +268,7 @@ public sealed class ParticleField : Renderer
         Array.Clear(_bursts, 0, _burstCount);
         _burstCount = 0;
         _used = 0;
+        _flying = 0;
     }
 
     protected internal override void Update()
@@ -302,6 +306,7 @@ public sealed class ParticleField : Renderer
         }
         // spent bursts stay as gaps, skipped, until they outnumber the living: moving every burst behind each one
         // that ends cost more than the bursts' own steps
+        _flying = live;
         Array.Clear(_bursts, last + 1, _burstCount - last - 1);
         _burstCount = last + 1;
         if (_burstCount - living > living)
@@ -467,7 +472,7 @@ public sealed class ParticleField : Renderer
     // Bursts of one picture in a row go to the renderer in one call: the same quads in the same order.
     private protected override void Draw(IRenderer renderer, in WorldView view)
     {
-        var quads = ParticleBurst.SharedQuads(_used * Lanes);
+        var quads = ParticleBurst.SharedQuads(_flying * Lanes);
         Look(view);
         var n = 0;
         Picture? batch = null;
