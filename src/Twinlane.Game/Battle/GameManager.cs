@@ -84,6 +84,20 @@ public class GameManager : Component
     internal static GameManager? LiveOn(GameHost host) =>
         host.Scenes.Live<GameManager>();
 
+    /// <summary>
+    /// <see cref="LiveOn(GameHost)"/> for code that asks every frame: the one it found last time is the answer again
+    /// while it stands and still fills the scene's slot, since a component never changes host.
+    /// </summary>
+    internal static GameManager? LiveOn(GameHost host, ref GameManager? found)
+    {
+        var kept = found;
+        if (kept != null && !kept.IsDestroyed && ReferenceEquals(host.Scenes.Context.Get<GameManager>(), kept))
+        {
+            return kept;
+        }
+        return found = LiveOn(host);
+    }
+
     public static GameConfig GameConfig => Instance._gameConfig;
 
     /// <summary>This battle's lanes and events.</summary>
