@@ -33,6 +33,7 @@ public class Enemy : Component, IReusable
 
     private Health? _health;
     private GameHost? _host;
+    private GameManager? _manager;
     private EnemySettings _made;
     private Animator? _animator;
     private SpriteRenderer? _body;
@@ -57,6 +58,8 @@ public class Enemy : Component, IReusable
     {
         // an object never changes host: found once rather than on every frame
         _host = World.Host;
+        // a walk's step reads and moves the transform
+        UpdateReadsFirst(Transform);
         _made = new EnemySettings(this);
         _health = GetComponent<Health>();
         _animator = GetComponent<Animator>();
@@ -74,6 +77,7 @@ public class Enemy : Component, IReusable
     public void Reuse()
     {
         _made.Restore(this);
+        _manager = null;
         currentMoveSpeed = 0f;
         priority = 0;
         waypointIndex = 0;
@@ -111,7 +115,7 @@ public class Enemy : Component, IReusable
     protected override void Update()
     {
         var host = _host ?? World.Host;
-        var manager = GameManager.LiveOn(host);
+        var manager = GameManager.LiveOn(host, ref _manager);
         if (manager != null && manager.Lives > 0)
         {
             Move(manager, host.Clock.DeltaTime);
