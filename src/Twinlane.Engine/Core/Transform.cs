@@ -17,12 +17,10 @@ public class Transform
     // the first of them once more, in the transform itself: a chain of only children (a bar in its frame) is then
     // followed without waiting for each level's array
     private Transform? _firstKid;
-    private Vector2 _localPosition;
     private float _localRotation;
     private float _cos;
     private float _sin;
     private float _trigFor = float.NaN;
-    private Vector2 _localScale = Vector2.One;
 
     // World values are cached while nothing above them changed. A rect transform's placement depends on its
     // parent's size, so it and everything under it are worked out afresh each time.
@@ -32,10 +30,17 @@ public class Transform
     // the object's destroyed-or-put-aside flag, mirrored here for code that holds the transform and would otherwise
     // reach into the object for that one flag (an animator posing hundreds of bodies a frame)
     internal bool ObjectGone;
-    private Matrix3x2 _worldMatrix;
     private float _worldRotation;
-    private Vector2 _lossyScale;
     private Collider2D? _tracked;
+
+    // The runtime lays out a class's references first and its structs last, in the order written. The draw pass reads
+    // the flags above, the world matrix and the parent of every transform it draws, so the parent is kept in a struct
+    // right after the matrix: the three then mostly share one cache line, instead of two apart.
+    private Matrix3x2 _worldMatrix;
+    private ParentSlot _parent;
+    private Vector2 _lossyScale;
+    private Vector2 _localPosition;
+    private Vector2 _localScale = Vector2.One;
 
     internal Transform(GameObject owner)
     {
@@ -230,7 +235,12 @@ public class Transform
     }
 
     public GameObject GameObject { get; }
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _parent.Value;
+        private set => _parent.Value = value;
+    }
     public int ChildCount => _children.Count;
 
     /// <summary>Makes room for <paramref name="count"/> children, for an object that short-lived effects ride on.</summary>
@@ -534,4 +544,9 @@ public class Transform
         Parent = null;
         RefreshCacheable();
     }
+}
+
+internal struct ParentSlot
+{
+    public Transform? Value;
 }

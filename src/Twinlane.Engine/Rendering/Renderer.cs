@@ -22,17 +22,28 @@ public abstract class Renderer : Component
 
     protected Renderer()
     {
-        IsSprite = this is SpriteRenderer;
+        _kind = this switch
+        {
+            SpriteRenderer => SpriteKind,
+            WorldText => TextKind,
+            _ => 0,
+        };
     }
 
-    /// <summary>
-    /// The object's transform again, beside the state the draw walk reads: reached through the component's own
-    /// field, every drawable cost the walk one more cache line.
-    /// </summary>
-    internal Transform? DrawTransform { get; private set; }
+    // The object's transform again, beside the state the draw walk reads: reached through the component's own field,
+    // every drawable cost the walk one more cache line. Wrapped, because the runtime puts a class's references
+    // first, ahead of the sorting numbers the walk never reads, and a wrapped one after them.
+    private TransformSlot _drawTransform;
 
-    /// <summary>Drawn by the world pass without a type check (which reads the object's header line).</summary>
-    internal bool IsSprite { get; }
+    internal Transform? DrawTransform => _drawTransform.Value;
+
+    internal const int SpriteKind = 1, TextKind = 2;
+
+    // the kinds the world pass draws without a type check or a virtual call (both read the object's header line); a
+    // number rather than a flag, so the runtime keeps it with the other numbers the walk reads
+    private readonly int _kind;
+
+    internal int Kind => _kind;
 
     public string SortingLayerName
     {
@@ -86,7 +97,14 @@ public abstract class Renderer : Component
     /// <summary>Cached "_UseOutline" so the draw pass need not look it up.</summary>
     internal float UseOutline { get; private set; }
 
-    internal bool Registered { get; set; }
+    // a number for the same reason as the kind: kept beside the entry number the draw walk checks with it
+    private int _registered;
+
+    internal bool Registered
+    {
+        get => _registered != 0;
+        set => _registered = value ? 1 : 0;
+    }
 
     /// <summary>In the world pass's list, perhaps only until its next compaction.</summary>
     internal bool Listed { get; set; }
@@ -171,7 +189,7 @@ public abstract class Renderer : Component
 
     protected internal sealed override void OnEnable()
     {
-        DrawTransform = Transform;
+        _drawTransform.Value = Transform;
         World.Host.Drawing.WorldPass.Register(this);
         OnRendererEnable();
     }
@@ -229,4 +247,9 @@ public abstract class Renderer : Component
         rotationDegrees = MathF.Atan2(ax.Y, ax.X) * Mathx.Rad2Deg;
         scale = new Vector2(ax.Length(), 0f);
     }
+}
+
+internal struct TransformSlot
+{
+    public Transform? Value;
 }

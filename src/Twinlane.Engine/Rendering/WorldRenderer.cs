@@ -107,9 +107,9 @@ internal sealed class WorldRenderer
     // Where the walk's reads sit in each object, in bytes from its first field as the runtime lays the fields out: a
     // drawable's liveness flags to its colour, a transform's parent to its matrix, a parent's flags and matrix. Asking
     // for just those lines leaves room for more objects in flight; a layout that moves them only makes the hint miss.
-    private const int DrawableFrom = 0x38, DrawableTo = 0xB0;
-    private const int TransformFrom = 0x28, TransformTo = 0x7C;
-    private const int ParentFrom = 0x48, ParentTo = 0x74;
+    private const int DrawableFrom = 0x68, DrawableTo = 0xC4;
+    private const int TransformFrom = 0x2C, TransformTo = 0x7F;
+    private const int ParentFrom = 0x3C, ParentTo = 0x6F;
 
     // One guard around the walk instead of one per drawable: a drawable that throws is reported once, hidden from
     // then on, and the walk goes on after it. Returns where to go on from.
@@ -147,17 +147,24 @@ internal sealed class WorldRenderer
                 Prefetch.Range(entries[i + TransformAhead].Item.DrawTransform, TransformFrom, TransformTo);
                 Prefetch.Range(entries[i + ParentAhead].Item.DrawTransform?.Parent, ParentFrom, ParentTo);
             }
-            // one that left may still stand in the list; it is never live (nor is a detached one, which never joins).
-            // A reused one may have left an old entry behind, which is no longer its own.
+            // one that left may still stand in the list; it is no longer registered (nor is a detached one, which never
+            // joins). A drawable is registered exactly while it is live: it joins first thing when enabled and leaves
+            // when disabled, which destroying and putting aside do first; its own flag is read instead of the
+            // component's, a cache line away. A reused one may have left an old entry behind, which is no longer its own.
             ref readonly var entry = ref entries[i];
             var d = entry.Item;
-            if (d.IsActiveAndEnabled && !d.DrawFailed && MergingList<Renderer, DrawOrder>.IsCurrent(entry))
+            if (d.Registered && !d.DrawFailed && MergingList<Renderer, DrawOrder>.IsCurrent(entry))
             {
                 _drawing = i;
-                // most drawables are sprites: drawn without the virtual call
-                if (d.IsSprite)
+                // most drawables are sprites, then texts: drawn without the virtual call
+                var kind = d.Kind;
+                if (kind == Renderer.SpriteKind)
                 {
                     Unsafe.As<SpriteRenderer>(d).DrawSprite(renderer, view, d.DrawTransform!, splits);
+                }
+                else if (kind == Renderer.TextKind)
+                {
+                    Unsafe.As<WorldText>(d).DrawText(renderer, view, d.DrawTransform!);
                 }
                 else
                 {

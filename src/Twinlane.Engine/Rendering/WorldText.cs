@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twinlane.Engine;
 
@@ -61,14 +62,28 @@ public sealed class WorldText : Renderer
     /// <summary>Rim width in pixels of a 960-pixel-high view.</summary>
     public float OutlineThickness { get; set; } = 2f;
 
-    private protected override void Draw(IRenderer renderer, in WorldView view)
+    private protected override void Draw(IRenderer renderer, in WorldView view) => DrawText(renderer, view, Transform);
+
+    internal void DrawText(IRenderer renderer, in WorldView view, Transform t)
     {
         var text = Shown;
         if (text.IsEmpty || Color.A <= 0f)
         {
             return;
         }
-        var m = Transform.WorldMatrix;
+        if (!t.IsWorldCached)
+        {
+            var copy = t.WorldMatrix;
+            Place(renderer, view, text, copy);
+            return;
+        }
+        Place(renderer, view, text, t.CachedWorld);
+    }
+
+    // read in place, as sprites read theirs
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(IRenderer renderer, in WorldView view, ReadOnlySpan<char> text, in Matrix3x2 m)
+    {
         var pixelSize = Size * view.PixelsPerUnit * new Vector2(m.M21, m.M22).Length();
         if (pixelSize < 1f)
         {
