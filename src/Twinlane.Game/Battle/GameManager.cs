@@ -400,6 +400,13 @@ public class GameManager : Component
         return best;
     }
 
+    /// <summary>
+    /// The enemy on a hit's object as <c>GetComponent</c> finds it, from the one its collider carries while that is
+    /// live on the same object: a later one joins behind it, and a removed one never comes back.
+    /// </summary>
+    internal static Enemy? EnemyOn(Collider2D hit, GameObject go) =>
+        hit.Attached is Enemy kept && !kept.IsDestroyed && ReferenceEquals(kept.GameObject, go) ? kept : go.GetComponent<Enemy>();
+
     private static bool TryGetEnemy(Collider2D? hit, out Enemy enemy, out Health health)
     {
         enemy = null!;
@@ -409,7 +416,7 @@ public class GameManager : Component
             return false;
         }
         var go = hit.GameObject;
-        enemy = go.GetComponent<Enemy>()!;
+        enemy = EnemyOn(hit, go)!;
         if (enemy == null)
         {
             return false;

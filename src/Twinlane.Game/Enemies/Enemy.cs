@@ -62,6 +62,11 @@ public class Enemy : Component, IReusable
         UpdateReadsFirst(Transform);
         _made = new EnemySettings(this);
         _health = GetComponent<Health>();
+        // every search of the heroes meets the enemy through its collider
+        if (GetComponent<Collider2D>() is { Attached: null } body)
+        {
+            body.Attached = this;
+        }
         _animator = GetComponent<Animator>();
         // the body is the only picture before the bar joins; the walk moves it, so its resting pose is kept
         _body = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
