@@ -109,8 +109,9 @@ public class Bullet : Component
             var count = Physics.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
             for (var i = 0; i < count; i++)
             {
-                var go = _hits[i].GameObject;
-                Strike(go.GetComponentInParent<Enemy>(), go.GetComponentInParent<Health>());
+                var hit = _hits[i];
+                var go = hit.GameObject;
+                Strike(GameManager.EnemyOn(hit, go) ?? go.GetComponentInParent<Enemy>(), GameManager.HealthOn(hit));
             }
             return;
         }

@@ -407,6 +407,13 @@ public class GameManager : Component
     internal static Enemy? EnemyOn(Collider2D hit, GameObject go) =>
         hit.Attached is Enemy kept && !kept.IsDestroyed && ReferenceEquals(kept.GameObject, go) ? kept : go.GetComponent<Enemy>();
 
+    /// <summary>The health a hit belongs to, as <c>GetComponentInParent</c> finds it from the hit's object.</summary>
+    internal static Health? HealthOn(Collider2D hit)
+    {
+        var go = hit.GameObject;
+        return EnemyOn(hit, go)?.HealthOn(go) ?? go.GetComponentInParent<Health>();
+    }
+
     private static bool TryGetEnemy(Collider2D? hit, out Enemy enemy, out Health health)
     {
         enemy = null!;

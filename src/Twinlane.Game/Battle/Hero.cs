@@ -360,7 +360,7 @@ public class Hero : Component, IAnimationEventReceiver
             var blow = BoostedDamage;
             for (var i = 0; i < count; i++)
             {
-                _blowHits[i].GameObject.GetComponentInParent<Health>()?.TakeHit(this, blow, 0f, isPlayer);
+                GameManager.HealthOn(_blowHits[i])?.TakeHit(this, blow, 0f, isPlayer);
                 SpawnAttackEffect();
             }
         }
