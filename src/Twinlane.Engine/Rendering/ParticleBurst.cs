@@ -101,23 +101,51 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Fills <paramref name="particles"/> with a fresh burst of this shape, drawing from <paramref name="random"/>.</summary>
     internal void Emit(Span<Particle> particles, IRandomSource random)
     {
-        for (var i = 0; i < particles.Length; i++)
+        var sink = new SpanSink(particles);
+        Emit(particles.Length, random, ref sink);
+    }
+
+    /// <summary>Hands <paramref name="count"/> fresh particles of this shape to <paramref name="sink"/>, in order, drawing from <paramref name="random"/>.</summary>
+    internal void Emit<TSink>(int count, IRandomSource random, ref TSink sink)
+        where TSink : IParticleSink, allows ref struct
+    {
+        for (var i = 0; i < count; i++)
         {
-            ref var p = ref particles[i];
             var angle = (Direction + random.Range(-0.5f, 0.5f) * Spread) * Mathx.Deg2Rad;
             var speed = random.Range(SpeedMin, SpeedMax);
-            p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
-            p.Position = Vector2.Zero;
+            var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            var position = Vector2.Zero;
             if (Radius > 0f)
             {
                 var a = random.Range(0f, MathF.Tau);
                 var r = Radius * MathF.Sqrt(random.Range(0f, 1f));
-                p.Position += new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                position += new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
-            p.Lifetime = MathF.Max(random.Range(LifetimeMin, LifetimeMax), 1e-4f);
+            var lifetime = MathF.Max(random.Range(LifetimeMin, LifetimeMax), 1e-4f);
+            var rotationSpeed = random.Range(RotationSpeedMin, RotationSpeedMax);
+            sink.Set(i, position, velocity, lifetime, rotationSpeed);
+        }
+    }
+
+    /// <summary>Where a shape's fresh particles go: each is born at age 0, unturned.</summary>
+    internal interface IParticleSink
+    {
+        void Set(int i, Vector2 position, Vector2 velocity, float lifetime, float rotationSpeed);
+    }
+
+    private readonly ref struct SpanSink(Span<Particle> particles) : IParticleSink
+    {
+        private readonly Span<Particle> _particles = particles;
+
+        public void Set(int i, Vector2 position, Vector2 velocity, float lifetime, float rotationSpeed)
+        {
+            ref var p = ref _particles[i];
+            p.Velocity = velocity;
+            p.Position = position;
+            p.Lifetime = lifetime;
             p.Age = 0f;
             p.Rotation = 0f;
-            p.RotationSpeed = random.Range(RotationSpeedMin, RotationSpeedMax);
+            p.RotationSpeed = rotationSpeed;
         }
     }
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
 namespace Twinlane.Engine;
@@ -11,13 +14,42 @@ namespace Twinlane.Engine;
 /// </summary>
 public sealed class ParticleField : Renderer
 {
+    // Particles are kept eight to a block, each of their numbers for the eight side by side, so a step and a draw read
+    // them straight into eight-wide sums (or twice four). A burst takes whole blocks; a lane it does not fill is dead
+    // from the start.
+    // Particles that die stay in their lanes, dead, until the burst ends or their block, first or last of the burst,
+    // holds none alive.
+    internal const int Lanes = 8;
+    internal const int Xs = 0;
+    internal const int Ys = 8;
+    internal const int Us = 16;
+    internal const int Vs = 24;
+    internal const int Ages = 32;
+    internal const int Lifetimes = 40;
+    internal const int Turns = 48;
+    internal const int Spins = 56;
+    internal const int BlockFloats = 64;
+
     private Burst[] _bursts = new Burst[128];
     private int _burstCount;
-    private ParticleBurst.Particle[] _particles = new ParticleBurst.Particle[1024];
+    private float[] _blocks = new float[128 * BlockFloats];
+    // blocks in use, from the first
     private int _used;
+    // a burst's particles one by one, as the plain loops read them
+    private ParticleBurst.Particle[] _loose = new ParticleBurst.Particle[16];
 
     // the shapes of the templates asked for so far, so a template's settings copy is looked up once
     private readonly List<(Template Template, ParticleBurst? Shape)> _shapes = new();
+
+    // What the step and the draw read of each shape emitted so far, taken at its first burst, and its quad writer for
+    // the last view drawn: a burst then never reaches into its shape, whose settings lie far from anything else the
+    // frame touches. A template's settings copy never changes.
+    private ShapeSlot[] _slots = new ShapeSlot[8];
+    private int _slotCount;
+    // the view the writers were made for
+    private Vector2 _viewCenter;
+    private float _viewPixelsPerUnit = float.NaN;
+    private RectF _viewport;
 
     /// <summary>Bursts with particles still alive.</summary>
     public int BurstCount
@@ -57,7 +89,7 @@ public sealed class ParticleField : Renderer
         for (var i = 0; i < _burstCount; i++)
         {
             ref readonly var b = ref _bursts[i];
-            if (b.Alive > 0 && b.Shape == shape && (rider == null || (b.Rider == rider && Rides(b))))
+            if (b.Alive > 0 && b.Shape == shape && (rider == null || (b.Rider == rider.GameObject && Rides(b))))
             {
                 n++;
             }
@@ -96,7 +128,7 @@ public sealed class ParticleField : Renderer
         if (EmitBurst(shape, position))
         {
             ref var b = ref _bursts[_burstCount - 1];
-            b.Rider = rider;
+            b.Rider = rider.GameObject;
             b.RiderLife = rider.GameObject.Life;
             b.Local = LocalOf(position, rider.WorldMatrix);
             b.OriginPending = true;
@@ -115,7 +147,11 @@ public sealed class ParticleField : Renderer
         return Vector2.Transform(world, inverse);
     }
 
-    /// <summary>Emits a burst of <paramref name="shape"/>'s settings at <paramref name="position"/> (world units).</summary>
+    /// <summary>
+    /// Emits a burst of <paramref name="shape"/>'s settings at <paramref name="position"/> (world units). The field reads
+    /// the shape's settings once, at its first burst here, and keeps them: it is meant for a template's settings copy,
+    /// which never changes.
+    /// </summary>
     public void Emit(ParticleBurst shape, Vector2 position) => _ = EmitBurst(shape, position);
 
     private bool EmitBurst(ParticleBurst shape, Vector2 position)
@@ -125,12 +161,13 @@ public sealed class ParticleField : Renderer
         {
             return false;
         }
-        if (_used + n > _particles.Length)
+        var blocks = (n + Lanes - 1) / Lanes;
+        if ((_used + blocks) * BlockFloats > _blocks.Length)
         {
             Pack();
-            if (_used + n > _particles.Length)
+            if ((_used + blocks) * BlockFloats > _blocks.Length)
             {
-                Array.Resize(ref _particles, Math.Max(_used + n, _particles.Length * 2));
+                Array.Resize(ref _blocks, Math.Max((_used + blocks) * BlockFloats, _blocks.Length * 2));
             }
         }
         if (_burstCount == _bursts.Length)
@@ -141,18 +178,71 @@ public sealed class ParticleField : Renderer
                 Array.Resize(ref _bursts, _bursts.Length * 2);
             }
         }
-        shape.Emit(_particles.AsSpan(_used, n), World.Host.Random);
+        var room = _blocks.AsSpan(_used * BlockFloats, blocks * BlockFloats);
+        // the lanes past the last particle: no age, no lifetime, so dead
+        room[^BlockFloats..].Clear();
+        var sink = new BlockSink(room);
+        shape.Emit(n, World.Host.Random, ref sink);
         _bursts[_burstCount++] = new Burst
         {
             Shape = shape,
+            Slot = SlotOf(shape),
             Origin = position,
             Start = _used,
-            Count = n,
+            Blocks = blocks,
             Alive = n,
             Frame = Time.FrameCount,
         };
-        _used += n;
+        _used += blocks;
         return true;
+    }
+
+    private Span<ParticleBurst.Particle> Loose(int n)
+    {
+        if (_loose.Length < n)
+        {
+            _loose = new ParticleBurst.Particle[Math.Max(n, _loose.Length * 2)];
+        }
+        return _loose.AsSpan(0, n);
+    }
+
+    // A burst's particles one by one, dead lanes too (the plain loops skip them), in their order.
+    private ReadOnlySpan<ParticleBurst.Particle> Unpack(in Burst b)
+    {
+        var loose = Loose(b.Blocks * Lanes);
+        var blocks = _blocks.AsSpan(b.Start * BlockFloats, b.Blocks * BlockFloats);
+        for (var i = 0; i < loose.Length; i++)
+        {
+            var block = blocks.Slice(i / Lanes * BlockFloats, BlockFloats);
+            var lane = i % Lanes;
+            loose[i] = new ParticleBurst.Particle
+            {
+                Position = new Vector2(block[Xs + lane], block[Ys + lane]),
+                Velocity = new Vector2(block[Us + lane], block[Vs + lane]),
+                Age = block[Ages + lane],
+                Lifetime = block[Lifetimes + lane],
+                Rotation = block[Turns + lane],
+                RotationSpeed = block[Spins + lane],
+            };
+        }
+        return loose;
+    }
+
+    private int SlotOf(ParticleBurst shape)
+    {
+        for (var i = 0; i < _slotCount; i++)
+        {
+            if (_slots[i].Shape == shape)
+            {
+                return i;
+            }
+        }
+        if (_slotCount == _slots.Length)
+        {
+            Array.Resize(ref _slots, _slots.Length * 2);
+        }
+        _slots[_slotCount] = new ShapeSlot { Shape = shape, Picture = shape.Picture, Gravity = shape.Gravity };
+        return _slotCount++;
     }
 
     private ParticleBurst? ShapeOf(Template template)
@@ -199,16 +289,14 @@ public sealed class ParticleField : Renderer
             if (b.Frame < frame)
             {
                 TakeOrigin(ref b);
-                b.Alive = ParticleBurst.Step(_particles.AsSpan(b.Start, b.Count), b.Shape.Gravity * dt, dt);
-                // the survivors stand at the front of the burst's room, in their order
-                b.Count = b.Alive;
+                Step(ref b, _slots[b.Slot].Gravity * dt, dt);
                 if (b.Alive == 0)
                 {
                     Spend(ref b);
                     continue;
                 }
             }
-            live += b.Count;
+            live += b.Blocks;
             living++;
             last = i;
         }
@@ -221,11 +309,87 @@ public sealed class ParticleField : Renderer
             CloseGaps();
         }
         // the newest bursts' room is free at once; spent older ones leave holes until the holes outweigh the living
-        _used = _burstCount == 0 ? 0 : _bursts[_burstCount - 1].Start + _bursts[_burstCount - 1].Count;
-        if (_used > 2 * live + 256)
+        _used = _burstCount == 0 ? 0 : _bursts[_burstCount - 1].Start + _bursts[_burstCount - 1].Blocks;
+        if (_used > 2 * live + 32)
         {
             Pack();
         }
+    }
+
+    // The sums of a burst object's step, a block at a time; a block whose particles have all died leaves the burst
+    // when it is the first or the last of it.
+    private void Step(ref Burst b, Vector2 gravity, float dt)
+    {
+        ref var first = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_blocks), b.Start * BlockFloats);
+        var alive = 0;
+        var firstLiving = -1;
+        var lastLiving = -1;
+        var wide = Vector256.IsHardwareAccelerated;
+        for (var k = 0; k < b.Blocks; k++)
+        {
+            ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
+            var kept = wide
+                ? StepEight(ref at, Vector256.Create(dt), Vector256.Create(gravity.X), Vector256.Create(gravity.Y))
+                : StepFour(ref at, Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y))
+                    | (StepFour(ref Unsafe.Add(ref at, 4), Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y)) << 4);
+            if (kept != 0)
+            {
+                alive += BitOperations.PopCount(kept);
+                lastLiving = k;
+                if (firstLiving < 0)
+                {
+                    firstLiving = k;
+                }
+            }
+        }
+        b.Alive = alive;
+        if (alive > 0)
+        {
+            b.Start += firstLiving;
+            b.Blocks = lastLiving - firstLiving + 1;
+        }
+    }
+
+    // Steps the eight lanes of the block at <paramref name="at"/>; returns a bit for each lane still alive.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint StepEight(ref float at, Vector256<float> dts, Vector256<float> gravityXs, Vector256<float> gravityYs)
+    {
+        var ages = Vector256.LoadUnsafe(ref at, Ages);
+        var lifetimes = Vector256.LoadUnsafe(ref at, Lifetimes);
+        // "not dead" rather than "younger", as a burst object tests it
+        var was = ~Vector256.GreaterThanOrEqual(ages, lifetimes);
+        var aged = Vector256.ConditionalSelect(was, ages + dts, ages);
+        var now = was & ~Vector256.GreaterThanOrEqual(aged, lifetimes);
+        aged.StoreUnsafe(ref at, Ages);
+        // the dead move on too: nothing reads them again, and a branch or a select per lane costs more
+        var us = Vector256.LoadUnsafe(ref at, Us) + gravityXs;
+        var vs = Vector256.LoadUnsafe(ref at, Vs) + gravityYs;
+        us.StoreUnsafe(ref at, Us);
+        vs.StoreUnsafe(ref at, Vs);
+        (Vector256.LoadUnsafe(ref at, Xs) + us * dts).StoreUnsafe(ref at, Xs);
+        (Vector256.LoadUnsafe(ref at, Ys) + vs * dts).StoreUnsafe(ref at, Ys);
+        (Vector256.LoadUnsafe(ref at, Turns) + Vector256.LoadUnsafe(ref at, Spins) * dts).StoreUnsafe(ref at, Turns);
+        return now.ExtractMostSignificantBits();
+    }
+
+    // The same for four lanes from <paramref name="at"/>, half a block.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint StepFour(ref float at, Vector128<float> dts, Vector128<float> gravityXs, Vector128<float> gravityYs)
+    {
+        var ages = Vector128.LoadUnsafe(ref at, Ages);
+        var lifetimes = Vector128.LoadUnsafe(ref at, Lifetimes);
+        var was = ~Vector128.GreaterThanOrEqual(ages, lifetimes);
+        var aged = Vector128.ConditionalSelect(was, ages + dts, ages);
+        var now = was & ~Vector128.GreaterThanOrEqual(aged, lifetimes);
+        aged.StoreUnsafe(ref at, Ages);
+        var us = Vector128.LoadUnsafe(ref at, Us) + gravityXs;
+        var vs = Vector128.LoadUnsafe(ref at, Vs) + gravityYs;
+        us.StoreUnsafe(ref at, Us);
+        vs.StoreUnsafe(ref at, Vs);
+        (Vector128.LoadUnsafe(ref at, Xs) + us * dts).StoreUnsafe(ref at, Xs);
+        (Vector128.LoadUnsafe(ref at, Ys) + vs * dts).StoreUnsafe(ref at, Ys);
+        (Vector128.LoadUnsafe(ref at, Turns) + Vector128.LoadUnsafe(ref at, Spins) * dts).StoreUnsafe(ref at, Turns);
+        return now.ExtractMostSignificantBits();
     }
 
     // False for a spent burst, and for one whose rider has gone: that one is spent now, gone with what it rode on.
@@ -246,7 +410,7 @@ public sealed class ParticleField : Renderer
     private static void Spend(ref Burst b)
     {
         b.Alive = 0;
-        b.Count = 0;
+        b.Blocks = 0;
         b.Rider = null;
     }
 
@@ -272,10 +436,10 @@ public sealed class ParticleField : Renderer
             ref var b = ref _bursts[i];
             if (b.Start != at)
             {
-                Array.Copy(_particles, b.Start, _particles, at, b.Count);
+                Array.Copy(_blocks, b.Start * BlockFloats, _blocks, at * BlockFloats, b.Blocks * BlockFloats);
                 b.Start = at;
             }
-            at += b.Count;
+            at += b.Blocks;
         }
         _used = at;
     }
@@ -283,11 +447,10 @@ public sealed class ParticleField : Renderer
     // Bursts of one picture in a row go to the renderer in one call: the same quads in the same order.
     private protected override void Draw(IRenderer renderer, in WorldView view)
     {
-        var quads = ParticleBurst.SharedQuads(_used);
+        var quads = ParticleBurst.SharedQuads(_used * Lanes);
+        Look(view);
         var n = 0;
         Picture? batch = null;
-        ParticleBurst? written = null;
-        var writer = default(ParticleQuadWriter);
         var wide = Sse.IsSupported;
         for (var i = 0; i < _burstCount; i++)
         {
@@ -297,8 +460,8 @@ public sealed class ParticleField : Renderer
                 continue;
             }
             TakeOrigin(ref b);
-            var shape = b.Shape;
-            var picture = shape.Picture;
+            ref var slot = ref _slots[b.Slot];
+            var picture = slot.Picture;
             if (picture != batch && batch != null)
             {
                 ParticleBurst.DrawQuads(renderer, batch, quads.AsSpan(0, n));
@@ -307,21 +470,15 @@ public sealed class ParticleField : Renderer
             batch = picture;
             if (picture == null)
             {
-                shape.DrawParticles(renderer, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+                b.Shape.DrawParticles(renderer, view, Unpack(b), b.Origin);
                 continue;
             }
             if (!wide)
             {
-                n = shape.WriteQuadsNarrow(quads, n, view, _particles.AsSpan(b.Start, b.Count), b.Origin);
+                n = b.Shape.WriteQuadsNarrow(quads, n, view, Unpack(b), b.Origin);
                 continue;
             }
-            // one writer for the bursts of a shape in a row, rather than its sums made again for each
-            if (shape != written)
-            {
-                writer = new ParticleQuadWriter(shape, view);
-                written = shape;
-            }
-            n = writer.Write(quads, n, _particles.AsSpan(b.Start, b.Count), b.Origin);
+            n = WriterFor(ref slot, view).WriteBlocks(quads, n, _blocks.AsSpan(b.Start * BlockFloats, b.Blocks * BlockFloats), b.Origin);
         }
         if (batch != null)
         {
@@ -329,10 +486,40 @@ public sealed class ParticleField : Renderer
         }
     }
 
+    // one writer a shape while the view holds, rather than its sums made again for each burst
+    private ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
+    {
+        if (!slot.Written)
+        {
+            slot.Writer = new ParticleQuadWriter(slot.Shape, view);
+            slot.Written = true;
+        }
+        return ref slot.Writer;
+    }
+
+    // Every shape's writer is made again when the view is not the one they were made for.
+    private void Look(in WorldView view)
+    {
+        var viewport = view.Viewport;
+        // number by number: a record's own equality goes through the comparer of each field
+        if (_viewCenter == view.Center && _viewPixelsPerUnit == view.PixelsPerUnit && _viewport.X == viewport.X
+            && _viewport.Y == viewport.Y && _viewport.Width == viewport.Width && _viewport.Height == viewport.Height)
+        {
+            return;
+        }
+        _viewCenter = view.Center;
+        _viewPixelsPerUnit = view.PixelsPerUnit;
+        _viewport = viewport;
+        for (var i = 0; i < _slotCount; i++)
+        {
+            _slots[i].Written = false;
+        }
+    }
+
     // Whether what the burst rides on still carries it, as a copy riding on it would still be there.
     private static bool Rides(in Burst b)
     {
-        var go = b.Rider!.GameObject;
+        var go = b.Rider!;
         return go.Life == b.RiderLife && go.ActiveInHierarchy;
     }
 
@@ -341,7 +528,7 @@ public sealed class ParticleField : Renderer
     {
         if (b.OriginPending)
         {
-            b.Origin = Vector2.Transform(b.Local, b.Rider!.WorldMatrix);
+            b.Origin = Vector2.Transform(b.Local, b.Rider!.Transform.WorldMatrix);
             b.OriginPending = false;
         }
     }
@@ -350,13 +537,43 @@ public sealed class ParticleField : Renderer
     {
         public ParticleBurst Shape;
         public Vector2 Origin;
+        // in blocks
         public int Start;
-        public int Count;
+        public int Blocks;
         public int Alive;
+        public int Slot;
         public long Frame;
-        public Transform? Rider;
+        public GameObject? Rider;
         public int RiderLife;
         public Vector2 Local;
         public bool OriginPending;
+    }
+
+    // a shape's fresh particles into their lanes, every lane of a block set but the dead ones past the last
+    private readonly ref struct BlockSink(Span<float> room) : ParticleBurst.IParticleSink
+    {
+        private readonly ref float _first = ref MemoryMarshal.GetReference(room);
+
+        public void Set(int i, Vector2 position, Vector2 velocity, float lifetime, float rotationSpeed)
+        {
+            ref var at = ref Unsafe.Add(ref _first, i / Lanes * BlockFloats + i % Lanes);
+            Unsafe.Add(ref at, Xs) = position.X;
+            Unsafe.Add(ref at, Ys) = position.Y;
+            Unsafe.Add(ref at, Us) = velocity.X;
+            Unsafe.Add(ref at, Vs) = velocity.Y;
+            Unsafe.Add(ref at, Ages) = 0f;
+            Unsafe.Add(ref at, Lifetimes) = lifetime;
+            Unsafe.Add(ref at, Turns) = 0f;
+            Unsafe.Add(ref at, Spins) = rotationSpeed;
+        }
+    }
+
+    private struct ShapeSlot
+    {
+        public ParticleBurst Shape;
+        public Picture? Picture;
+        public Vector2 Gravity;
+        public bool Written;
+        public ParticleQuadWriter Writer;
     }
 }

@@ -40,7 +40,7 @@ public class ParticleFieldTests
         b.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
     }
 
-    /// <summary>Every texture drawn in each of <paramref name="frames"/> frames, after the draws the random source makes next.</summary>
+    /// <summary>Every texture and circle drawn in each of <paramref name="frames"/> frames, after the draws the random source makes next.</summary>
     private static (List<DrawCall> Draws, float Next) Run(Func<RenderFixture, Action> emitter, int frames)
     {
         var f = new RenderFixture(random: new SeededRandom(11));
@@ -62,7 +62,8 @@ public class ParticleFieldTests
         for (; frame < frames; frame++)
         {
             f.Frame();
-            draws.AddRange(f.Recorder.Of(DrawKind.Texture));
+            // quads and the dots of bursts without a picture, in the order drawn
+            draws.AddRange(f.Recorder.Calls.Where(c => c.Kind is DrawKind.Texture or DrawKind.Circle));
         }
         return (draws, f.Host.Random.Range(0f, 1f));
     }
@@ -89,6 +90,49 @@ public class ParticleFieldTests
         }, 200);
 
         Assert.NotEmpty(copies.Draws);
+        Assert.Equal(copies.Draws, shared.Draws);
+        Assert.Equal(copies.Next, shared.Next);
+        Assert.Equal(0, field!.BurstCount);
+    }
+
+    [Fact]
+    public void Bursts_of_several_shapes_in_turn_draw_what_their_copies_would_dots_and_quads_alike()
+    {
+        var sparks = BurstTemplate("spark", Busy);
+        var dots = BurstTemplate("dot", b =>
+        {
+            Busy(b);
+            b.Count = 5;
+            b.Picture = null;
+            b.Gravity = new Vector2(-1f, 2f);
+        });
+        // one particle, and a whole number of fours: the shortest burst and one that fills its room
+        var single = BurstTemplate("single", b =>
+        {
+            Busy(b);
+            b.Count = 1;
+        });
+        var eight = BurstTemplate("eight", b =>
+        {
+            Busy(b);
+            b.Count = 8;
+            b.StartColor = Color.Red;
+        });
+        Template[] turns = [sparks, dots, single, eight, sparks, eight];
+        var at = new Vector2(-0.5f, 1f);
+
+        var next = 0;
+        var copies = Run(_ => () => turns[next++ % turns.Length].Instantiate(at), 200);
+        ParticleField? field = null;
+        next = 0;
+        var shared = Run(_ =>
+        {
+            field = new GameObject("field").AddComponent<ParticleField>();
+            return () => Assert.True(field.Emit(turns[next++ % turns.Length], at));
+        }, 200);
+
+        Assert.Contains(copies.Draws, c => c.Kind == DrawKind.Circle);
+        Assert.Contains(copies.Draws, c => c.Kind == DrawKind.Texture);
         Assert.Equal(copies.Draws, shared.Draws);
         Assert.Equal(copies.Next, shared.Next);
         Assert.Equal(0, field!.BurstCount);
