@@ -70,7 +70,14 @@ public abstract class Component
     public bool IsDestroyed
     {
         get => _destroyed || _gone;
-        internal set => _destroyed = value;
+        internal set
+        {
+            _destroyed = value;
+            if (_gameObject != null)
+            {
+                UiChanges.Tree(_gameObject);
+            }
+        }
     }
 
     private bool _destroyed;
@@ -92,6 +99,8 @@ public abstract class Component
     /// True when a reference held in a static still means something: not destroyed and made by the running host
     /// (a host that is gone — an earlier test, an earlier run — counts as destroyed).
     /// </summary>
+    internal GameObject? GameObjectOrNull => _gameObject;
+
     public bool IsAlive => !IsDestroyed && _gameObject != null && _gameObject.World.Host == GameHost.CurrentOrNull;
 
     /// <summary>True while this component runs: enabled, on an active object, not destroyed.</summary>
@@ -107,7 +116,12 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            if (_gameObject == null || !_gameObject.ActiveInHierarchy)
+            if (_gameObject == null)
+            {
+                return;
+            }
+            UiChanges.Tree(_gameObject);
+            if (!_gameObject.ActiveInHierarchy)
             {
                 return;
             }

@@ -73,6 +73,7 @@ public sealed class GameObject
         {
             _destroyed = value;
             Transform.ObjectGone = _destroyed || _gone;
+            UiChanges.Tree(this);
         }
     }
 
@@ -90,6 +91,7 @@ public sealed class GameObject
         {
             _gone = value;
             Transform.ObjectGone = _destroyed || _gone;
+            UiChanges.Tree(this);
         }
     }
 
@@ -163,6 +165,7 @@ public sealed class GameObject
         }
         _componentArray[_components.Count - 1] = c;
         UiRoles |= RoleBit(c.UiRole);
+        UiChanges.Tree(this);
         World.RegisterComponent(c);
     }
 
@@ -180,6 +183,7 @@ public sealed class GameObject
         }
         _componentArray[_components.Count] = null!;
         UiRoles = roles;
+        UiChanges.Tree(this);
     }
 
     /// <summary>
@@ -187,6 +191,9 @@ public sealed class GameObject
     /// without the role they look for, rather than reading every component of each.
     /// </summary>
     internal int UiRoles { get; private set; }
+
+    /// <summary>What the UI pass sent for this object and its children last frame; null outside canvases.</summary>
+    internal UiNodeCache? UiCache { get; set; }
 
     private static int RoleBit(UiRole role) => role == UiRole.None ? 0 : 1 << (int)role;
 
@@ -276,6 +283,7 @@ public sealed class GameObject
             return;
         }
         _activeSelf = value;
+        UiChanges.Tree(this);
         RefreshActive();
     }
 

@@ -55,6 +55,11 @@ public class Transform
         // A clean transform always has clean parents, so a dirty one already has a dirty subtree.
         if (_worldDirty || !_cacheable)
         {
+            // one that does not cache is in an interface tree, whose drawing is kept from frame to frame
+            if (!_cacheable)
+            {
+                UiChanges.Tree(this);
+            }
             return;
         }
         _worldDirty = true;
@@ -520,6 +525,7 @@ public class Transform
         }
         _childCount = _children.Count;
         _firstKid = _childCount > 0 ? _kids[0] : null;
+        UiChanges.Tree(this);
     }
 
     public Transform? Find(string name)

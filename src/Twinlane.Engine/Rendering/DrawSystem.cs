@@ -18,6 +18,27 @@ public sealed class DrawSystem
 
     internal WorldRenderer WorldPass { get; }
 
+    /// <summary>
+    /// A check for the UI pass: each frame every canvas is also worked out afresh, and a frame whose calls differ from
+    /// the ones it sent (parts of them repeated from the frame before) is counted in <see cref="UiReuseMismatches"/>.
+    /// </summary>
+    public bool CheckUiReuse
+    {
+        get => _ui.CheckReuse;
+        set => _ui.CheckReuse = value;
+    }
+
+    /// <summary>Canvases drawn differently from how they would be drawn afresh, while <see cref="CheckUiReuse"/> is on.</summary>
+    public int UiReuseMismatches => _ui.Mismatches;
+
+    /// <summary>
+    /// Canvases compared so far; one drawn in a frame that uploaded a picture (here or on another host) is not.
+    /// </summary>
+    public int UiReuseChecks => _ui.Checked;
+
+    /// <summary>The first such difference, described, for a failing check.</summary>
+    public string? FirstUiReuseMismatch => _ui.FirstMismatch;
+
     /// <summary>The live world drawables in drawing order, bottom first (for picking the topmost under the pointer).</summary>
     public IReadOnlyList<Renderer> WorldDrawables => WorldPass.Sorted;
 

@@ -111,12 +111,18 @@ public sealed class Picture
     internal int Texture { get; set; }
     internal IRenderer? TextureOwner { get; set; }
 
+    private static long _uploads;
+
+    /// <summary>Counts uploads of any picture: a call kept from before one may name a texture that is no longer it.</summary>
+    internal static long Uploads => Interlocked.Read(ref _uploads);
+
     /// <summary>The texture of this picture on <paramref name="renderer"/>, uploaded on first use.</summary>
     public int TextureFor(IRenderer renderer)
     {
         if ((TextureOwner != renderer || Texture == 0) && HasPixels)
         {
             var texture = renderer.CreateTexture(Width, Height, Pixels);
+            Interlocked.Increment(ref _uploads);
             lock (_gate)
             {
                 Texture = texture;

@@ -28,6 +28,9 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>The backend calls the UI pass sent for this canvas, this frame's and last frame's.</summary>
+    internal UiDrawList DrawList { get; } = new();
+
     /// <summary>Makes a root UI object with a canvas on it.</summary>
     public static Canvas Create(string name, int sortOrder = 0)
     {

@@ -12,7 +12,18 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+        set
+        {
+            var alpha = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+            if (alpha != _alpha)
+            {
+                _alpha = alpha;
+                if (GameObjectOrNull is { } go)
+                {
+                    UiChanges.Tree(go);
+                }
+            }
+        }
     }
 
     public bool Interactable { get; set; } = true;

@@ -25,6 +25,9 @@ public sealed class DimMask : Graphic
 
     public HoleShape Shape { get; set; } = HoleShape.Rectangle;
 
+    // the hole follows its target, which may move with nothing here changing
+    internal override bool DrawsFromOutside => true;
+
     /// <summary>The rectangle to leave clear; null uses the mask's own rectangle.</summary>
     public RectTransform? Target { get; set; }
 
@@ -90,7 +93,7 @@ public sealed class DimMask : Graphic
         {
             return;
         }
-        var r = painter.Renderer;
+        var r = painter.Out;
         var view = painter.Space.View;
         var hole = UiPainter.Intersect(HoleOnScreen(), view);
         if (hole.Width <= 0 || hole.Height <= 0)
@@ -109,12 +112,12 @@ public sealed class DimMask : Graphic
             // The corners of the hole's square are dimmed by a picture that is clear inside the circle.
             var full = HoleOnScreen();
             var pic = CircleHolePicture();
-            r.DrawTexture(pic.TextureFor(r), new RectF(0, 0, pic.Width, pic.Height), new Vector2(full.X + full.Width / 2f, full.Y + full.Height / 2f),
-                new Vector2(full.Width, full.Height), new Vector2(0.5f, 0.5f), 0f, color, OutlineStyle.None);
+            r.DrawTexture(pic.TextureFor(painter.Renderer), new RectF(0, 0, pic.Width, pic.Height), new Vector2(full.X + full.Width / 2f, full.Y + full.Height / 2f),
+                new Vector2(full.Width, full.Height), new Vector2(0.5f, 0.5f), 0f, color);
         }
     }
 
-    private static void Band(IRenderer r, RectF rect, Color color)
+    private static void Band(UiDrawList r, RectF rect, Color color)
     {
         if (rect.Width > 0 && rect.Height > 0)
         {

@@ -8,12 +8,49 @@ namespace Twinlane.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+    private Color _stateTint = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color != value)
+            {
+                _color = value;
+                Changed();
+            }
+        }
+    }
 
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Set by a button or toggle for its pressed and disabled look; multiplies <see cref="Color"/>.</summary>
-    internal Color StateTint { get; set; } = Color.White;
+    internal Color StateTint
+    {
+        get => _stateTint;
+        set
+        {
+            if (_stateTint != value)
+            {
+                _stateTint = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>True for a graphic whose drawing follows more than its own object (the UI pass then never repeats it).</summary>
+    internal virtual bool DrawsFromOutside => false;
+
+    /// <summary>Tells the UI pass that this graphic looks different now.</summary>
+    protected void Changed()
+    {
+        if (GameObjectOrNull is { } go)
+        {
+            UiChanges.Own(go);
+        }
+    }
 
     protected internal override void Awake()
     {

@@ -10,29 +10,68 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
     private SlicedPlacement? _placed;
+    private Picture? _picture;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
+    private float _borderPixelsPerUnit = 1f;
 
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get => _picture;
+        set => Set(ref _picture, value);
+    }
 
     /// <summary>0..1; how much of the image shows.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+        set => Set(ref _fillAmount, float.IsNaN(value) ? 0f : Mathx.Clamp01(value));
     }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => Set(ref _fillMethod, value);
+    }
 
     /// <summary>Where the fill starts; see <see cref="Engine.FillMethod"/> for each method's origins.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set => Set(ref _fillOrigin, value);
+    }
 
     /// <summary>Direction of a radial fill.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set => Set(ref _fillClockwise, value);
+    }
 
     /// <summary>Keeps the picture's proportions, centred in the rectangle (not for nine-sliced pictures).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => Set(ref _preserveAspect, value);
+    }
 
     /// <summary>Picture pixels per canvas unit for nine-slice borders.</summary>
-    public float BorderPixelsPerUnit { get; set; } = 1f;
+    public float BorderPixelsPerUnit
+    {
+        get => _borderPixelsPerUnit;
+        set => Set(ref _borderPixelsPerUnit, value);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed();
+        }
+    }
 
     private bool IsSliced => Picture != null && Picture.Border != Vector4.Zero;
 
@@ -139,7 +178,7 @@ public sealed class Image : Graphic
         {
             if (placed.Matches(m, min, max, pic, tex, BorderPixelsPerUnit, painter.Renderer))
             {
-                placed.Draw(painter.Renderer, color);
+                placed.Draw(painter.Out, color);
                 return;
             }
             placed.Begin(m, min, max, pic, tex, BorderPixelsPerUnit, painter.Renderer);
@@ -182,7 +221,7 @@ public sealed class Image : Graphic
                 }
                 else if (painter.Place(m, lo, hi, out var centre, out var size, out var angle))
                 {
-                    painter.Renderer.DrawTexture(tex, src, centre, size, UiPainter.Centred, angle, color, OutlineStyle.None);
+                    painter.Out.DrawTexture(tex, src, centre, size, UiPainter.Centred, angle, color);
                     placed.Add(src, centre, size, angle);
                 }
             }

@@ -26,7 +26,20 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True from an accepted press until the release.</summary>
     public bool IsPressed => _pressed;
 
-    internal float VisualScale { get; private set; } = 1f;
+    internal float VisualScale
+    {
+        get => _visualScale;
+        private set
+        {
+            if (_visualScale != value)
+            {
+                _visualScale = value;
+                UiChanges.Tree(GameObject);
+            }
+        }
+    }
+
+    private float _visualScale = 1f;
 
     /// <summary>Interactable, live, and no canvas group above turns interaction off.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);

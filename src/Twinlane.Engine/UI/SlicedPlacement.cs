@@ -43,12 +43,12 @@ internal sealed class SlicedPlacement
     }
 
     /// <summary>Draws the pieces again in <paramref name="color"/>.</summary>
-    public void Draw(IRenderer renderer, Color color)
+    public void Draw(UiDrawList output, Color color)
     {
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _pieces[i];
-            renderer.DrawTexture(_texture, p.Source, p.Centre, p.Size, UiPainter.Centred, p.Angle, color, OutlineStyle.None);
+            output.DrawTexture(_texture, p.Source, p.Centre, p.Size, UiPainter.Centred, p.Angle, color);
         }
     }
 

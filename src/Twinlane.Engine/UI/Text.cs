@@ -44,7 +44,13 @@ public sealed class Text : Graphic
         set => Set(ref _fontSize, MathF.Max(0f, value));
     }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Look(ref _alignment, value);
+    }
+
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
 
     public bool WordWrap
     {
@@ -78,7 +84,13 @@ public sealed class Text : Graphic
     private float _lineSpacing = 1f;
 
     /// <summary>How many characters of the plain text show (line breaks not counted); -1 shows all.</summary>
-    public int VisibleCharacters { get; set; } = -1;
+    public int VisibleCharacters
+    {
+        get => _visibleCharacters;
+        set => Look(ref _visibleCharacters, value);
+    }
+
+    private int _visibleCharacters = -1;
 
     public bool BestFit
     {
@@ -97,14 +109,38 @@ public sealed class Text : Graphic
     private float _minFontSize = 10f;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => Look(ref _outlineWidth, value);
+    }
 
-    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.85f);
+    private float _outlineWidth;
+
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => Look(ref _outlineColor, value);
+    }
+
+    private Color _outlineColor = new(0, 0, 0, 0.85f);
 
     /// <summary>Shadow offset in canvas units (y up); zero draws none.</summary>
-    public Vector2 ShadowOffset { get; set; }
+    public Vector2 ShadowOffset
+    {
+        get => _shadowOffset;
+        set => Look(ref _shadowOffset, value);
+    }
 
-    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+    private Vector2 _shadowOffset;
+
+    public Color ShadowColor
+    {
+        get => _shadowColor;
+        set => Look(ref _shadowColor, value);
+    }
+
+    private Color _shadowColor = new(0, 0, 0, 0.5f);
 
     /// <summary>The text without markup.</summary>
     public string PlainText => _plain;
@@ -152,12 +188,23 @@ public sealed class Text : Graphic
 
     public float LineHeight => TextLayout.LineHeight(Measurer, _laidSize > 0 ? _laidSize : _fontSize, _lineSpacing);
 
+    // a change of look only: the layout stands
+    private void Look<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed();
+        }
+    }
+
     private void Set<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
             _dirty = true;
+            Changed();
         }
     }
 
@@ -186,6 +233,7 @@ public sealed class Text : Graphic
         }
         CharacterCount = count;
         _dirty = true;
+        Changed();
     }
 
     /// <summary>Lays the text out for its current rectangle if anything changed since the last time.</summary>

@@ -70,7 +70,7 @@ internal static class TextPainter
             {
                 c = new Color(tag.R * text.StateTint.R, tag.G * text.StateTint.G, tag.B * text.StateTint.B, tag.A * color.A);
             }
-            painter.Text(text.PlainText.AsSpan(seg.Start, seg.Length), seg.Screen + screenOffset, pixelSize, c);
+            painter.Text(text.PlainText, seg.Start, seg.Length, seg.Screen + screenOffset, pixelSize, c);
         }
     }
 

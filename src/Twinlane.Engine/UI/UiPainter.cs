@@ -4,7 +4,8 @@ namespace Twinlane.Engine;
 
 /// <summary>
 /// Turns quads in a UI object's local space into backend draw calls for one canvas, and keeps the stack
-/// of clip rectangles (the backend has one clip at a time, so nested clips are intersected here).
+/// of clip rectangles (the backend has one clip at a time, so nested clips are intersected here). The calls go to
+/// the canvas's <see cref="UiDrawList"/>; <see cref="Renderer"/> is for what a call needs first (textures, measures).
 /// </summary>
 internal sealed class UiPainter
 {
@@ -18,14 +19,16 @@ internal sealed class UiPainter
     private bool _quadMirrored;
 
     public IRenderer Renderer { get; private set; } = null!;
+    public UiDrawList Out { get; private set; } = null!;
     public CanvasSpace Space { get; private set; }
     public Canvas Canvas { get; private set; } = null!;
 
-    public void Begin(IRenderer renderer, Canvas canvas)
+    public void Begin(IRenderer renderer, Canvas canvas, in CanvasSpace space, UiDrawList output)
     {
         Renderer = renderer;
+        Out = output;
         Canvas = canvas;
-        Space = canvas.Space;
+        Space = space;
         if (_whiteOwner != renderer || _white == 0)
         {
             _white = renderer.CreateTexture(1, 1, WhitePixel);
@@ -54,7 +57,7 @@ internal sealed class UiPainter
         {
             var w = MathF.Abs(size.X);
             var h = size.Y;
-            Renderer.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);
+            Out.DrawRect(new RectF(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h), color);
             return;
         }
         if (texture == 0)
@@ -62,7 +65,7 @@ internal sealed class UiPainter
             texture = _white;
             source = new RectF(0, 0, 1, 1);
         }
-        Renderer.DrawTexture(texture, source, centre, size, Centred, angle, color, OutlineStyle.None);
+        Out.DrawTexture(texture, source, centre, size, Centred, angle, color);
     }
 
     /// <summary>The pivot every textured quad is drawn about.</summary>
@@ -126,15 +129,20 @@ internal sealed class UiPainter
         return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
+    /// <summary>How many clips stand, and the one in force (default without any).</summary>
+    public int ClipDepth => _clips.Count;
+
+    public RectF CurrentClip => _clips.Count > 0 ? _clips[^1] : default;
+
     public void PushClip(RectF rect)
     {
         if (_clips.Count > 0)
         {
             rect = Intersect(_clips[^1], rect);
-            Renderer.EndClip();
+            Out.EndClip();
         }
         _clips.Add(rect);
-        Renderer.BeginClip(rect);
+        Out.BeginClip(rect);
     }
 
     public void PopClip()
@@ -144,18 +152,18 @@ internal sealed class UiPainter
             return;
         }
         _clips.RemoveAt(_clips.Count - 1);
-        Renderer.EndClip();
+        Out.EndClip();
         if (_clips.Count > 0)
         {
-            Renderer.BeginClip(_clips[^1]);
+            Out.BeginClip(_clips[^1]);
         }
     }
 
-    public void Text(ReadOnlySpan<char> text, Vector2 screenTopLeft, float pixelSize, Color color)
+    public void Text(string text, int start, int length, Vector2 screenTopLeft, float pixelSize, Color color)
     {
-        if (color.A > 0f && pixelSize > 0.5f && text.Length > 0)
+        if (color.A > 0f && pixelSize > 0.5f && length > 0)
         {
-            Renderer.DrawText(text, screenTopLeft, pixelSize, color);
+            Out.DrawText(text, start, length, screenTopLeft, pixelSize, color);
         }
     }
 }
