@@ -47,6 +47,7 @@ public sealed class ParticleField : Renderer
     // the last view drawn: a burst then never reaches into its shape, whose settings lie far from anything else the
     // frame touches. A template's settings copy never changes.
     private ShapeSlot[] _slots = new ShapeSlot[8];
+    private ParticleBurst[] _slotShapes = new ParticleBurst[8];
     private int _slotCount;
     // the view the writers were made for
     private Vector2 _viewCenter;
@@ -181,8 +182,8 @@ public sealed class ParticleField : Renderer
             }
         }
         var room = _blocks.AsSpan(_used * BlockFloats, blocks * BlockFloats);
-        // the lanes past the last particle: no age, no lifetime, so dead
-        room[^BlockFloats..].Clear();
+        // the lanes past the last particle: no age, no lifetime, so dead (the shape fills the rest)
+        room.Slice(room.Length - BlockFloats + Ages, 2 * Lanes).Clear();
         var sink = new BlockSink(room);
         shape.Emit(n, World.Host.Random, ref sink);
         _bursts[_burstCount++] = new Burst
@@ -233,9 +234,10 @@ public sealed class ParticleField : Renderer
 
     private int SlotOf(ParticleBurst shape)
     {
+        // looked for among the shapes alone, side by side, rather than across the slots' writers
         for (var i = 0; i < _slotCount; i++)
         {
-            if (_slots[i].Shape == shape)
+            if (_slotShapes[i] == shape)
             {
                 return i;
             }
@@ -243,7 +245,9 @@ public sealed class ParticleField : Renderer
         if (_slotCount == _slots.Length)
         {
             Array.Resize(ref _slots, _slots.Length * 2);
+            Array.Resize(ref _slotShapes, _slotShapes.Length * 2);
         }
+        _slotShapes[_slotCount] = shape;
         _slots[_slotCount] = new ShapeSlot { Shape = shape, Picture = shape.Picture, Gravity = shape.Gravity };
         return _slotCount++;
     }
