@@ -197,6 +197,12 @@ public sealed class Animator : Component
             Enter(back, 0f);
             return;
         }
+        // nearly every animator poses one body: straight there, without the general pass's call
+        if (_single)
+        {
+            ApplySingle(clip.TrackArray, CycleTime(_position, clip.Loop));
+            return;
+        }
         ApplyPose();
     }
 
@@ -351,6 +357,7 @@ public sealed class Animator : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ApplySingle(AnimationTrack[] tracks, float t)
     {
         ref readonly var b = ref _one;
