@@ -109,22 +109,63 @@ public sealed class ParticleBurst : Renderer
     internal void Emit<TSink>(int count, IRandomSource random, ref TSink sink)
         where TSink : IParticleSink, allows ref struct
     {
+        // the game's own source called directly, as a runtime profile would guess it, rather than through the interface
+        if (random is SeededRandom seeded)
+        {
+            var draws = new SeededDraws(seeded);
+            Emit(count, ref draws, ref sink);
+        }
+        else
+        {
+            var draws = new AnyDraws(random);
+            Emit(count, ref draws, ref sink);
+        }
+    }
+
+    private void Emit<TDraws, TSink>(int count, ref TDraws random, ref TSink sink)
+        where TDraws : struct, IDraws
+        where TSink : IParticleSink, allows ref struct
+    {
+        var direction = Direction;
+        var spread = Spread;
+        var speedMin = SpeedMin;
+        var speedMax = SpeedMax;
+        var radius = Radius;
+        var lifetimeMin = LifetimeMin;
+        var lifetimeMax = LifetimeMax;
+        var rotationSpeedMin = RotationSpeedMin;
+        var rotationSpeedMax = RotationSpeedMax;
         for (var i = 0; i < count; i++)
         {
-            var angle = (Direction + random.Range(-0.5f, 0.5f) * Spread) * Mathx.Deg2Rad;
-            var speed = random.Range(SpeedMin, SpeedMax);
+            var angle = (direction + random.Range(-0.5f, 0.5f) * spread) * Mathx.Deg2Rad;
+            var speed = random.Range(speedMin, speedMax);
             var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             var position = Vector2.Zero;
-            if (Radius > 0f)
+            if (radius > 0f)
             {
                 var a = random.Range(0f, MathF.Tau);
-                var r = Radius * MathF.Sqrt(random.Range(0f, 1f));
+                var r = radius * MathF.Sqrt(random.Range(0f, 1f));
                 position += new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
-            var lifetime = MathF.Max(random.Range(LifetimeMin, LifetimeMax), 1e-4f);
-            var rotationSpeed = random.Range(RotationSpeedMin, RotationSpeedMax);
+            var lifetime = MathF.Max(random.Range(lifetimeMin, lifetimeMax), 1e-4f);
+            var rotationSpeed = random.Range(rotationSpeedMin, rotationSpeedMax);
             sink.Set(i, position, velocity, lifetime, rotationSpeed);
         }
+    }
+
+    private interface IDraws
+    {
+        float Range(float min, float max);
+    }
+
+    private readonly struct SeededDraws(SeededRandom random) : IDraws
+    {
+        public float Range(float min, float max) => random.Range(min, max);
+    }
+
+    private readonly struct AnyDraws(IRandomSource random) : IDraws
+    {
+        public float Range(float min, float max) => random.Range(min, max);
     }
 
     /// <summary>Where a shape's fresh particles go: each is born at age 0, unturned.</summary>

@@ -324,22 +324,26 @@ public sealed class ParticleField : Renderer
         var alive = 0;
         var firstLiving = -1;
         var lastLiving = -1;
-        var wide = Vector256.IsHardwareAccelerated;
-        for (var k = 0; k < b.Blocks; k++)
+        if (Vector256.IsHardwareAccelerated)
         {
-            ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
-            var kept = wide
-                ? StepEight(ref at, Vector256.Create(dt), Vector256.Create(gravity.X), Vector256.Create(gravity.Y))
-                : StepFour(ref at, Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y))
-                    | (StepFour(ref Unsafe.Add(ref at, 4), Vector128.Create(dt), Vector128.Create(gravity.X), Vector128.Create(gravity.Y)) << 4);
-            if (kept != 0)
+            var dts = Vector256.Create(dt);
+            var gravityXs = Vector256.Create(gravity.X);
+            var gravityYs = Vector256.Create(gravity.Y);
+            for (var k = 0; k < b.Blocks; k++)
             {
-                alive += BitOperations.PopCount(kept);
-                lastLiving = k;
-                if (firstLiving < 0)
-                {
-                    firstLiving = k;
-                }
+                Track(StepEight(ref Unsafe.Add(ref first, k * BlockFloats), dts, gravityXs, gravityYs), k, ref alive, ref firstLiving, ref lastLiving);
+            }
+        }
+        else
+        {
+            var dts = Vector128.Create(dt);
+            var gravityXs = Vector128.Create(gravity.X);
+            var gravityYs = Vector128.Create(gravity.Y);
+            for (var k = 0; k < b.Blocks; k++)
+            {
+                ref var at = ref Unsafe.Add(ref first, k * BlockFloats);
+                var kept = StepFour(ref at, dts, gravityXs, gravityYs) | (StepFour(ref Unsafe.Add(ref at, 4), dts, gravityXs, gravityYs) << 4);
+                Track(kept, k, ref alive, ref firstLiving, ref lastLiving);
             }
         }
         b.Alive = alive;
@@ -347,6 +351,21 @@ public sealed class ParticleField : Renderer
         {
             b.Start += firstLiving;
             b.Blocks = lastLiving - firstLiving + 1;
+        }
+    }
+
+    // counts a block's living lanes, and notes it as the first or last block with any
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Track(uint kept, int k, ref int alive, ref int firstLiving, ref int lastLiving)
+    {
+        if (kept != 0)
+        {
+            alive += BitOperations.PopCount(kept);
+            lastLiving = k;
+            if (firstLiving < 0)
+            {
+                firstLiving = k;
+            }
         }
     }
 
@@ -393,6 +412,7 @@ public sealed class ParticleField : Renderer
     }
 
     // False for a spent burst, and for one whose rider has gone: that one is spent now, gone with what it rode on.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Flies(ref Burst b)
     {
         if (b.Alive == 0)
@@ -487,14 +507,21 @@ public sealed class ParticleField : Renderer
     }
 
     // one writer a shape while the view holds, rather than its sums made again for each burst
-    private ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref readonly ParticleQuadWriter WriterFor(ref ShapeSlot slot, in WorldView view)
     {
         if (!slot.Written)
         {
-            slot.Writer = new ParticleQuadWriter(slot.Shape, view);
-            slot.Written = true;
+            Make(ref slot, view);
         }
         return ref slot.Writer;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Make(ref ShapeSlot slot, in WorldView view)
+    {
+        slot.Writer = new ParticleQuadWriter(slot.Shape, view);
+        slot.Written = true;
     }
 
     // Every shape's writer is made again when the view is not the one they were made for.
@@ -517,6 +544,7 @@ public sealed class ParticleField : Renderer
     }
 
     // Whether what the burst rides on still carries it, as a copy riding on it would still be there.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Rides(in Burst b)
     {
         var go = b.Rider!;
@@ -524,13 +552,21 @@ public sealed class ParticleField : Renderer
     }
 
     // A riding copy takes where it stands at its first step or draw.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void TakeOrigin(ref Burst b)
     {
         if (b.OriginPending)
         {
-            b.Origin = Vector2.Transform(b.Local, b.Rider!.Transform.WorldMatrix);
-            b.OriginPending = false;
+            Place(ref b);
         }
+    }
+
+    // once a riding burst, kept out of the walks' loops
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Place(ref Burst b)
+    {
+        b.Origin = Vector2.Transform(b.Local, b.Rider!.Transform.WorldMatrix);
+        b.OriginPending = false;
     }
 
     private struct Burst
