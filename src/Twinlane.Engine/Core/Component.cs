@@ -40,6 +40,9 @@ public abstract class Component
     /// the update walk asks for it a couple of components ahead, so its load overlaps the work before it.
     /// </summary>
     internal object? UpdateReads { get; private protected set; }
+
+    /// <summary>Names the object this component's update reads first (see <see cref="UpdateReads"/>), for a game's own components.</summary>
+    protected void UpdateReadsFirst(object? first) => UpdateReads = first;
     public RectTransform RectTransform => GameObject.RectTransform ?? throw new InvalidOperationException($"'{GameObject.Name}' is not a UI object.");
     public string Name => GameObject.Name;
     public World World => GameObject.World;

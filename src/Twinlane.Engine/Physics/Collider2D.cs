@@ -22,6 +22,12 @@ public abstract class Collider2D : Component
 
     public int Layer => GameObject.Layer;
 
+    /// <summary>
+    /// Whatever the game hangs on the collider, so a query's hit leads to what it belongs to without a search of the
+    /// object's components; the engine never reads it.
+    /// </summary>
+    public object? Attached { get; set; }
+
     /// <summary>World position of the shape's centre.</summary>
     public Vector2 WorldCenter => Transform.TransformPoint(Offset);
 

@@ -274,7 +274,8 @@ public sealed class RoutineScheduler
                 Stop(r);
                 continue;
             }
-            if (ShouldResume(r, endOfFrame, frame))
+            // the end of the frame asks one thing of each routine: no call for it
+            if (endOfFrame ? r.Wait == RoutineHandle.WaitKind.EndOfFrame : ShouldResume(r, frame))
             {
                 Step(r);
                 Settle(r);
@@ -326,12 +327,8 @@ public sealed class RoutineScheduler
         }
     }
 
-    private bool ShouldResume(RoutineHandle r, bool endOfFrame, long frame)
+    private bool ShouldResume(RoutineHandle r, long frame)
     {
-        if (endOfFrame)
-        {
-            return r.Wait == RoutineHandle.WaitKind.EndOfFrame;
-        }
         if (r.Wait == RoutineHandle.WaitKind.EndOfFrame || r.WaitFrame >= frame)
         {
             return false;

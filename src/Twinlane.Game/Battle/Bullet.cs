@@ -31,6 +31,9 @@ public class Bullet : Component
     // sized for a crowd: a recycled shot that meets a bigger crowd than ever before would grow it mid-fight
     private readonly List<Collider2D> _hits = new(64);
 
+    // an object never changes host: its clock is found once, not at every step of every flight
+    private GameClock? _clock;
+
     // A recycled projectile wakes once; each flight takes its damage and count afresh on its first frame.
     private bool _flying;
 
@@ -48,7 +51,12 @@ public class Bullet : Component
     // the host's own queries, without looking up the thread's current host at every one
     private PhysicsWorld Physics => World.Host.Physics;
 
-    protected override void Start() => TakeOff();
+    protected override void Start()
+    {
+        // a flight's step reads and moves the transform
+        UpdateReadsFirst(Transform);
+        TakeOff();
+    }
 
     protected override void OnDisable() => _flying = false;
 
@@ -77,7 +85,7 @@ public class Bullet : Component
         }
         var aim = target.Position;
         lastTargetPosition = new Vector3(aim, 0f);
-        var position = Mathx.MoveTowards(Transform.Position, aim, bulletSpeed * World.Host.Clock.DeltaTime);
+        var position = Mathx.MoveTowards(Transform.Position, aim, bulletSpeed * (_clock ??= World.Host.Clock).DeltaTime);
         Transform.Position = position;
         Transform.Rotation = AngleTowards(position, aim, Transform.Rotation);
         if (Vector2.Distance(position, aim) >= HitDistance)
@@ -101,8 +109,9 @@ public class Bullet : Component
             var count = Physics.OverlapCircle(aim, aoeSize, config.enemyMask, _hits);
             for (var i = 0; i < count; i++)
             {
-                var go = _hits[i].GameObject;
-                Strike(go.GetComponentInParent<Enemy>(), go.GetComponentInParent<Health>());
+                var hit = _hits[i];
+                var go = hit.GameObject;
+                Strike(GameManager.EnemyOn(hit, go) ?? go.GetComponentInParent<Enemy>(), GameManager.HealthOn(hit));
             }
             return;
         }

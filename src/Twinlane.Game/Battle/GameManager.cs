@@ -84,6 +84,20 @@ public class GameManager : Component
     internal static GameManager? LiveOn(GameHost host) =>
         host.Scenes.Live<GameManager>();
 
+    /// <summary>
+    /// <see cref="LiveOn(GameHost)"/> for code that asks every frame: the one it found last time is the answer again
+    /// while it stands and still fills the scene's slot, since a component never changes host.
+    /// </summary>
+    internal static GameManager? LiveOn(GameHost host, ref GameManager? found)
+    {
+        var kept = found;
+        if (kept != null && !kept.IsDestroyed && ReferenceEquals(host.Scenes.Context.Get<GameManager>(), kept))
+        {
+            return kept;
+        }
+        return found = LiveOn(host);
+    }
+
     public static GameConfig GameConfig => Instance._gameConfig;
 
     /// <summary>This battle's lanes and events.</summary>
@@ -386,6 +400,20 @@ public class GameManager : Component
         return best;
     }
 
+    /// <summary>
+    /// The enemy on a hit's object as <c>GetComponent</c> finds it, from the one its collider carries while that is
+    /// live on the same object: a later one joins behind it, and a removed one never comes back.
+    /// </summary>
+    internal static Enemy? EnemyOn(Collider2D hit, GameObject go) =>
+        hit.Attached is Enemy kept && !kept.IsDestroyed && ReferenceEquals(kept.GameObject, go) ? kept : go.GetComponent<Enemy>();
+
+    /// <summary>The health a hit belongs to, as <c>GetComponentInParent</c> finds it from the hit's object.</summary>
+    internal static Health? HealthOn(Collider2D hit)
+    {
+        var go = hit.GameObject;
+        return EnemyOn(hit, go)?.HealthOn(go) ?? go.GetComponentInParent<Health>();
+    }
+
     private static bool TryGetEnemy(Collider2D? hit, out Enemy enemy, out Health health)
     {
         enemy = null!;
@@ -395,7 +423,7 @@ public class GameManager : Component
             return false;
         }
         var go = hit.GameObject;
-        enemy = go.GetComponent<Enemy>()!;
+        enemy = EnemyOn(hit, go)!;
         if (enemy == null)
         {
             return false;

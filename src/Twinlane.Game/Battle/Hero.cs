@@ -176,10 +176,11 @@ public class Hero : Component, IAnimationEventReceiver
     {
         // an object never changes host: found once rather than on every frame
         var host = World.Host;
+        GameManager? found = null;
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
-            var manager = GameManager.LiveOn(host);
+            var manager = GameManager.LiveOn(host, ref found);
             if (manager == null)
             {
                 // a battle being torn down, or a hero shown outside one
@@ -359,7 +360,7 @@ public class Hero : Component, IAnimationEventReceiver
             var blow = BoostedDamage;
             for (var i = 0; i < count; i++)
             {
-                _blowHits[i].GameObject.GetComponentInParent<Health>()?.TakeHit(this, blow, 0f, isPlayer);
+                GameManager.HealthOn(_blowHits[i])?.TakeHit(this, blow, 0f, isPlayer);
                 SpawnAttackEffect();
             }
         }

@@ -33,6 +33,7 @@ public class Enemy : Component, IReusable
 
     private Health? _health;
     private GameHost? _host;
+    private GameManager? _manager;
     private EnemySettings _made;
     private Animator? _animator;
     private SpriteRenderer? _body;
@@ -57,8 +58,15 @@ public class Enemy : Component, IReusable
     {
         // an object never changes host: found once rather than on every frame
         _host = World.Host;
+        // a walk's step reads and moves the transform
+        UpdateReadsFirst(Transform);
         _made = new EnemySettings(this);
         _health = GetComponent<Health>();
+        // every search of the heroes meets the enemy through its collider
+        if (GetComponent<Collider2D>() is { Attached: null } body)
+        {
+            body.Attached = this;
+        }
         _animator = GetComponent<Animator>();
         // the body is the only picture before the bar joins; the walk moves it, so its resting pose is kept
         _body = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -74,6 +82,7 @@ public class Enemy : Component, IReusable
     public void Reuse()
     {
         _made.Restore(this);
+        _manager = null;
         currentMoveSpeed = 0f;
         priority = 0;
         waypointIndex = 0;
@@ -111,7 +120,7 @@ public class Enemy : Component, IReusable
     protected override void Update()
     {
         var host = _host ?? World.Host;
-        var manager = GameManager.LiveOn(host);
+        var manager = GameManager.LiveOn(host, ref _manager);
         if (manager != null && manager.Lives > 0)
         {
             Move(manager, host.Clock.DeltaTime);
