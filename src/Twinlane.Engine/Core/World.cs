@@ -310,20 +310,23 @@ public sealed class World
         var i = start;
         try
         {
+            // entries read where they are kept: the list's array stays put while it is walked
+            var entries = list.Entries;
             for (; i < n; i++)
             {
                 // the walk mostly waits for each component's first read: ask for one a few steps ahead
                 if (i + PrefetchAhead < n)
                 {
-                    Prefetch.Object(list[i + PrefetchAhead]);
+                    Prefetch.Object(entries[i + PrefetchAhead].Item);
                 }
                 // by now the one two steps ahead has arrived: ask for what its update reads next
                 if (i + 2 < n)
                 {
-                    Prefetch.Object(list[i + 2].UpdateReads);
+                    Prefetch.Object(entries[i + 2].Item.UpdateReads);
                 }
-                var c = list[i];
-                if (Due(c) && list.IsCurrent(i))
+                ref readonly var entry = ref entries[i];
+                var c = entry.Item;
+                if (Due(c) && MergingList<Component, ComponentUpdateOrder>.IsCurrent(entry))
                 {
                     if (late)
                     {

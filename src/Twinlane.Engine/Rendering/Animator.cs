@@ -36,6 +36,10 @@ public sealed class Animator : Component
     private bool _bound;
     private int _playSerial;
     private float _speed = 1f;
+    private AnimationClip? _stepClip;
+    private double _stepShare;
+    private float _stepSeconds = float.NaN;
+    private float _stepSpeed;
 
     /// <summary>The state to return to when a non-looping state ends; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -161,7 +165,13 @@ public sealed class Animator : Component
             return;
         }
         var from = _position;
-        var to = from + Math.Max(seconds, 0f) * (double)_speed / clip.Duration;
+        // the frame's step is nearly always the last one: its share of the state, a division, is kept
+        if (seconds != _stepSeconds || _speed != _stepSpeed || clip != _stepClip)
+        {
+            _stepShare = Math.Max(seconds, 0f) * (double)_speed / clip.Duration;
+            (_stepSeconds, _stepSpeed, _stepClip) = (seconds, _speed, clip);
+        }
+        var to = from + _stepShare;
         if (!clip.Loop && to > 1.0)
         {
             to = 1.0;
@@ -185,6 +195,12 @@ public sealed class Animator : Component
         if (!clip.Loop && to >= 1.0 && DefaultState != null && DefaultState != clip.Name && _states.TryGetValue(DefaultState, out var back))
         {
             Enter(back, 0f);
+            return;
+        }
+        // nearly every animator poses one body: straight there, without the general pass's call
+        if (_single)
+        {
+            ApplySingle(clip.TrackArray, CycleTime(_position, clip.Loop));
             return;
         }
         ApplyPose();
@@ -341,6 +357,7 @@ public sealed class Animator : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ApplySingle(AnimationTrack[] tracks, float t)
     {
         ref readonly var b = ref _one;
