@@ -25,6 +25,8 @@ public sealed class World
     private readonly List<Component> _startQueue = new(QueueRoom);
     private readonly List<Component> _buildQueue = new(QueueRoom);
     private readonly List<(GameObject? Obj, Component? Comp, float At)> _delayed = new();
+    // the soonest of them: most frames none is due, and the list need not be read
+    private float _nextDelayedAt = float.PositiveInfinity;
     private readonly List<GameObject> _destroyQueue = new(QueueRoom);
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _renewScratch = new();
@@ -360,7 +362,12 @@ public sealed class World
         }
         if (delay > 0f)
         {
-            _delayed.Add((go, null, Host.Clock.Time + delay));
+            var at = Host.Clock.Time + delay;
+            _delayed.Add((go, null, at));
+            if (at < _nextDelayedAt)
+            {
+                _nextDelayedAt = at;
+            }
             return;
         }
         if (!go.DestroyRequested)
@@ -383,6 +390,33 @@ public sealed class World
     internal void ProcessDestroys()
     {
         var now = Host.Clock.Time;
+        if (_nextDelayedAt <= now)
+        {
+            DestroyDelayed(now);
+        }
+        for (var i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            DestroyComponentNow(_componentDestroyQueue[i]);
+        }
+        _componentDestroyQueue.Clear();
+        // Destroying may queue more (OnDestroy destroying others); drain until quiet.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var go = _destroyQueue[i];
+            if (go.RecycleTo != null && !go.IsDestroyed)
+            {
+                Recycle(go);
+            }
+            else
+            {
+                DestroyNow(go);
+            }
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void DestroyDelayed(float now)
+    {
         var due = 0;
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
@@ -408,25 +442,15 @@ public sealed class World
             }
             _delayed.RemoveRange(w, _delayed.Count - w);
         }
-        for (var i = 0; i < _componentDestroyQueue.Count; i++)
+        var next = float.PositiveInfinity;
+        for (var i = 0; i < _delayed.Count; i++)
         {
-            DestroyComponentNow(_componentDestroyQueue[i]);
-        }
-        _componentDestroyQueue.Clear();
-        // Destroying may queue more (OnDestroy destroying others); drain until quiet.
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            var go = _destroyQueue[i];
-            if (go.RecycleTo != null && !go.IsDestroyed)
+            if (_delayed[i].At < next)
             {
-                Recycle(go);
-            }
-            else
-            {
-                DestroyNow(go);
+                next = _delayed[i].At;
             }
         }
-        _destroyQueue.Clear();
+        _nextDelayedAt = next;
     }
 
     private void Recycle(GameObject go)
@@ -622,6 +646,7 @@ public sealed class World
         }
         DropStaleRoots();
         _delayed.Clear();
+        _nextDelayedAt = float.PositiveInfinity;
     }
 
     /// <summary>Runs <paramref name="build"/> so that objects it creates stay off-scene (template settings).</summary>
