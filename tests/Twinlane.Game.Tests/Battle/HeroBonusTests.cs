@@ -21,6 +21,14 @@ public class HeroBonusTests
         }
     }
 
+    // the bonus the hero's next blow on the target was dealt with
+    private float Attack(Hero hero, Health target)
+    {
+        var before = target.hitpoints;
+        Assert.True(_bed.Game.RunUntil(() => target.hitpoints < before, 120));
+        return hero.bonusDamagePercentage;
+    }
+
     private Hero Striker(Vector2 at, float range) => _bed.Hero(at, h =>
     {
         h.heroType = HeroType.Spearman;
@@ -86,28 +94,22 @@ public class HeroBonusTests
         Sorceresses(plot, 2, 10);
         var enemy = _bed.Enemy(new Vector2(0.2f, 0f), hitpoints: 1000f);
         var hero = Striker(Vector2.Zero, 1.2f);
-        float Attack()
-        {
-            var before = enemy.hitpoints;
-            Assert.True(_bed.Game.RunUntil(() => enemy.hitpoints < before, 120));
-            return hero.bonusDamagePercentage;
-        }
-        Assert.Equal(0.2f, Attack(), 5);
-        Assert.Equal(0.2f, Attack(), 5);
+        Assert.Equal(0.2f, Attack(hero, enemy), 5);
+        Assert.Equal(0.2f, Attack(hero, enemy), 5);
 
         // the same number of heroes, one of them no sorceress now
         var first = plot.towerList[0];
         plot.towerList[0] = Striker(new Vector2(-1f, 0f), 0f).GameObject;
         Twinlane.Engine.Component.Destroy(first);
-        Assert.Equal(0.1f, Attack(), 5);
+        Assert.Equal(0.1f, Attack(hero, enemy), 5);
 
         // a sorceress destroyed but still listed counts no more
         Twinlane.Engine.Component.Destroy(plot.towerList[1]);
-        Assert.Equal(0f, Attack(), 5);
+        Assert.Equal(0f, Attack(hero, enemy), 5);
 
         // and one joining counts at once
         Sorceresses(plot, 1, 30);
-        Assert.Equal(0.3f, Attack(), 5);
+        Assert.Equal(0.3f, Attack(hero, enemy), 5);
     }
 
     [Fact]
@@ -117,22 +119,16 @@ public class HeroBonusTests
         Sorceresses(plot, 1, 10);
         var enemy = _bed.Enemy(new Vector2(0.2f, 0f), hitpoints: 1000f);
         var hero = Striker(Vector2.Zero, 1.2f);
-        float Attack()
-        {
-            var before = enemy.hitpoints;
-            Assert.True(_bed.Game.RunUntil(() => enemy.hitpoints < before, 120));
-            return hero.bonusDamagePercentage;
-        }
-        Assert.Equal(0.1f, Attack(), 5);
+        Assert.Equal(0.1f, Attack(hero, enemy), 5);
 
         plot.Transform.Position = new Vector2(-4f, 0f);
-        Assert.Equal(0f, Attack(), 5);
+        Assert.Equal(0f, Attack(hero, enemy), 5);
 
         plot.Transform.Position = new Vector2(-1f, 0f);
-        Assert.Equal(0.1f, Attack(), 5);
+        Assert.Equal(0.1f, Attack(hero, enemy), 5);
 
         // the hero steps away from the plot, still within reach of the enemy
         hero.Transform.Position = new Vector2(1.3f, 0f);
-        Assert.Equal(0f, Attack(), 5);
+        Assert.Equal(0f, Attack(hero, enemy), 5);
     }
 }
