@@ -14,14 +14,7 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                Changed();
-            }
-        }
+        set => Change(ref _color, value);
     }
 
     public bool RaycastTarget { get; set; } = true;
@@ -30,14 +23,7 @@ public abstract class Graphic : Component
     internal Color StateTint
     {
         get => _stateTint;
-        set
-        {
-            if (_stateTint != value)
-            {
-                _stateTint = value;
-                Changed();
-            }
-        }
+        set => Change(ref _stateTint, value);
     }
 
     /// <summary>True for a graphic whose drawing follows more than its own object (the UI pass then never repeats it).</summary>
@@ -50,6 +36,18 @@ public abstract class Graphic : Component
         {
             UiChanges.Own(go);
         }
+    }
+
+    /// <summary>Sets a value the drawing reads and tells the UI pass when it changed; true then.</summary>
+    protected bool Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return false;
+        }
+        field = value;
+        Changed();
+        return true;
     }
 
     protected internal override void Awake()

@@ -20,57 +20,48 @@ public sealed class Image : Graphic
     public Picture? Picture
     {
         get => _picture;
-        set => Set(ref _picture, value);
+        set => Change(ref _picture, value);
     }
 
     /// <summary>0..1; how much of the image shows.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => Set(ref _fillAmount, float.IsNaN(value) ? 0f : Mathx.Clamp01(value));
+        set => Change(ref _fillAmount, float.IsNaN(value) ? 0f : Mathx.Clamp01(value));
     }
 
     public FillMethod FillMethod
     {
         get => _fillMethod;
-        set => Set(ref _fillMethod, value);
+        set => Change(ref _fillMethod, value);
     }
 
     /// <summary>Where the fill starts; see <see cref="Engine.FillMethod"/> for each method's origins.</summary>
     public int FillOrigin
     {
         get => _fillOrigin;
-        set => Set(ref _fillOrigin, value);
+        set => Change(ref _fillOrigin, value);
     }
 
     /// <summary>Direction of a radial fill.</summary>
     public bool FillClockwise
     {
         get => _fillClockwise;
-        set => Set(ref _fillClockwise, value);
+        set => Change(ref _fillClockwise, value);
     }
 
     /// <summary>Keeps the picture's proportions, centred in the rectangle (not for nine-sliced pictures).</summary>
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set => Set(ref _preserveAspect, value);
+        set => Change(ref _preserveAspect, value);
     }
 
     /// <summary>Picture pixels per canvas unit for nine-slice borders.</summary>
     public float BorderPixelsPerUnit
     {
         get => _borderPixelsPerUnit;
-        set => Set(ref _borderPixelsPerUnit, value);
-    }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Changed();
-        }
+        set => Change(ref _borderPixelsPerUnit, value);
     }
 
     private bool IsSliced => Picture != null && Picture.Border != Vector4.Zero;

@@ -47,7 +47,7 @@ public sealed class Text : Graphic
     public TextAnchor Alignment
     {
         get => _alignment;
-        set => Look(ref _alignment, value);
+        set => Change(ref _alignment, value);
     }
 
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -87,7 +87,7 @@ public sealed class Text : Graphic
     public int VisibleCharacters
     {
         get => _visibleCharacters;
-        set => Look(ref _visibleCharacters, value);
+        set => Change(ref _visibleCharacters, value);
     }
 
     private int _visibleCharacters = -1;
@@ -112,7 +112,7 @@ public sealed class Text : Graphic
     public float OutlineWidth
     {
         get => _outlineWidth;
-        set => Look(ref _outlineWidth, value);
+        set => Change(ref _outlineWidth, value);
     }
 
     private float _outlineWidth;
@@ -120,7 +120,7 @@ public sealed class Text : Graphic
     public Color OutlineColor
     {
         get => _outlineColor;
-        set => Look(ref _outlineColor, value);
+        set => Change(ref _outlineColor, value);
     }
 
     private Color _outlineColor = new(0, 0, 0, 0.85f);
@@ -129,7 +129,7 @@ public sealed class Text : Graphic
     public Vector2 ShadowOffset
     {
         get => _shadowOffset;
-        set => Look(ref _shadowOffset, value);
+        set => Change(ref _shadowOffset, value);
     }
 
     private Vector2 _shadowOffset;
@@ -137,7 +137,7 @@ public sealed class Text : Graphic
     public Color ShadowColor
     {
         get => _shadowColor;
-        set => Look(ref _shadowColor, value);
+        set => Change(ref _shadowColor, value);
     }
 
     private Color _shadowColor = new(0, 0, 0, 0.5f);
@@ -188,23 +188,12 @@ public sealed class Text : Graphic
 
     public float LineHeight => TextLayout.LineHeight(Measurer, _laidSize > 0 ? _laidSize : _fontSize, _lineSpacing);
 
-    // a change of look only: the layout stands
-    private void Look<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Changed();
-        }
-    }
-
+    // a setting that also moves the glyphs: laid out again
     private void Set<T>(ref T field, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
+        if (Change(ref field, value))
         {
-            field = value;
             _dirty = true;
-            Changed();
         }
     }
 
