@@ -197,6 +197,12 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// True when a routine started by this component now would run: it runs itself, or its world is still being built
+    /// (a template's setup). Work that would have been such a routine's first step is done only then.
+    /// </summary>
+    public bool CanRunRoutines => IsActiveAndEnabled || World.IsBuilding;
+
     /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Host.Routines.Start(routine, this);
 

@@ -71,7 +71,7 @@ public sealed class RoutineScheduler
     public RoutineHandle Start(IEnumerator body, Component? owner)
     {
         var handle = new RoutineHandle(body, owner);
-        if (owner != null && !owner.IsActiveAndEnabled && !owner.World.IsBuilding)
+        if (owner != null && !owner.CanRunRoutines)
         {
             // An inactive owner cannot run routines.
             handle.MarkDone();
@@ -107,7 +107,7 @@ public sealed class RoutineScheduler
             _running.EnsureCapacity(_running.Count + _pooledHandles);
             _endOfFrame.EnsureCapacity(_endOfFrame.Count + _pooledHandles);
         }
-        if (!owner.IsActiveAndEnabled && !owner.World.IsBuilding)
+        if (!owner.CanRunRoutines)
         {
             handle.MarkDone();
             _spareHandles.Push(handle);

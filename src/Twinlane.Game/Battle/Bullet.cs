@@ -121,7 +121,7 @@ public class Bullet : Component
     private void Strike(Enemy? enemy, Health? health)
     {
         // both land at once, as their routines would in their first step: only a slow does anything
-        if (enemy != null && debuff == Hero.DebuffType.Slow && (IsActiveAndEnabled || World.IsBuilding))
+        if (enemy != null && debuff == Hero.DebuffType.Slow && CanRunRoutines)
         {
             enemy.ApplySlow(debuffPower, debuffDuration);
         }

@@ -75,7 +75,7 @@ public class Health : Component, IReusable
         {
             attacker.RunRoutine(TakeDamage(dmg, delay, isPlayer));
         }
-        else if (attacker.IsActiveAndEnabled || attacker.World.IsBuilding)
+        else if (attacker.CanRunRoutines)
         {
             // an attacker that is not running could not have run the routine either
             Land(dmg, isPlayer);
